@@ -1,0 +1,106 @@
+namespace StreetCharm.Engine;
+
+/// <summary>
+/// A component with per-frame behaviour. The engine calls its stages in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/>: at once when its object is created or instantiated (after the whole
+/// recipe is built), or on the first activation of an object created inactive.</item>
+/// <item><see cref="OnEnable"/>: right after Awake, and again on every reactivation of the object or the component.</item>
+/// <item><see cref="Start"/>: once, before the first <see cref="Update"/>; by then every object of the loaded scene exists.</item>
+/// <item><see cref="Update"/>: every frame while active and enabled.</item>
+/// <item><see cref="LateUpdate"/>: every frame, after all updates, delayed calls, animation and effects.</item>
+/// <item><see cref="OnDisable"/>: on deactivation and before destruction; the mirror of OnEnable.</item>
+/// <item><see cref="OnDestroy"/>: at the end of the frame in which it was destroyed.</item>
+/// </list>
+/// Only the stages a type overrides put it on the frame lists. Deactivated behaviours get no hooks and keep their fields.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+    internal readonly HookMask Hooks;
+    internal bool Started;
+    internal bool InLists;
+
+    protected Behaviour()
+    {
+        Hooks = HookMask.For(GetType());
+    }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (Awoken && GameObject.ActiveInHierarchy && !IsDestroyed)
+            {
+                if (value) EnterActive();
+                else ExitActive();
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Calls this behaviour's own method <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.</summary>
+    public void Invoke(string methodName, float delaySeconds) => World.Delayed.Schedule(this, methodName, delaySeconds);
+
+    internal override void RunAwake() => Awake();
+
+    internal override void EnterActive()
+    {
+        if (!enabled || InLists) return;
+        InLists = true;
+        World.Join(this);
+        OnEnable();
+    }
+
+    internal override void ExitActive()
+    {
+        if (!InLists) return;
+        InLists = false;
+        World.Leave(this);
+        OnDisable();
+    }
+
+    internal override void RunDestroy() => OnDestroy();
+
+    internal void RunStart()
+    {
+        Started = true;
+        Start();
+    }
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using StreetCharm.Engine.Mathematics;
+
+namespace StreetCharm.Engine.Collision;
+
+/// <summary>A shape that ray casts can hit, on its object's layer; registered with physics while active.</summary>
+public abstract class Collider : Behaviour
+{
+    /// <summary>Centre of the shape in the object's own space.</summary>
+    public Vector3 Center { get; set; }
+
+    internal override void EnterActive()
+    {
+        bool wasIn = InLists;
+        base.EnterActive();
+        if (!wasIn && InLists) World.Physics.Add(this);
+    }
+
+    internal override void ExitActive()
+    {
+        bool wasIn = InLists;
+        base.ExitActive();
+        if (wasIn) World.Physics.Remove(this);
+    }
+
+    /// <summary>The distance along a unit-direction world ray to the first point of the shape, if it is met within <paramref name="maxDistance"/>.</summary>
+    public abstract bool Raycast(in Ray ray, float maxDistance, out float distance);
+
+    // Ray against a sphere; distance 0 when the origin is inside.
+    internal static bool RaySphere(in Ray ray, Vector3 center, float radius, out float distance)
+    {
+        var m = ray.Origin - center;
+        float b = Vector3.Dot(m, ray.Direction);
+        float c = m.LengthSquared() - radius * radius;
+        distance = 0f;
+        if (c > 0f && b > 0f) return false;
+        float disc = b * b - c;
+        if (disc < 0f) return false;
+        distance = MathF.Max(0f, -b - MathF.Sqrt(disc));
+        return true;
+    }
+}

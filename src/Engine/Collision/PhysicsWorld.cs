@@ -1,0 +1,56 @@
+using System.Numerics;
+using StreetCharm.Engine.Mathematics;
+
+namespace StreetCharm.Engine.Collision;
+
+/// <summary>The world's active colliders and its ray casts.</summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>Every layer except 2, the layer that ignores ray casts.</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    private readonly World world;
+    private readonly List<Collider> colliders = new();
+
+    internal PhysicsWorld(World world) => this.world = world;
+
+    public int ColliderCount => colliders.Count;
+
+    internal void Add(Collider collider) => colliders.Add(collider);
+
+    internal void Remove(Collider collider) => colliders.Remove(collider);
+
+    /// <summary>The nearest collider on a layer in <paramref name="layerMask"/> that the ray meets within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-9f) || float.IsNaN(origin.X + origin.Y + origin.Z))
+        {
+            world.Log.Warning("Raycast: the ray has no direction; nothing is hit");
+            return false;
+        }
+        if (!(maxDistance >= 0f)) return false;
+        var ray = new Ray(origin, direction / length);
+        float best = maxDistance;
+        Collider? nearest = null;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if ((layerMask & (1 << collider.GameObject.Layer)) == 0 || collider.DestroyRequested) continue;
+            if (collider.Raycast(ray, best, out float distance) && (nearest == null || distance < best))
+            {
+                best = distance;
+                nearest = collider;
+            }
+        }
+        if (nearest == null) return false;
+        hit.Collider = nearest;
+        hit.Distance = best;
+        hit.Point = ray.GetPoint(best);
+        return true;
+    }
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+}

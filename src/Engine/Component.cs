@@ -1,0 +1,50 @@
+namespace StreetCharm.Engine;
+
+/// <summary>A part of a scene object. Components are added with <see cref="GameObject.AddComponent{T}"/>.</summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached to a scene object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public World World => GameObject.World;
+
+    internal override World OwnerWorld => GameObject.World;
+
+    // Creation hooks (Awake) have run for this component.
+    internal bool Awoken;
+
+    internal virtual void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        Name = owner.Name;
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInChildren(results, includeInactive);
+
+    // Engine-side creation hook: runs once, when the object is first active and fully built.
+    internal virtual void RunAwake()
+    {
+    }
+
+    // Engine-side activation pair, symmetric: every EnterActive is followed by one ExitActive.
+    internal virtual void EnterActive()
+    {
+    }
+
+    internal virtual void ExitActive()
+    {
+    }
+
+    internal virtual void RunDestroy()
+    {
+    }
+}

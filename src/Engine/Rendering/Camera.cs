@@ -1,0 +1,69 @@
+using System.Numerics;
+using StreetCharm.Engine.Mathematics;
+
+namespace StreetCharm.Engine.Rendering;
+
+/// <summary>A perspective camera looking down its object's +z axis.</summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    public Color ClearColor { get; set; } = Color.FromRgb(150, 200, 240);
+
+    /// <summary>Whether this camera is the main camera while enabled.</summary>
+    public bool IsMain { get; set; } = true;
+
+    /// <summary>The current world's main camera, or null when none is enabled.</summary>
+    public static Camera? Main => World.Current?.MainCamera;
+
+    public float Aspect => World.Screen.Width / (float)World.Screen.Height;
+
+    internal override void EnterActive()
+    {
+        base.EnterActive();
+        if (IsMain && InLists) World.MainCamera = this;
+    }
+
+    internal override void ExitActive()
+    {
+        base.ExitActive();
+        if (World.MainCamera == this) World.MainCamera = null;
+    }
+
+    /// <summary>The ray from the camera through a screen point in pixels (origin bottom-left).</summary>
+    public Ray ScreenPointToRay(Vector2 screenPixels)
+    {
+        float ndcX = screenPixels.X / World.Screen.Width * 2f - 1f;
+        float ndcY = screenPixels.Y / World.Screen.Height * 2f - 1f;
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad);
+        var local = Vector3.Normalize(new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f));
+        var t = Transform;
+        return new Ray(t.Position, Vector3.Normalize(t.TransformDirection(local)));
+    }
+
+    /// <summary>A world point in screen pixels (origin bottom-left); z is the depth along the camera's forward axis.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint)
+    {
+        var local = Transform.InverseTransformDirection(worldPoint - Transform.Position);
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad);
+        float depth = local.Z;
+        if (MathF.Abs(depth) < 1e-6f) depth = 1e-6f;
+        float ndcX = local.X / (depth * tan * Aspect);
+        float ndcY = local.Y / (depth * tan);
+        return new Vector3((ndcX + 1f) * 0.5f * World.Screen.Width, (ndcY + 1f) * 0.5f * World.Screen.Height, local.Z);
+    }
+
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
+            return view;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace StreetCharm.Engine;
+
+/// <summary>Scene loads in the current world.</summary>
+public static class SceneManager
+{
+    /// <summary>Loads scene <paramref name="index"/> at the end of this frame.</summary>
+    public static void LoadScene(int index) => Time.Now.LoadScene(index);
+
+    public static void DontDestroyOnLoad(GameObject target) => target.World.DontDestroyOnLoad(target);
+}

@@ -1,0 +1,15 @@
+namespace StreetCharm.Engine.Services;
+
+/// <summary>Facts about the running application.</summary>
+public sealed class AppInfo
+{
+    public string ProductName { get; set; } = "StreetCharm";
+
+    /// <summary>The application's data folder; screenshots go next to it.</summary>
+    public string DataPath { get; set; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "StreetCharm", "Assets");
+
+    /// <summary>Whether the game runs inside an editor: never, for this engine.</summary>
+    public bool IsEditor => false;
+}

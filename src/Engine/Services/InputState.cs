@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace StreetCharm.Engine.Services;
+
+/// <summary>
+/// This frame's input. The backend or a test writes it before the frame runs; edges (down, up, key
+/// presses, mouse motion) are cleared when the frame ends. A press and a release in the same frame
+/// report both edges and leave the button up.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] keysHeld = new bool[KeyCount];
+    private bool pointerHeld, pointerDown, pointerUp;
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public float MouseDeltaX { get; private set; }
+
+    public void PressPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        pointerHeld = true;
+        pointerDown = true;
+    }
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public void ReleasePointer(Vector2 position)
+    {
+        PointerPosition = position;
+        pointerHeld = false;
+        pointerUp = true;
+    }
+
+    public void PressKey(Key key)
+    {
+        keysDown[(int)key] = true;
+        keysHeld[(int)key] = true;
+    }
+
+    public void ReleaseKey(Key key) => keysHeld[(int)key] = false;
+
+    public void AddMouseDeltaX(float dx) => MouseDeltaX += dx;
+
+    public bool GetMouseButtonDown(int button) => button == 0 && pointerDown;
+
+    public bool GetMouseButton(int button) => button == 0 && pointerHeld;
+
+    public bool GetMouseButtonUp(int button) => button == 0 && pointerUp;
+
+    public bool GetKeyDown(Key key) => keysDown[(int)key];
+
+    public bool GetKey(Key key) => keysHeld[(int)key];
+
+    /// <summary>"Mouse X": horizontal mouse motion this frame, in pixels.</summary>
+    public float GetAxis(string axis) => axis == "Mouse X" ? MouseDeltaX : 0f;
+
+    internal void EndFrame()
+    {
+        pointerDown = false;
+        pointerUp = false;
+        MouseDeltaX = 0f;
+        Array.Clear(keysDown);
+    }
+}

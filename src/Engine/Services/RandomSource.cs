@@ -1,0 +1,65 @@
+namespace StreetCharm.Engine.Services;
+
+/// <summary>
+/// The world's one seedable uniform random source (xoshiro128**). Same seed, same game:
+/// every draw the game makes goes through here.
+/// </summary>
+public sealed class RandomSource
+{
+    private uint s0, s1, s2, s3;
+
+    public RandomSource(int seed = 1) => Reseed(seed);
+
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        ulong x = (ulong)(uint)seed;
+        s0 = (uint)SplitMix(ref x);
+        s1 = (uint)SplitMix(ref x);
+        s2 = (uint)SplitMix(ref x);
+        s3 = (uint)SplitMix(ref x);
+    }
+
+    public uint NextUInt()
+    {
+        uint result = RotateLeft(s1 * 5, 7) * 9;
+        uint t = s1 << 9;
+        s2 ^= s0;
+        s3 ^= s1;
+        s1 ^= s2;
+        s0 ^= s3;
+        s2 ^= t;
+        s3 = RotateLeft(s3, 11);
+        return result;
+    }
+
+    /// <summary>A real number in the closed range [min, max].</summary>
+    public float Range(float min, float max)
+    {
+        float u = (NextUInt() >> 8) / 16777215f;
+        return min + (max - min) * u;
+    }
+
+    /// <summary>A whole number in the half-open range [min, max); min itself when the range is empty.</summary>
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        uint span = (uint)(max - min);
+        return min + (int)(((ulong)NextUInt() * span) >> 32);
+    }
+
+    /// <summary>A real number in [0, 1].</summary>
+    public float Value() => Range(0f, 1f);
+
+    private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        ulong z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}

@@ -1,0 +1,127 @@
+namespace StreetCharm.Engine;
+
+public sealed partial class World
+{
+    private readonly List<Behaviour> startList = new();
+    private readonly List<Behaviour> updateList = new();
+    private readonly List<Behaviour> lateList = new();
+    private readonly List<ITicker> inputTickers = new();
+    private readonly List<ITicker> animationTickers = new();
+    private readonly List<ITicker> effectTickers = new();
+    private Behaviour[] snapshot = new Behaviour[64];
+    private ITicker[] tickerSnapshot = new ITicker[16];
+
+    /// <summary>
+    /// Runs one frame. The order of a frame is fixed here and nowhere else:
+    /// <list type="number">
+    /// <item>Input: the backend or test has written this frame's pointer, keys and screen size; input tickers (UI events) run.</item>
+    /// <item>Start: behaviours that have not started yet start, before their first update.</item>
+    /// <item>Update: every active, enabled behaviour, over a snapshot of the list; what is added during the pass updates from the next frame.</item>
+    /// <item>Delayed calls that are due, in game time (they wait while the time scale is 0).</item>
+    /// <item>Animation tickers: animators advance and fire their clip events.</item>
+    /// <item>Effect tickers: tweens and particle effects advance; stopped effects notify their objects.</item>
+    /// <item>Late update.</item>
+    /// <item>End of frame: destroyed objects are removed (last, so that everything destroyed this frame was still readable until now); a requested scene load happens.</item>
+    /// </list>
+    /// Drawing happens after this returns; the backend reads the scene and never writes it.
+    /// </summary>
+    public void Step(float rawDeltaSeconds)
+    {
+        current = this;
+        Time.BeginFrame(rawDeltaSeconds);
+        RunTickers(inputTickers);
+        RunStarts();
+        RunBehaviours(updateList, Stage.Update);
+        Delayed.RunDue();
+        RunTickers(animationTickers);
+        RunTickers(effectTickers);
+        RunBehaviours(lateList, Stage.Late);
+        FlushDestroy();
+        if (sceneToLoad >= 0) LoadSceneNow(sceneToLoad);
+        Input.EndFrame();
+    }
+
+    public void RegisterTicker(FrameStage stage, ITicker ticker)
+    {
+        var list = TickersOf(stage);
+        if (!list.Contains(ticker)) list.Add(ticker);
+    }
+
+    public void UnregisterTicker(FrameStage stage, ITicker ticker) => TickersOf(stage).Remove(ticker);
+
+    private List<ITicker> TickersOf(FrameStage stage) => stage switch
+    {
+        FrameStage.Input => inputTickers,
+        FrameStage.Animation => animationTickers,
+        _ => effectTickers,
+    };
+
+    private enum Stage
+    {
+        Update,
+        Late,
+    }
+
+    internal void Join(Behaviour behaviour)
+    {
+        if (behaviour.Hooks.HasStart && !behaviour.Started) startList.Add(behaviour);
+        if (behaviour.Hooks.HasUpdate) updateList.Add(behaviour);
+        if (behaviour.Hooks.HasLateUpdate) lateList.Add(behaviour);
+    }
+
+    internal void Leave(Behaviour behaviour)
+    {
+        if (behaviour.Hooks.HasStart) startList.Remove(behaviour);
+        if (behaviour.Hooks.HasUpdate) updateList.Remove(behaviour);
+        if (behaviour.Hooks.HasLateUpdate) lateList.Remove(behaviour);
+    }
+
+    private void RunStarts()
+    {
+        int count = TakeSnapshot(startList);
+        for (int i = 0; i < count; i++)
+        {
+            var behaviour = snapshot[i];
+            snapshot[i] = null!;
+            startList.Remove(behaviour);
+            if (!behaviour.Started && !behaviour.DestroyRequested && behaviour.IsActiveAndEnabled) behaviour.RunStart();
+        }
+    }
+
+    private void RunBehaviours(List<Behaviour> list, Stage stage)
+    {
+        int count = TakeSnapshot(list);
+        for (int i = 0; i < count; i++)
+        {
+            var behaviour = snapshot[i];
+            snapshot[i] = null!;
+            // Deactivated, disabled or destroyed earlier in this pass: no more hooks this frame.
+            if (!behaviour.InLists || behaviour.DestroyRequested) continue;
+            if (behaviour.Hooks.HasStart && !behaviour.Started) continue;
+            if (stage == Stage.Update) behaviour.RunUpdate();
+            else behaviour.RunLateUpdate();
+        }
+    }
+
+    private int TakeSnapshot(List<Behaviour> list)
+    {
+        int count = list.Count;
+        if (snapshot.Length < count) snapshot = new Behaviour[Math.Max(count, snapshot.Length * 2)];
+        list.CopyTo(snapshot);
+        return count;
+    }
+
+    private void RunTickers(List<ITicker> list)
+    {
+        int count = list.Count;
+        if (count == 0) return;
+        if (tickerSnapshot.Length < count) tickerSnapshot = new ITicker[Math.Max(count, tickerSnapshot.Length * 2)];
+        list.CopyTo(tickerSnapshot);
+        float dt = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
+        for (int i = 0; i < count; i++)
+        {
+            tickerSnapshot[i].Tick(dt, unscaled);
+            tickerSnapshot[i] = null!;
+        }
+    }
+}
