@@ -17,11 +17,15 @@ public sealed class InputState
     /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Where the pointer last went down; a press and a release in one frame keep both places.</summary>
+    public Vector2 PressPosition { get; private set; }
+
     public float MouseDeltaX { get; private set; }
 
     public void PressPointer(Vector2 position)
     {
         PointerPosition = position;
+        PressPosition = position;
         pointerHeld = true;
         pointerDown = true;
     }

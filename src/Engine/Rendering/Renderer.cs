@@ -1,0 +1,27 @@
+namespace StreetCharm.Engine.Rendering;
+
+/// <summary>
+/// Base of everything the backend draws in 3D. Renderers list themselves with their world's
+/// <see cref="RenderScene"/> while active and enabled, so drawing never walks the hierarchy.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    /// <summary>The material, shared: every renderer holding it changes when it changes.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Whether this renderer throws a shadow within the shadow distance.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    internal override void EnterActive()
+    {
+        base.EnterActive();
+        if (InLists) World.RenderScene.Add(this);
+    }
+
+    internal override void ExitActive()
+    {
+        bool wasListed = InLists;
+        base.ExitActive();
+        if (wasListed) World.RenderScene.Remove(this);
+    }
+}

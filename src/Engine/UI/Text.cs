@@ -1,0 +1,60 @@
+namespace StreetCharm.Engine.UI;
+
+/// <summary>
+/// A text label. Its lines are laid out with the world's text measurer and kept until the text,
+/// size or width changes, so a label whose text stays the same costs nothing per frame.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string content = "";
+    private readonly List<string> lines = new();
+    private string? laidOutText;
+    private int laidOutSize;
+    private bool laidOutBold, laidOutWrap;
+    private float laidOutWidth = -1f;
+    private ITextMeasurer? laidOutMeasurer;
+
+    /// <summary>The label's text; null is stored as empty.</summary>
+    public string text
+    {
+        get => content;
+        set => content = value ?? "";
+    }
+
+    /// <summary>Glyph height in canvas units.</summary>
+    public int FontSize { get; set; } = 28;
+
+    /// <summary>Where the lines sit inside the rectangle.</summary>
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Whether long lines break at the rectangle's width; without it they run past its edges.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Bold glyphs.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>Line spacing as a multiple of the measurer's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The laid-out lines for drawing, recomputed only when something they depend on changed.</summary>
+    public IReadOnlyList<string> GetLines()
+    {
+        ITextMeasurer measurer = World.EventSystem.TextMeasurer;
+        float width = RectTransform.LocalRect.Width;
+        if (!ReferenceEquals(laidOutText, content) || laidOutSize != FontSize || laidOutBold != Bold || laidOutWrap != Wrap
+            || laidOutWidth != width || !ReferenceEquals(laidOutMeasurer, measurer))
+        {
+            laidOutText = content;
+            laidOutSize = FontSize;
+            laidOutBold = Bold;
+            laidOutWrap = Wrap;
+            laidOutWidth = width;
+            laidOutMeasurer = measurer;
+            TextWrapper.Wrap(content, Wrap ? width : float.PositiveInfinity, FontSize, Bold, measurer, lines);
+        }
+        return lines;
+    }
+
+    /// <summary>Height of the laid-out block of lines, in canvas units.</summary>
+    public float PreferredHeight => GetLines().Count * World.EventSystem.TextMeasurer.LineHeight(FontSize) * LineSpacing;
+}

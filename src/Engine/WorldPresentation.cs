@@ -1,0 +1,19 @@
+using StreetCharm.Engine.Rendering;
+using StreetCharm.Engine.UI;
+
+namespace StreetCharm.Engine;
+
+// What a world shows: its render settings, what there is to draw, and its UI events.
+public sealed partial class World
+{
+    private EventSystem? eventSystem;
+
+    /// <summary>Sky, ambient light, fog and shadow distance of this world.</summary>
+    public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>The renderers and lights that are active and enabled, for the backend to draw.</summary>
+    public RenderScene RenderScene { get; } = new();
+
+    /// <summary>This world's UI input and draw order; made on first use (the first canvas).</summary>
+    public EventSystem EventSystem => eventSystem ??= new EventSystem(this);
+}
