@@ -1,0 +1,233 @@
+namespace StreetCharm.Engine.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object's child transforms. It advances in the frame's
+/// animation stage, after the updates and delayed calls: transitions first (triggers, then float thresholds),
+/// then the clip time, firing each event once per pass over its time, then the pose.
+/// </summary>
+public sealed class Animator : Behaviour, ITicker
+{
+    private AnimatorController? controller;
+    private int syncedVersion = -1;
+    private bool[] triggers = [];
+    private float[] floats = [];
+    private ClipBinding?[]? bindings;
+    private AnimatorState? current;
+    private float time;
+    private int nextEvent;
+    // Bumped on every state change, so that an event that switches state stops the old state's pass.
+    private int entries;
+    private bool registered;
+
+    /// <summary>The state machine; assigning one enters its default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            syncedVersion = -1;
+            bindings = null;
+            current = null;
+            Sync();
+            if (controller?.Default is { } first) Enter(first);
+        }
+    }
+
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
+
+    /// <summary>Multiplies the speed of every state (1 = as keyed).</summary>
+    public float Speed { get; set; } = 1;
+
+    public AnimatorState? CurrentState => current;
+
+    public string CurrentStateName => current?.Name ?? "";
+
+    /// <summary>Seconds of clip time into the current state.</summary>
+    public float StateTime => time;
+
+    /// <summary>Clip time over clip length (counts passes for looping clips only within the current pass).</summary>
+    public float NormalizedTime => current?.Clip is { Length: > 0 } clip ? time / clip.Length : 0;
+
+    /// <summary>Switches to <paramref name="state"/> from its start; playing the state that is already playing continues it.</summary>
+    public void Play(string state)
+    {
+        if (current != null && string.Equals(current.Name, state, StringComparison.Ordinal)) return;
+        var target = controller?.FindState(state);
+        if (target == null)
+        {
+            Warn("has no state", state);
+            return;
+        }
+        Enter(target);
+    }
+
+    public bool IsInState(string state) => current != null && string.Equals(current.Name, state, StringComparison.Ordinal);
+
+    /// <summary>Sets a trigger; it stays set until a transition uses it up.</summary>
+    public void SetTrigger(string trigger) => SetTrigger(Index(trigger, isFloat: false));
+
+    public void SetTrigger(int index)
+    {
+        Sync();
+        if ((uint)index < (uint)triggers.Length) triggers[index] = true;
+    }
+
+    public void ResetTrigger(string trigger)
+    {
+        int index = Index(trigger, isFloat: false);
+        if (index >= 0) triggers[index] = false;
+    }
+
+    public bool IsTriggerSet(string trigger)
+    {
+        Sync();
+        int index = controller?.TriggerIndex(trigger) ?? -1;
+        return index >= 0 && triggers[index];
+    }
+
+    public void SetFloat(string name, float value) => SetFloat(Index(name, isFloat: true), value);
+
+    public void SetFloat(int index, float value)
+    {
+        Sync();
+        if ((uint)index < (uint)floats.Length) floats[index] = value;
+    }
+
+    public float GetFloat(string name)
+    {
+        int index = Index(name, isFloat: true);
+        return index >= 0 ? floats[index] : 0;
+    }
+
+    protected override void OnEnable()
+    {
+        if (registered) return;
+        registered = true;
+        World.RegisterTicker(FrameStage.Animation, this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!registered) return;
+        registered = false;
+        World.UnregisterTicker(FrameStage.Animation, this);
+    }
+
+    protected override void Start() => Bind();
+
+    void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
+    {
+        if (controller == null || current == null || !IsActiveAndEnabled) return;
+        if (!Sync() || bindings == null) Bind();
+        float step = (UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime) * Speed;
+        TakeTransition();
+        if (step > 0) Advance(step * current.Speed);
+        if (current != null) bindings![current.Index]?.Apply(time);
+    }
+
+    private void Bind()
+    {
+        if (controller == null) return;
+        Sync();
+        bindings = ClipBinder.Bind(controller, GameObject);
+    }
+
+    private void TakeTransition()
+    {
+        var c = controller!;
+        int state = current!.Index;
+        foreach (var t in c.TriggerTransitions)
+        {
+            if (!t.AppliesFrom(state) || !triggers[t.Parameter]) continue;
+            triggers[t.Parameter] = false;
+            Enter(c.States[t.To]);
+            return;
+        }
+        foreach (var t in c.FloatTransitions)
+        {
+            if (t.To == state || !t.AppliesFrom(state) || !t.Holds(floats[t.Parameter])) continue;
+            Enter(c.States[t.To]);
+            return;
+        }
+    }
+
+    private void Advance(float delta)
+    {
+        var state = current!;
+        var clip = state.Clip;
+        if (clip == null || delta <= 0) return;
+        float length = clip.Length;
+        int entry = entries;
+        time += delta;
+        if (clip.Loop && length > 0)
+        {
+            // One step may wrap several times: each pass fires every event once.
+            while (time >= length)
+            {
+                if (!FireUpTo(clip, length, entry)) return;
+                time -= length;
+                nextEvent = 0;
+            }
+            FireUpTo(clip, time, entry);
+            return;
+        }
+        if (time < length)
+        {
+            FireUpTo(clip, time, entry);
+            return;
+        }
+        time = length;
+        if (FireUpTo(clip, length, entry) && state.ExitTo != null) Enter(state.ExitTo);
+    }
+
+    // Fires the events at or before `limit` not fired yet in this pass; false when an event left the state.
+    private bool FireUpTo(AnimationClip clip, float limit, int entry)
+    {
+        var events = clip.Events;
+        var calls = bindings![current!.Index]!.Events;
+        while (nextEvent < events.Count && events[nextEvent].Time <= limit)
+        {
+            var call = nextEvent < calls.Length ? calls[nextEvent] : null;
+            nextEvent++;
+            call?.Invoke();
+            if (entries != entry || !IsActiveAndEnabled) return false;
+        }
+        return true;
+    }
+
+    private void Enter(AnimatorState state)
+    {
+        current = state;
+        time = 0;
+        nextEvent = 0;
+        entries++;
+    }
+
+    // Keeps the parameter arrays the size of the controller's lists (it may grow after this animator was made).
+    private bool Sync()
+    {
+        if (controller == null || syncedVersion == controller.Version) return true;
+        int oldFloats = floats.Length;
+        Array.Resize(ref triggers, controller.Triggers.Count);
+        Array.Resize(ref floats, controller.FloatParameters.Count);
+        for (int i = oldFloats; i < floats.Length; i++) floats[i] = controller.FloatDefault(i);
+        syncedVersion = controller.Version;
+        bindings = null;
+        return false;
+    }
+
+    private int Index(string name, bool isFloat)
+    {
+        Sync();
+        int index = controller == null ? -1 : isFloat ? controller.FloatIndex(name) : controller.TriggerIndex(name);
+        if (index < 0) Warn(isFloat ? "has no float parameter" : "has no trigger", name);
+        return index;
+    }
+
+    private void Warn(string what, string name)
+    {
+        var log = World.Current?.Log;
+        log?.Warning($"Animator on '{Name}': controller '{controller?.Name ?? "(none)"}' {what} '{name}'");
+    }
+}

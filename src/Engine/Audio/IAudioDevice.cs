@@ -1,0 +1,15 @@
+namespace StreetCharm.Engine.Audio;
+
+/// <summary>
+/// A sound output (the desktop backend's). The engine keeps each source's state and time itself; the device
+/// hears when a source starts (or restarts) from the beginning and when it stops, and reads the gains of
+/// <see cref="AudioSystem.Playing"/> each frame.
+/// </summary>
+public interface IAudioDevice
+{
+    /// <summary><paramref name="source"/> plays its clip from the start (also when it was already playing).</summary>
+    void Play(AudioSource source);
+
+    /// <summary><paramref name="source"/> has stopped: by Stop, by reaching the end of a non-looping clip, or by being disabled.</summary>
+    void Stop(AudioSource source);
+}
