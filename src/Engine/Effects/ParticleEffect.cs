@@ -96,7 +96,8 @@ public sealed class ParticleEffect : Behaviour, ITicker
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
     {
         float dt = Main.UnscaledTime ? unscaledDeltaTime : deltaTime;
-        if (!playing || dt <= 0) return;
+        // The stage ticks a snapshot: an effect deactivated earlier in it waits.
+        if (!registered || dt <= 0) return;
         pool.Step(dt, Main);
         int emit = clock.Advance(dt, Main);
         for (int i = 0; i < emit; i++) Emit();

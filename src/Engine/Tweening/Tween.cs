@@ -58,6 +58,7 @@ public sealed class Tween : ITicker
 
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
     {
+        if (!IsActive) return;
         if (!Target.Alive())
         {
             Kill();
