@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace StreetCharm.Engine.Audio;
 
 /// <summary>
@@ -9,9 +7,6 @@ namespace StreetCharm.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : ITicker
 {
-    // Keyed by world so that tests running worlds side by side never share sources.
-    private static readonly ConditionalWeakTable<World, AudioSystem> Systems = new();
-
     private readonly World world;
     private readonly List<AudioSource> playing = new();
     private IAudioDevice? device;
@@ -24,7 +19,17 @@ public sealed class AudioSystem : ITicker
     }
 
     /// <summary>The audio of <paramref name="world"/>.</summary>
-    public static AudioSystem Of(World world) => Systems.GetValue(world, static w => new AudioSystem(w));
+    public static AudioSystem Of(World world)
+    {
+        // Kept in the world, so that tests running worlds side by side never share sources.
+        var system = world.GetSlot<AudioSystem>();
+        if (system == null)
+        {
+            system = new AudioSystem(world);
+            world.SetSlot(system);
+        }
+        return system;
+    }
 
     /// <summary>The sources playing now, in the order they started.</summary>
     public IReadOnlyList<AudioSource> Playing => playing;

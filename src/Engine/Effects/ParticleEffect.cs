@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetCharm.Engine.Rendering;
+using StreetCharm.Engine.UI;
 
 namespace StreetCharm.Engine.Effects;
 
@@ -48,6 +49,8 @@ public sealed class ParticleEffect : Behaviour, ITicker
     public bool PlayOnAwake { get => Main.PlayOnAwake; set => Main.PlayOnAwake = value; }
 
     public ParticleStopAction StopAction { get => Main.StopAction; set => Main.StopAction = value; }
+
+    public Sprite? Sprite { get => Main.Sprite; set => Main.Sprite = value; }
 
     public void AddBurst(float time, int count) => Main.AddBurst(time, count);
 
@@ -141,7 +144,16 @@ public sealed class ParticleEffect : Behaviour, ITicker
         bool want = playing && active;
         if (want == registered) return;
         registered = want;
-        if (want) World.RegisterTicker(FrameStage.Effects, this);
-        else World.UnregisterTicker(FrameStage.Effects, this);
+        var scene = ParticleScene.Of(World);
+        if (want)
+        {
+            World.RegisterTicker(FrameStage.Effects, this);
+            scene.Add(this);
+        }
+        else
+        {
+            World.UnregisterTicker(FrameStage.Effects, this);
+            scene.Remove(this);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetCharm.Engine.Rendering;
+using StreetCharm.Engine.UI;
 
 namespace StreetCharm.Engine.Effects;
 
@@ -30,6 +31,9 @@ public sealed class ParticleSettings
     public Color StartColor { get; set; } = Color.White;
 
     public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>The picture each particle shows, tinted by its colour; null draws plain coloured quads.</summary>
+    public Sprite? Sprite { get; set; }
 
     /// <summary>Downward acceleration in metres per second squared (9.81 = the real thing).</summary>
     public float Gravity { get; set; }

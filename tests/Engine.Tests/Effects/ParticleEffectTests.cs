@@ -68,9 +68,11 @@ public class ParticleEffectTests
         host.Step(40);
         Assert.Empty(listener.Stops);
         Assert.True(effect.IsPlaying);
+        Assert.Equal(new[] { effect }, ParticleScene.Of(host.World).Playing);
         effect.Stop();
         host.Step(40);
         Assert.Single(listener.Stops);
+        Assert.Empty(ParticleScene.Of(host.World).Playing);
         effect.Play();
         effect.Stop();
         host.Step(40);
