@@ -17,6 +17,12 @@ public sealed class CapsuleCollider : Collider
         float radius = Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
         float halfSegment = MathF.Max(0f, Height * 0.5f * MathF.Abs(scale.Y) - radius);
         var center = t.TransformPoint(Center);
+        // Most rays miss most people: one bounding-sphere test rejects them cheaply.
+        if (!RaySphere(ray, center, halfSegment + radius, out float entry) || entry > maxDistance)
+        {
+            distance = 0f;
+            return false;
+        }
         var axis = t.Up;
         var a = center - axis * halfSegment;
         var b = center + axis * halfSegment;
