@@ -191,7 +191,7 @@ public sealed class Animator : Behaviour, ITicker
             var call = nextEvent < calls.Length ? calls[nextEvent] : null;
             nextEvent++;
             call?.Invoke();
-            if (entries != entry || !IsActiveAndEnabled) return false;
+            if (entries != entry || !IsActiveAndEnabled || DestroyRequested) return false;
         }
         return true;
     }

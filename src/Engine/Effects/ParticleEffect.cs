@@ -101,7 +101,10 @@ public sealed class ParticleEffect : Behaviour, ITicker
         float dt = Main.UnscaledTime ? unscaledDeltaTime : deltaTime;
         // The stage ticks a snapshot: an effect deactivated earlier in it waits.
         if (!registered || dt <= 0) return;
-        pool.Step(dt, Main);
+        // Down is the world's down, also for particles that move with a turned object.
+        var gravity = new Vector3(0, -Main.Gravity, 0);
+        if (!Main.WorldSpace && Main.Gravity != 0) gravity = Transform.InverseTransformDirection(gravity);
+        pool.Step(dt, gravity, Main);
         int emit = clock.Advance(dt, Main);
         for (int i = 0; i < emit; i++) Emit();
         if (clock.Emitting || pool.Count > 0) return;

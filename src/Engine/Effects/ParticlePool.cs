@@ -46,10 +46,10 @@ internal sealed class ParticlePool
         return true;
     }
 
-    /// <summary>Ages, moves and blends every particle; the ones past their lifetime go.</summary>
-    public void Step(float dt, ParticleSettings settings)
+    /// <summary>Ages, moves and blends every particle; the ones past their lifetime go. Gravity is in simulation space.</summary>
+    public void Step(float dt, Vector3 gravity, ParticleSettings settings)
     {
-        var pull = settings.GravityVector * dt;
+        var pull = gravity * dt;
         float startSize = settings.StartSize, endSize = settings.EndSize;
         Color startColor = settings.StartColor, endColor = settings.EndColor;
         int i = 0;

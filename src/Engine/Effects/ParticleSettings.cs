@@ -1,4 +1,3 @@
-using System.Numerics;
 using StreetCharm.Engine.Rendering;
 using StreetCharm.Engine.UI;
 
@@ -64,6 +63,4 @@ public sealed class ParticleSettings
         while (i > 0 && bursts[i - 1].Time > time) i--;
         bursts.Insert(i, new ParticleBurst(time, count));
     }
-
-    internal Vector3 GravityVector => new(0, -Gravity, 0);
 }

@@ -137,6 +137,27 @@ public class ParticleEffectTests
         Assert.Equal(4, effect.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ParticlesFallTowardsTheWorldsDownAlsoFromATurnedObject(bool worldSpace)
+    {
+        var (effect, _) = Make(e =>
+        {
+            e.AddBurst(0f, 1);
+            e.StartSpeed = 0;
+            e.Gravity = 4f;
+            e.Main.WorldSpace = worldSpace;
+        });
+        effect.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        effect.Play();
+        host.Step(5);
+        // Emitted in the first step; four steps of 1/8 s, velocity first: (1 + 2 + 3 + 4) * 0.5 / 8 below.
+        var p = effect.WorldPosition(effect.Particles[0]);
+        Assert.Equal(-0.625f, p.Y, 4);
+        Assert.Equal(0f, p.Z, 4);
+    }
+
     [Fact]
     public void AnEffectStandsStillAtTimeScaleZero()
     {
