@@ -1,0 +1,94 @@
+using System.Numerics;
+using StreetCharm.Engine.Rendering;
+using StreetCharm.Engine.UI;
+
+namespace StreetCharm.Engine.Tests.UI;
+
+public class WidgetTests
+{
+    private readonly UiFixture ui = new();
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.35f, 0.35f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void FillAmountStaysWithinZeroAndOne(float set, float expected)
+    {
+        var fill = ui.Panel("scanFillImage", Vector2.Zero, new Vector2(100f, 20f));
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = set;
+        Assert.Equal(expected, fill.FillAmount);
+        Assert.Equal(360f * expected, fill.RadialFillDegrees, 4);
+        Assert.Equal(ImageType.Filled, fill.Type);
+    }
+
+    [Fact]
+    public void SliderClampsItsValueAndReportsEachChangeOnce()
+    {
+        var slider = ui.Panel("Slider", Vector2.Zero, new Vector2(500f, 40f)).GameObject.AddComponent<Slider>();
+        slider.MinValue = -80f;
+        slider.MaxValue = 0f;
+        var reported = new List<float>();
+        slider.OnValueChanged.Add(reported.Add);
+        slider.Value = -20f;
+        slider.Value = -20f;
+        slider.Value = 15f;
+        Assert.Equal([-20f, 0f], reported);
+
+        // Dragging: a press at the left quarter of the bar, then a move to its right end.
+        Vector2 quarter = UiFixture.Pixel(new Vector2(-125f, 0f)), end = UiFixture.Pixel(new Vector2(260f, 0f));
+        ui.Host.PointerDown(quarter.X, quarter.Y);
+        ui.Host.Step();
+        Assert.Equal(-60f, slider.Value, 3);
+        ui.Host.PointerMove(end.X, end.Y);
+        ui.Host.Step();
+        Assert.Equal(0f, slider.Value);
+    }
+
+    public static TheoryData<string, string[]> Wraps => new()
+    {
+        // A 100-unit label at font size 20 holds 10 headless characters per line.
+        { "short", ["short"] },
+        { "hello world again", ["hello", "world", "again"] },
+        { "hello there", ["hello", "there"] },
+        { "二十五个字的中文句子没有空格所以按字符换行到下一行", ["二十五个字的中文句子", "没有空格所以按字符换", "行到下一行"] },
+        { "line one\nline two", ["line one", "line two"] },
+        { "", [""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wraps))]
+    public void LabelsWrapAtTheirWidthWithTheHeadlessMeasurer(string content, string[] expected)
+    {
+        var label = ui.Rect("label", ui.Canvas.Transform, Vector2.Zero, new Vector2(100f, 60f)).GameObject.AddComponent<Text>();
+        label.FontSize = 20;
+        label.text = content;
+        Assert.Equal(expected, label.GetLines());
+    }
+
+    [Fact]
+    public void ALabelLaysOutAgainOnlyWhenItsTextChanges()
+    {
+        var label = ui.Rect("MoneyText", ui.Canvas.Transform, Vector2.Zero, new Vector2(100f, 60f)).GameObject.AddComponent<Text>();
+        label.text = "100";
+        var first = label.GetLines()[0];
+        label.text = "100";
+        Assert.Same(first, label.GetLines()[0]);
+        label.Wrap = false;
+        label.text = "a much longer line that would wrap";
+        Assert.Equal(["a much longer line that would wrap"], label.GetLines());
+    }
+
+    [Fact]
+    public void SpritesLoadByPathFromTheResources()
+    {
+        var sprite = new Sprite("Green", Texture.Solid(8, 8, Color.Green), new Vector4(3f));
+        ui.World.Resources.Register("Image/Green", sprite);
+        Assert.Same(sprite, Resources.Load<Sprite>("Image/Green"));
+        Assert.Null(Resources.Load<Sprite>("Image/Red"));
+        Assert.True(ui.World.Log.Contains("Image/Red"));
+    }
+}
