@@ -120,8 +120,8 @@ public class ParticleEffectTests
             e.Gravity = 4f;
             e.StartSize = 1f;
             e.EndSize = 0f;
-            e.StartColor = new Rendering.Color(1, 0, 0, 1);
-            e.EndColor = new Rendering.Color(0, 0, 1, 0);
+            e.StartColor = new Engine.Rendering.Color(1, 0, 0, 1);
+            e.EndColor = new Engine.Rendering.Color(0, 0, 1, 0);
         });
         effect.Play();
         host.Step(5); // emitted in the first step, 0.5 s old now
