@@ -52,6 +52,9 @@ public sealed partial class World
 
     public AppInfo Application { get; } = new();
 
+    /// <summary>Screen capture, when a window backend provides it.</summary>
+    public IScreenCapture? Capture { get; set; }
+
     internal DelayedCalls Delayed { get; }
 
     /// <summary>The camera the game treats as main: the last enabled camera marked main.</summary>

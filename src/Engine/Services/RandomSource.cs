@@ -50,6 +50,16 @@ public sealed class RandomSource
         return min + (int)(((ulong)NextUInt() * span) >> 32);
     }
 
+    /// <summary>A random (version 4) GUID drawn from this source, so runs with one seed name their files alike.</summary>
+    public Guid NextGuid()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        for (int i = 0; i < 16; i += 4) BitConverter.TryWriteBytes(bytes[i..], NextUInt());
+        bytes[7] = (byte)((bytes[7] & 0x0F) | 0x40);
+        bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80);
+        return new Guid(bytes);
+    }
+
     /// <summary>A real number in [0, 1].</summary>
     public float Value() => Range(0f, 1f);
 

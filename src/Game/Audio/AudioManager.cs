@@ -1,0 +1,58 @@
+using StreetCharm.Engine.Audio;
+using StreetCharm.Game.Core;
+
+namespace StreetCharm.Game.Audio;
+
+/// <summary>The sound bank: one source per entry, played and stopped by the clip's name.</summary>
+public class AudioManager : Singleton<AudioManager>
+{
+    /// <summary>One entry of the bank, set in the scene.</summary>
+    public class Sound
+    {
+        public AudioClip clip = null!;
+        public AudioMixerGroup? audioGroup;
+        public float volume = 0.5f;
+        public bool playAtStart;
+        public bool loop;
+    }
+
+    public List<Sound> sounds = new();
+
+    private readonly Dictionary<string, AudioSource> audioDict = new(StringComparer.Ordinal);
+
+    protected override void Start()
+    {
+        foreach (var sound in sounds)
+        {
+            var holder = World.CreateObject(sound.clip.Name, Transform);
+            var source = holder.AddComponent<AudioSource>();
+            source.Clip = sound.clip;
+            source.PlayOnAwake = sound.playAtStart;
+            source.Loop = sound.loop;
+            source.Volume = sound.volume;
+            source.OutputGroup = sound.audioGroup;
+            // The holder was awake before these settings: start it here rather than on creation.
+            if (sound.playAtStart && !source.IsPlaying) source.Play();
+            // Two entries with one clip name: the later one answers to the name.
+            audioDict[sound.clip.Name] = source;
+        }
+    }
+
+    /// <summary>Plays the named sound from its start, or with <paramref name="isWait"/> stops it if it is playing.</summary>
+    public void PlayAudio(string name, bool isWait)
+    {
+        if (!audioDict.TryGetValue(name, out var source))
+        {
+            Log.Info("音频" + name + "不存在");
+            return;
+        }
+        if (!isWait) source.Play();
+        else if (source.IsPlaying) source.Stop();
+    }
+
+    public void StopAudio(string name)
+    {
+        if (audioDict.TryGetValue(name, out var source)) source.Stop();
+        else Log.Info("音频" + name + "不存在");
+    }
+}
