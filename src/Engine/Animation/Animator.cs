@@ -18,6 +18,7 @@ public sealed class Animator : Behaviour, ITicker
     // Bumped on every state change, so that an event that switches state stops the old state's pass.
     private int entries;
     private bool registered;
+    private List<string>? reported;
 
     /// <summary>The state machine; assigning one enters its default state.</summary>
     public AnimatorController? Controller
@@ -46,7 +47,7 @@ public sealed class Animator : Behaviour, ITicker
     /// <summary>Seconds of clip time into the current state.</summary>
     public float StateTime => time;
 
-    /// <summary>Clip time over clip length (counts passes for looping clips only within the current pass).</summary>
+    /// <summary>Clip time over clip length, within the current pass of a looping clip.</summary>
     public float NormalizedTime => current?.Clip is { Length: > 0 } clip ? time / clip.Length : 0;
 
     /// <summary>Switches to <paramref name="state"/> from its start; playing the state that is already playing continues it.</summary>
@@ -225,9 +226,15 @@ public sealed class Animator : Behaviour, ITicker
         return index;
     }
 
+    // Game code sets parameters every frame: a missing one is reported once per animator, not once per frame.
     private void Warn(string what, string name)
     {
-        var log = World.Current?.Log;
-        log?.Warning($"Animator on '{Name}': controller '{controller?.Name ?? "(none)"}' {what} '{name}'");
+        reported ??= new List<string>();
+        foreach (var seen in reported)
+        {
+            if (seen == name) return;
+        }
+        reported.Add(name);
+        World.Current?.Log.Warning($"Animator on '{Name}': controller '{controller?.Name ?? "(none)"}' {what} '{name}'");
     }
 }

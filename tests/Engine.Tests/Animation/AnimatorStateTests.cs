@@ -110,5 +110,22 @@ public class AnimatorStateTests
         Assert.Empty(figure.Events.Calls);
     }
 
+    [Fact]
+    public void AMissingParameterOrStateIsReportedOnceAndChangesNothing()
+    {
+        var figure = new Figure(host, Figure.Street());
+        for (int i = 0; i < 5; i++)
+        {
+            figure.Animator.SetFloat("Pace", 1f);
+            figure.Animator.SetTrigger("Dance");
+            figure.Animator.Play("dance");
+            host.Step();
+        }
+        Assert.Equal(1, Count("'Pace'"));
+        Assert.Equal(1, Count("'Dance'"));
+        Assert.Equal(1, Count("'dance'"));
+        Assert.Equal("idle", figure.Animator.CurrentStateName);
+    }
+
     private int Count(string fragment) => host.World.Log.Lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));
 }
