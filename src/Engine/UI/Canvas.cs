@@ -9,6 +9,8 @@ namespace StreetCharm.Engine.UI;
 public sealed class Canvas : Behaviour
 {
     private RectTransform? rect;
+    private (int Width, int Height, Vector2 ReferenceResolution, float MatchWidthOrHeight) scaleKey;
+    private float scaleFactor = 1f;
 
     /// <summary>Screen or world space.</summary>
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpace;
@@ -27,9 +29,21 @@ public sealed class Canvas : Behaviour
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit for a screen-space canvas; 1 in world space.</summary>
-    public float ScaleFactor => RenderMode == RenderMode.ScreenSpace
-        ? ComputeScaleFactor(new Vector2(World.Screen.Width, World.Screen.Height), ReferenceResolution, MatchWidthOrHeight)
-        : 1f;
+    public float ScaleFactor
+    {
+        get
+        {
+            if (RenderMode != RenderMode.ScreenSpace) return 1f;
+            // Layout asks for this once per rect; recompute only when the screen or the settings change.
+            var key = (World.Screen.Width, World.Screen.Height, ReferenceResolution, MatchWidthOrHeight);
+            if (key != scaleKey)
+            {
+                scaleKey = key;
+                scaleFactor = ComputeScaleFactor(new Vector2(key.Width, key.Height), key.ReferenceResolution, key.MatchWidthOrHeight);
+            }
+            return scaleFactor;
+        }
+    }
 
     /// <summary>The canvas's own rect (created with it when missing).</summary>
     public RectTransform RectTransform => rect ??= RectTransform.Of(GameObject);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace StreetCharm.Engine.UI;
 
 /// <summary>
@@ -53,6 +55,34 @@ public sealed class Text : Graphic
             TextWrapper.Wrap(content, Wrap ? width : float.PositiveInfinity, FontSize, Bold, measurer, lines);
         }
         return lines;
+    }
+
+    /// <summary>
+    /// The top-left corner of laid-out line <paramref name="index"/> in the label's own units, relative to its
+    /// pivot with y up, placed by the alignment; the backend maps it through the rect like the rect's corners.
+    /// </summary>
+    public Vector2 GetLineTopLeft(int index)
+    {
+        var lines = GetLines();
+        ITextMeasurer measurer = World.EventSystem.TextMeasurer;
+        Rect rect = RectTransform.LocalRect;
+        float lineHeight = measurer.LineHeight(FontSize) * LineSpacing;
+        float block = lines.Count * lineHeight;
+        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        float top = row switch
+        {
+            0 => rect.Y + rect.Height,
+            1 => rect.Y + (rect.Height + block) * 0.5f,
+            _ => rect.Y + block,
+        };
+        float width = measurer.MeasureWidth(lines[index], FontSize, Bold);
+        float left = column switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - width) * 0.5f,
+            _ => rect.X + rect.Width - width,
+        };
+        return new Vector2(left, top - index * lineHeight);
     }
 
     /// <summary>Height of the laid-out block of lines, in canvas units.</summary>

@@ -69,6 +69,21 @@ public class WidgetTests
         Assert.Equal(expected, label.GetLines());
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, -50f, 30f)]
+    [InlineData(TextAnchor.MiddleCenter, -25f, 20f)]
+    [InlineData(TextAnchor.LowerRight, 0f, 10f)]
+    public void LinesArePlacedByTheAlignment(TextAnchor alignment, float firstLeft, float firstTop)
+    {
+        // Two lines of 20-unit glyphs ("hello" is 50 wide, "there" too) in a 100 × 60 label centred on its pivot.
+        var label = ui.Rect("label", ui.Canvas.Transform, Vector2.Zero, new Vector2(100f, 60f)).GameObject.AddComponent<Text>();
+        label.FontSize = 20;
+        label.Alignment = alignment;
+        label.text = "hello there";
+        Assert.Equal(new Vector2(firstLeft, firstTop), label.GetLineTopLeft(0));
+        Assert.Equal(new Vector2(firstLeft, firstTop - 20f), label.GetLineTopLeft(1));
+    }
+
     [Fact]
     public void ALabelLaysOutAgainOnlyWhenItsTextChanges()
     {
