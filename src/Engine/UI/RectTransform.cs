@@ -6,13 +6,18 @@ namespace StreetCharm.Engine.UI;
 /// The layout rectangle of a UI object, beside its <see cref="Transform"/>. Within the parent's rectangle
 /// the anchors mark a point or a span; the pivot is placed at the anchor point plus the anchored position,
 /// and the rectangle of the computed size sits around the pivot. The object's Transform.LocalScale scales it
-/// (and everything under it) about the pivot. Only anchored position, size and scale place UI; the Transform's
-/// local position is not read for objects under a canvas.
+/// (and everything under it) about the pivot. The Transform's local position mirrors the pivot's place in the
+/// parent (so world positions of UI in a world canvas are real), and moving the Transform moves the anchored
+/// position by as much: the scanner's corners and the finale's finger are placed through their transforms.
 /// </summary>
 public sealed class RectTransform : Component
 {
     private Transform? cachedParentTransform;
     private RectTransform? cachedParentRect;
+    private Vector2 anchored;
+    // The local x and y that layout last wrote into the Transform; a difference later is a move by game code.
+    private Vector2 mirroredLocal;
+    private bool mirrored;
 
     /// <summary>Lower-left anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
@@ -24,7 +29,25 @@ public sealed class RectTransform : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The pivot's offset from the anchor point, in canvas units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            AdoptTransformMove();
+            return anchored;
+        }
+        set
+        {
+            AdoptTransformMove();
+            Vector2 delta = value - anchored;
+            anchored = value;
+            if (mirrored && delta != Vector2.Zero)
+            {
+                Transform.LocalPosition += new Vector3(delta, 0f);
+                mirroredLocal += delta;
+            }
+        }
+    }
 
     /// <summary>How much larger the rectangle is than the span between its anchors (its size, for point anchors).</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
@@ -126,6 +149,9 @@ public sealed class RectTransform : Component
         corners[3] = Vector3.Transform(new Vector3(max.X, min.Y, 0f), toWorld);
     }
 
+    /// <summary>Brings the Transform's local position up to date with the layout (and takes in moves made through it).</summary>
+    internal void SyncLayout() => ComputeFrame(out _, out _, out _, out _);
+
     /// <summary>
     /// Maps this object's pivot-relative units to its root's pivot-relative units: root = offset + scale · local.
     /// The root itself maps with offset 0 and scale 1, whatever its own transform scale.
@@ -147,6 +173,7 @@ public sealed class RectTransform : Component
         Vector2 anchorHigh = parentMin + parentSize * AnchorMax;
         size = anchorHigh - anchorLow + SizeDelta;
         Vector2 pivotInParent = anchorLow + (anchorHigh - anchorLow) * Pivot + AnchoredPosition;
+        MirrorIntoTransform(pivotInParent);
         Vector3 localScale = Transform.LocalScale;
         offset = parentOffset + parentScale * pivotInParent;
         scale = parentScale * new Vector2(localScale.X, localScale.Y);
@@ -167,6 +194,23 @@ public sealed class RectTransform : Component
             return SizeDelta;
         }
         return parent.ComputeSize() * (AnchorMax - AnchorMin) + SizeDelta;
+    }
+
+    private void AdoptTransformMove()
+    {
+        if (!mirrored) return;
+        Vector3 local = Transform.LocalPosition;
+        if (local.X == mirroredLocal.X && local.Y == mirroredLocal.Y) return;
+        anchored += new Vector2(local.X, local.Y) - mirroredLocal;
+        mirroredLocal = new Vector2(local.X, local.Y);
+    }
+
+    private void MirrorIntoTransform(Vector2 pivotInParent)
+    {
+        Vector3 local = Transform.LocalPosition;
+        if (local.X != pivotInParent.X || local.Y != pivotInParent.Y) Transform.LocalPosition = new Vector3(pivotInParent, local.Z);
+        mirroredLocal = pivotInParent;
+        mirrored = true;
     }
 
     private Vector2 AnchorSpan()

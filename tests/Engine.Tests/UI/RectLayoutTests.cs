@@ -89,12 +89,8 @@ public class RectLayoutTests
     public void WorldCanvasCornersUseTheCanvasTransformAsUnits()
     {
         var host = new HeadlessHost();
-        var frame = host.World.CreateObject("ScanCanvas");
-        frame.Transform.Position = new Vector3(1f, 2f, 5f);
-        frame.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        var canvas = frame.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.RectTransform.SizeDelta = new Vector2(300f, 300f);
+        var canvas = WorldCanvas(host, "ScanCanvas", new Vector3(1f, 2f, 5f));
+        var frame = canvas.GameObject;
         var box = RectTransform.Of(host.World.CreateObject("scanBox1", frame.Transform));
         box.SizeDelta = new Vector2(200f, 100f);
         box.AnchoredPosition = new Vector2(50f, 0f);
@@ -106,5 +102,40 @@ public class RectLayoutTests
         Assert.Equal(new Vector3(2.5f, 2.5f, 5f), corners[2], tolerance);
         Assert.Equal(new Vector3(2.5f, 1.5f, 5f), corners[3], tolerance);
         Assert.Equal(1f, canvas.ScaleFactor);
+    }
+
+    [Fact]
+    public void TransformsOfWorldCanvasRectsMirrorTheLayoutBothWays()
+    {
+        var host = new HeadlessHost();
+        var frame = WorldCanvas(host, "SuperScan", new Vector3(0f, 2f, 4f)).GameObject;
+        var finger = RectTransform.Of(host.World.CreateObject("FingerUI", frame.Transform));
+        finger.GameObject.AddComponent<Image>();
+        finger.AnchoredPosition = new Vector2(100f, -50f);
+        host.Step();
+        var tolerance = new Rendering.Vector3Tolerance(1e-5f);
+        Assert.Equal(new Vector3(1f, 1.5f, 4f), finger.Transform.Position, tolerance);
+
+        // The game places it by world position; the layout follows.
+        finger.Transform.Position = new Vector3(-1f, 3f, 4f);
+        Assert.Equal(new Vector2(-100f, 100f), finger.AnchoredPosition);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        finger.GetWorldCorners(corners);
+        Assert.Equal(new Vector3(-1.5f, 2.5f, 4f), corners[0], tolerance);
+
+        finger.AnchoredPosition += new Vector2(50f, 0f);
+        Assert.Equal(new Vector3(-0.5f, 3f, 4f), finger.Transform.Position, tolerance);
+    }
+
+    // A world canvas of 300 × 300 units at a hundredth of a unit each, like the scanner frame's.
+    private static Canvas WorldCanvas(HeadlessHost host, string name, Vector3 position)
+    {
+        var obj = host.World.CreateObject(name);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = new Vector2(300f, 300f);
+        return canvas;
     }
 }
