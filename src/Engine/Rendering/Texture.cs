@@ -38,6 +38,35 @@ public sealed class Texture
         return texture;
     }
 
+    /// <summary>
+    /// A filled rectangle with round corners of the given radius, its edge smoothed over one pixel:
+    /// the background of rounded panels and buttons, drawn sliced with a border of the radius.
+    /// </summary>
+    public static Texture RoundedRectangle(int width, int height, int radius, Color fill, string name = "")
+    {
+        var texture = new Texture(width, height, name);
+        float r = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                // Distance from the pixel centre to the rounded outline; inside is negative.
+                float px = x + 0.5f, py = y + 0.5f;
+                float dx = Math.Max(Math.Max(r - px, px - (width - r)), 0f);
+                float dy = Math.Max(Math.Max(r - py, py - (height - r)), 0f);
+                float outside = MathF.Sqrt(dx * dx + dy * dy) - r;
+                float coverage = r > 0f ? Math.Clamp(0.5f - outside, 0f, 1f) : 1f;
+                int i = (y * width + x) * 4;
+                texture.Pixels[i] = fill.R8;
+                texture.Pixels[i + 1] = fill.G8;
+                texture.Pixels[i + 2] = fill.B8;
+                texture.Pixels[i + 3] = (byte)MathF.Round(fill.A8 * coverage);
+            }
+        }
+        texture.Version++;
+        return texture;
+    }
+
     /// <summary>Sets one pixel; x to the right, y down from the top row.</summary>
     public void SetPixel(int x, int y, Color color)
     {
