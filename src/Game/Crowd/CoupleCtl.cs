@@ -1,3 +1,5 @@
+using StreetCharm.Game.Ui;
+
 namespace StreetCharm.Game.Crowd;
 
 /// <summary>Sits on a couple's object (the woman child 0, the boyfriend child 1) and keeps him at her pace.</summary>
@@ -6,4 +8,30 @@ public class CoupleCtl : Behaviour
     public GameObject? boy;
     public GameObject? girl;
     public string[] boySadAnim = [];
+
+    private PeopleInfo boyInfo = null!;
+    private PeopleInfo girlInfo = null!;
+
+    protected override void Start()
+    {
+        girl = Transform.GetChild(0).GameObject;
+        boy = Transform.GetChild(1).GameObject;
+        girlInfo = girl.GetComponent<PeopleInfo>()!;
+        boyInfo = boy.GetComponent<PeopleInfo>()!;
+    }
+
+    // While a reaction runs he keeps the speed it gave him; otherwise he walks at hers.
+    protected override void Update()
+    {
+        if (!boy.Alive() || !girl.Alive()) return;
+        if (PeopleManager.Instance!.isDoAnim) return;
+        boyInfo.speed = girlInfo.speed;
+    }
+
+    public void DoSeduceFail() => boyInfo.anim.Play("attackPlayer");
+
+    public void PlayManFailAnim()
+    {
+        if (girlInfo.isCanSeduce && !UIManager.Instance!.isSeduced && boy!.ActiveInHierarchy) boyInfo.anim.Play(boySadAnim[0]);
+    }
 }

@@ -1,6 +1,11 @@
+using StreetCharm.Game.Level;
+using StreetCharm.Game.Player;
+using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Ui;
+
 namespace StreetCharm.Game.Crowd;
 
-/// <summary>One passer-by: a single woman, or one member of a couple.</summary>
+/// <summary>One passer-by: a single woman, or one member of a couple (the woman child 0, the boyfriend child 1).</summary>
 public class PeopleInfo : Behaviour
 {
     public string type = "";
@@ -13,6 +18,7 @@ public class PeopleInfo : Behaviour
     public bool isUseMoney;
     public Transform? scanBox;
     public GameObject player = null!;
+    public Animator anim = null!;
     public float speed = 0.5f;
     public bool isGetTalkPoint;
     public bool becomeLover;
@@ -23,4 +29,253 @@ public class PeopleInfo : Behaviour
     public List<string> badMsgSingle = new();
     public List<string> goodMsgsCouple = new();
     public List<string> badMsgsCouple = new();
+    public List<ParticleEffect> hugPtc = new();
+    public List<ParticleEffect> loverPtc = new();
+    public List<ParticleEffect> sadPtc = new();
+
+    private Transform destroyLine = null!;
+
+    private static PeopleManager People => PeopleManager.Instance!;
+
+    private static GameManager Game => GameManager.Instance!;
+
+    private static UIManager Ui => UIManager.Instance!;
+
+    private PlayerMovement Movement => player.GetComponent<PlayerMovement>()!;
+
+    protected override void Start()
+    {
+        anim = GetComponent<Animator>()!;
+        var people = People;
+        player = people.player;
+        destroyLine = player.Transform.Find("DestroyLine")!;
+        if (people.womannameList.Count == 0) people.FillWomannameList();
+        womanname = TakeName(people.womannameList);
+        if (people.bfnameList.Count == 0) people.FillMannameList();
+        bfname = TakeName(people.bfnameList);
+        AddEmoji(hugPtc, "EmojiDrool");
+        AddEmoji(hugPtc, "EmojiHeart");
+        AddEmoji(hugPtc, "EmojiKiss");
+        AddEmoji(sadPtc, "EmojiCry");
+        AddEmoji(sadPtc, "EmojiPleading");
+        AddEmoji(sadPtc, "EmojiTearyEyes");
+        AddEmoji(sadPtc, "EmojiYawn");
+        AddEmoji(loverPtc, "EmojiDrool");
+        AddEmoji(loverPtc, "EmojiKiss");
+        if (goodMsgsSingle.Count == 0) FillGoodMsgSingle();
+        if (goodMsgsCouple.Count == 0) FillGoodMsgCouple();
+        if (badMsgSingle.Count == 0) FillBadMsgSingle();
+        if (badMsgsCouple.Count == 0) FillBadMsgCouple();
+    }
+
+    // Names are drawn without replacement from the shared pool, so none repeats until the pool runs out.
+    private static string TakeName(List<string> pool)
+    {
+        int at = Rng.Range(0, pool.Count);
+        string name = pool[at];
+        pool.RemoveAt(at);
+        return name;
+    }
+
+    private void AddEmoji(List<ParticleEffect> list, string child)
+    {
+        var effect = Transform.Find(child)?.GetComponent<ParticleEffect>();
+        if (effect == null) World.Log.Warning($"PeopleInfo on '{GameObject.Name}': no emoji effect '{child}'");
+        else list.Add(effect);
+    }
+
+    protected override void Update()
+    {
+        var game = Game;
+        var ui = Ui;
+        var people = People;
+        float dt = Time.DeltaTime;
+
+        // A new level: the first passer-by to see the signal takes it, and is reset.
+        if (game.GameOver)
+        {
+            isCanSeduce = false;
+            isUseMoney = false;
+            becomeLover = false;
+            speed = 0.5f;
+            game.GameOver = false;
+        }
+
+        // The finale keeps only the followers on the street; the rest of this update still runs.
+        if (game.isXuanfei && !isCanSeduce) GameObject.SetActive(false);
+
+        DispatchReaction(ui, people);
+
+        if (isCanSeduce) Follow(game, ui, people);
+
+        if (becomeLover) WalkToBed(game, ui, dt);
+
+        if (Transform.Position.Z <= destroyLine.Position.Z) Despawn();
+
+        Transform.Translate(new Vector3(0f, 0f, speed * dt));
+        anim.SetFloat("Speed", speed);
+    }
+
+    // Every passer-by drives the reaction of the woman chatted with last, once per frame each.
+    private static void DispatchReaction(UIManager ui, PeopleManager people)
+    {
+        if (!ui.isSayOver) return;
+        var target = ui.Target!;
+        var info = target.GetComponent<PeopleInfo>()!;
+        if (info.isCanSeduce) people.HugAnim(target);
+        if (!ui.isSayOver || info.isCanSeduce) return;
+        if (info.type == "Couple" && ui.randomNum <= 4) people.DoSeduceFailAnimMan(target);
+        else people.DoSeduceFailAnim(target);
+    }
+
+    private void Follow(GameManager game, UIManager ui, PeopleManager people)
+    {
+        bool haveLover = Movement.haveLover;
+        if (!ui.isSeduced && !ui.isOpenChose && !haveLover && !game.isXuanfei && !people.isDoAnim)
+        {
+            var followers = people.successList;
+            for (int n = 0; n < followers.Count; n++)
+            {
+                var follower = followers[n].Transform;
+                var point = people.follow[n];
+                if (follower.Position.Z < point.Position.Z) follower.LookAt(point);
+            }
+        }
+        if (!haveLover && !game.isXuanfei && !people.isDoAnim) speed = Movement.moveSpeed;
+    }
+
+    private void WalkToBed(GameManager game, UIManager ui, float dt)
+    {
+        var lover = game.lover!;
+        ui.CloseChoseLoveUI();
+        var at = lover.Transform;
+        if (at.Position.Z > player.Transform.Position.Z + 0.1f) return;
+        at.LookAt(game.GoBedPoint);
+        var info = lover.GetComponent<PeopleInfo>()!;
+        info.anim.Play("walk");
+        info.speed = Movement.moveSpeed;
+        at.Position = MathX.MoveTowards(at.Position, game.GoBedPoint.Position, 10f * dt);
+    }
+
+    // Behind the player: a single goes alone, a couple as a whole unless its woman was won over,
+    // in which case only the member that fell behind goes.
+    private void Despawn()
+    {
+        var parent = Transform.Parent;
+        if (parent == null) EngineObject.Destroy(GameObject);
+        else if (parent.GetChild(0).GetComponent<PeopleInfo>()!.isCanSeduce) EngineObject.Destroy(GameObject);
+        else EngineObject.Destroy(parent.GameObject);
+    }
+
+    public void Init()
+    {
+        isCanSeduce = false;
+        isUseMoney = false;
+        becomeLover = false;
+        speed = 0.5f;
+    }
+
+    public void FillGoodMsgSingle()
+    {
+        goodMsgsSingle.Add("No boyfriend");
+        goodMsgsSingle.Add(womanname + " likes to dress up");
+        goodMsgsSingle.Add("In a good mood");
+        goodMsgsSingle.Add(womanname + " wants to date");
+        goodMsgsSingle.Add(womanname + " needed the money");
+        goodMsgsSingle.Add(womanname + " likes handsome");
+    }
+
+    public void FillGoodMsgCouple()
+    {
+        goodMsgsCouple.Add("Just had a fight");
+        goodMsgsCouple.Add(bfname + " lost his job");
+        goodMsgsCouple.Add(bfname + " is very rude");
+        goodMsgsCouple.Add(bfname + " likes games");
+        goodMsgsCouple.Add(bfname + " likes drugs");
+        goodMsgsCouple.Add(bfname + " is very poor");
+        goodMsgsCouple.Add(womanname + " wants to be rich");
+    }
+
+    public void FillBadMsgSingle()
+    {
+        badMsgSingle.Add(womanname + " loves reading");
+        badMsgSingle.Add(womanname + " likes to draw");
+        badMsgSingle.Add("Very serious");
+        badMsgSingle.Add("Very conservative");
+        badMsgSingle.Add(womanname + " likes to be alone");
+    }
+
+    public void FillBadMsgCouple()
+    {
+        badMsgsCouple.Add(bfname + " is rich");
+        badMsgsCouple.Add(bfname + " loves sports");
+        badMsgsCouple.Add(bfname + " is strong");
+        badMsgsCouple.Add(womanname + " is pregnant");
+        badMsgsCouple.Add(womanname + " loves " + bfname);
+        badMsgsCouple.Add("Have a happy life");
+    }
+
+    public void RemoveGoodSingleItem(int num) => goodMsgsSingle.RemoveAt(num);
+
+    public void RemoveBadSingleItem(int num) => badMsgSingle.RemoveAt(num);
+
+    // The operations below are called by the animation events of a reaction; several of them act on
+    // the woman chatted with last rather than on this passer-by.
+
+    /// <summary>Ends a reaction (or a pass): the player walks on with the scanner and the followers back.</summary>
+    public void ResetPlayerPos()
+    {
+        var people = People;
+        ScanBoxController.Instance!.GameObject.SetActive(true);
+        people.isDoAnim = false;
+        Ui.isSaying = false;
+        Movement.moveSpeed = 2f;
+        people.ReturnFollowers();
+        people.TalkWithPeople = false;
+    }
+
+    public void PlayerSeduceFailAnim()
+    {
+        Movement.moveSpeed = 0f;
+        PlayChild(player.Transform, "BulletExplosionFire");
+        player.GetComponent<Animator>()!.SetTrigger("PlayerSeduceFail");
+    }
+
+    public void PlayManFailAnim()
+    {
+        if (type != "Couple") return;
+        var boyfriend = Boyfriend(Ui.Target!);
+        PlayRandom(boyfriend.sadPtc);
+        boyfriend.anim.Play("fall");
+    }
+
+    public void PlayHugEmoji() => PlayRandom(Ui.Target!.GetComponent<PeopleInfo>()!.hugPtc);
+
+    public void PlaySadEmoji() => PlayRandom(sadPtc);
+
+    public void PlayAngryEmoji() => PlayChild(Transform, "EmojiAngry");
+
+    public void PlayerAttackedAnim()
+    {
+        var movement = Movement;
+        movement.moveSpeed = 0f;
+        PlayChild(player.Transform, "BulletExplosionFire");
+        player.GetComponent<Animator>()!.SetTrigger("attacked");
+        movement.isAttacked = true;
+    }
+
+    public void ResetSpeed()
+    {
+        speed = 0.5f;
+        if (type == "Couple") Boyfriend(Ui.Target!).speed = 0.5f;
+    }
+
+    // A couple's boyfriend is child 1 of his woman's parent.
+    internal static PeopleInfo Boyfriend(GameObject woman) =>
+        woman.Transform.Parent!.GetChild(1).GetComponent<PeopleInfo>()!;
+
+    internal static void PlayChild(Transform owner, string child) =>
+        owner.Find(child)!.GetComponent<ParticleEffect>()!.Play();
+
+    private static void PlayRandom(List<ParticleEffect> effects) => effects[Rng.Range(0, effects.Count)].Play();
 }

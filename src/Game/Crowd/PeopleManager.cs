@@ -1,10 +1,29 @@
 using StreetCharm.Game.Core;
+using StreetCharm.Game.Level;
+using StreetCharm.Game.Player;
+using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Game.Crowd;
 
-/// <summary>The crowd's manager: the player reference, the templates, the followers and their points, the name pools, and the walk up to a scanned woman.</summary>
+/// <summary>The crowd's manager: the player reference, the templates, the followers and their points, the name pools, the walk up to a scanned woman, and the reactions after a chat.</summary>
 public class PeopleManager : Singleton<PeopleManager>
 {
+    private static readonly string[] womanNames =
+    [
+        "Emily", "Olivia", "Natalie", "Taylor", "Anna", "Sofia", "Julia", "Maria",
+        "Kaylee", "Sandy", "Angel", "Lumina", "Demi", "Nana", "Karida", "Lilith",
+    ];
+
+    private static readonly string[] manNames =
+    [
+        "Davis", "Miller", "Garcia", "Rodriguez", "Smith", "Johnson", "Wilson", "Martinez", "Martin",
+        "David", "Aiden", "James", "Logan", "Jayden", "Noad", "Gavin", "Brandon",
+    ];
+
+    // The quaternion y of the camera past which the chat view counts as reached (a yaw of about 33°).
+    private const float ChatViewTurn = 0.285f;
+
     public Transform? destroyLine;
     public Transform? createLine;
     public Template[] peopleTemplate = [];
@@ -21,4 +40,142 @@ public class PeopleManager : Singleton<PeopleManager>
     public bool TalkWithPeople;
     public List<string> womannameList = new();
     public List<string> bfnameList = new();
+
+    private PlayerMovement Movement => player.GetComponent<PlayerMovement>()!;
+
+    protected override void Start()
+    {
+        successList = new List<GameObject>();
+        var at = player.Transform;
+        // The first follower keeps to "Follow02", the second to "Follow03", the third to "Follow01".
+        follow = [at.Find("Follow02")!, at.Find("Follow03")!, at.Find("Follow01")!];
+        FillMannameList();
+        FillWomannameList();
+    }
+
+    protected override void Update()
+    {
+        var scanner = ScanBoxController.Instance;
+        if (scanner != null && scanner.scanOver) TalkMove(scanner.scannedTarget!);
+    }
+
+    public void FillWomannameList() => Refill(womannameList, womanNames);
+
+    public void FillMannameList() => Refill(bfnameList, manNames);
+
+    private static void Refill(List<string> pool, string[] names)
+    {
+        pool.Clear();
+        pool.AddRange(names);
+    }
+
+    /// <summary>One step of the walk up to a scanned woman; once there, turns the camera to the chat view and opens the chat.</summary>
+    public void TalkMove(GameObject obj)
+    {
+        var me = player.Transform;
+        var her = obj.Transform;
+        var info = obj.GetComponent<PeopleInfo>()!;
+        float dt = Time.DeltaTime;
+        prePoint = me.Position;
+        info.speed = 0f;
+        var euler = her.EulerAngles;
+        her.EulerAngles = new Vector3(euler.X, 180f, euler.Z);
+        var herAt = her.Position;
+        float talkX = info.type == "Couple" ? her.Find("TalkPoint")!.Position.X : herAt.X;
+        var talkPoint = new Vector3(talkX, prePoint.Y, herAt.Z - 1.5f);
+        me.LookAt(her);
+        me.Position = MathX.MoveTowards(prePoint, talkPoint, 4f * dt);
+        if (MathF.Abs(me.Position.Z - talkPoint.Z) >= 0.1f) return;
+
+        TalkWithPeople = true;
+        me.Rotation = MathX.Euler(0f, 0f, 0f);
+        Movement.moveSpeed = 0f;
+        var camera = Camera.Main!.Transform;
+        Vector3 cam = camera.Position, to = TalkCamPoint.Position;
+        camera.Position = new Vector3(MathX.Lerp(cam.X, to.X, 2f * dt), MathX.Lerp(cam.Y, to.Y, 2f * dt), MathX.Lerp(cam.Z, to.Z, 2f * dt));
+        camera.Rotation = MathX.Slerp(camera.Rotation, TalkCamPoint.Rotation, 2f * dt);
+        QualitySettings.ShadowDistance = GameManager.Instance!.TalkShadowDis;
+        var ui = UIManager.Instance!;
+        if (camera.Rotation.Y >= ChatViewTurn && !ui.isOpenChose)
+        {
+            ui.OpenScanChose(obj);
+            me.Find("SuperScan")!.GetComponent<ScanBoxController>()!.scanOver = false;
+        }
+    }
+
+    /// <summary>The won-over woman walks up and hugs the player, and joins the followers.</summary>
+    public void HugAnim(GameObject obj)
+    {
+        if (!WalkUp(obj, 0.05f, 0.3f)) return;
+        var info = obj.GetComponent<PeopleInfo>()!;
+        info.speed = 0f;
+        info.anim.SetTrigger("Hug");
+        successList.Add(obj);
+        var ui = UIManager.Instance!;
+        ui.SuccessCount++;
+        ui.isSayOver = false;
+    }
+
+    /// <summary>The woman walks up and turns the player down.</summary>
+    public void DoSeduceFailAnim(GameObject obj)
+    {
+        if (!WalkUp(obj, 0.2f, 0.75f)) return;
+        var info = obj.GetComponent<PeopleInfo>()!;
+        info.speed = 0f;
+        info.anim.SetTrigger("SeduceFail");
+        var ui = UIManager.Instance!;
+        ui.FailCount++;
+        ui.isSayOver = false;
+    }
+
+    // One call of a woman's approach; true on the call that brings her close enough in z.
+    private bool WalkUp(GameObject obj, float stepPerSecond, float reach)
+    {
+        isDoAnim = true;
+        Movement.moveSpeed = 0f;
+        var her = obj.Transform;
+        var info = obj.GetComponent<PeopleInfo>()!;
+        var me = player.Transform.Position;
+        her.LookAt(me);
+        info.speed = 0.5f;
+        info.anim.Play("walk");
+        her.Position = MathX.MoveTowards(her.Position, me, stepPerSecond * Time.DeltaTime);
+        return MathF.Abs(her.Position.Z - me.Z) <= reach;
+    }
+
+    /// <summary>The couple's boyfriend walks up and attacks the player while she stands.</summary>
+    public void DoSeduceFailAnimMan(GameObject obj)
+    {
+        isDoAnim = true;
+        Movement.moveSpeed = 0f;
+        var woman = obj.GetComponent<PeopleInfo>()!;
+        woman.speed = 0f;
+        var boyfriend = PeopleInfo.Boyfriend(obj);
+        var me = player.Transform.Position;
+        var him = boyfriend.Transform;
+        obj.Transform.LookAt(me);
+        him.LookAt(me);
+        boyfriend.speed = 0.5f;
+        boyfriend.anim.Play("walk");
+        him.Position = MathX.MoveTowards(him.Position, new Vector3(me.X - 1f, me.Y, me.Z), 0.2f * Time.DeltaTime);
+        if (MathF.Abs(him.Position.Z - me.Z) > 1f) return;
+        boyfriend.speed = 0f;
+        boyfriend.anim.SetTrigger("attackPlayer");
+        PeopleInfo.PlayChild(him, "EmojiAngry");
+        var ui = UIManager.Instance!;
+        ui.FailCount++;
+        ui.isSayOver = false;
+    }
+
+    // After a reaction or a pass every follower is shown again on its own follow point.
+    internal void ReturnFollowers()
+    {
+        for (int n = 0; n < successList.Count; n++)
+        {
+            var follower = successList[n];
+            follower.SetActive(true);
+            follower.Transform.Position = follow[n].Position;
+            follower.Transform.LookAt(follow[n]);
+        }
+    }
 }
