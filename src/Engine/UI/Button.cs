@@ -10,7 +10,11 @@ public sealed class Button : Selectable
     public UiEvent OnClick { get; } = new();
 
     /// <summary>Resolves the scene's bindings by name, so a misspelt one is logged when the button starts.</summary>
-    protected override void Start() => OnClick.Resolve();
+    protected override void Start()
+    {
+        base.Start();
+        OnClick.Resolve();
+    }
 
     internal override void PointerClick(EventSystem events) => OnClick.Invoke();
 }

@@ -11,7 +11,7 @@ public abstract class Selectable : Behaviour
     private bool interactable = true;
     private bool pressedLook;
     private Graphic? targetGraphic;
-    private bool targetSearched;
+    private bool targetChosen;
 
     /// <summary>Whether the control reacts to the pointer; a control that is not is drawn with the disabled tint.</summary>
     public bool Interactable
@@ -29,10 +29,11 @@ public abstract class Selectable : Behaviour
     {
         get
         {
-            if (targetGraphic == null && !targetSearched)
+            // The default is looked up until found, since the image may be added after the button.
+            if (targetGraphic == null && !targetChosen && GetComponent<Graphic>() is { } found)
             {
-                targetSearched = true;
-                targetGraphic = GetComponent<Graphic>();
+                targetGraphic = found;
+                ApplyTint();
             }
             return targetGraphic;
         }
@@ -40,7 +41,7 @@ public abstract class Selectable : Behaviour
         {
             if (targetGraphic != null && targetGraphic != value) targetGraphic.Tint = Color.White;
             targetGraphic = value;
-            targetSearched = true;
+            targetChosen = true;
             ApplyTint();
         }
     }
@@ -87,10 +88,23 @@ public abstract class Selectable : Behaviour
         ApplyTint();
     }
 
+    internal override void EnterActive()
+    {
+        base.EnterActive();
+        ApplyTint();
+    }
+
+    /// <summary>Picks up a target graphic added after the control itself, so its tint shows from the first frame.</summary>
+    protected override void Start() => ApplyTint();
+
     private void ApplyTint()
     {
-        var graphic = TargetGraphic;
-        if (graphic == null) return;
+        var graphic = targetGraphic;
+        if (graphic == null)
+        {
+            _ = TargetGraphic;
+            return;
+        }
         graphic.Tint = !interactable ? DisabledColor : pressedLook ? PressedColor : NormalColor;
     }
 }

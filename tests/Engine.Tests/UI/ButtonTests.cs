@@ -106,6 +106,18 @@ public class ButtonTests
     }
 
     [Fact]
+    public void AButtonAddedBeforeItsImageStillTintsIt()
+    {
+        var obj = ui.World.CreateObject("CoupleChose3", ui.Canvas.Transform);
+        var pay = obj.AddComponent<Button>();
+        pay.Interactable = false;
+        var image = obj.AddComponent<Image>();
+        ui.Host.Step();
+        Assert.Equal(pay.DisabledColor, image.DrawColor);
+        Assert.Same(image, pay.TargetGraphic);
+    }
+
+    [Fact]
     public void BindingsByNameResolveAtStartAndAMissingNameIsLoggedThen()
     {
         var target = ui.World.CreateObject("manager");
