@@ -41,14 +41,17 @@ public sealed class EventSystem : ITicker
     /// <summary>Refreshes the draw list; the backend calls this before drawing so it sees this frame's changes.</summary>
     public void RebuildDrawList() => DrawList.Rebuild(registered);
 
-    /// <summary>The topmost screen-space graphic that accepts the pointer at a screen position, or null.</summary>
+    /// <summary>
+    /// The topmost screen-space graphic that accepts the pointer at a screen position, or null. World-space
+    /// canvases (the scanner frame) take no pointer: taps in the street are the ray casts' business.
+    /// </summary>
     public Graphic? HitTest(Vector2 screenPixels)
     {
         var entries = DrawList.Entries;
         for (int i = entries.Count - 1; i >= 0; i--)
         {
-            var (graphic, canvas) = entries[i];
-            if (canvas.RenderMode != RenderMode.ScreenSpace || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled) continue;
+            var (graphic, _, onScreen) = entries[i];
+            if (!onScreen || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled) continue;
             if (graphic.RectTransform.GetScreenRect().Contains(screenPixels)) return graphic;
         }
         return null;

@@ -43,7 +43,7 @@ public sealed class Text : Graphic
     {
         ITextMeasurer measurer = World.EventSystem.TextMeasurer;
         float width = RectTransform.LocalRect.Width;
-        if (!ReferenceEquals(laidOutText, content) || laidOutSize != FontSize || laidOutBold != Bold || laidOutWrap != Wrap
+        if (!string.Equals(laidOutText, content, StringComparison.Ordinal) || laidOutSize != FontSize || laidOutBold != Bold || laidOutWrap != Wrap
             || laidOutWidth != width || !ReferenceEquals(laidOutMeasurer, measurer))
         {
             laidOutText = content;

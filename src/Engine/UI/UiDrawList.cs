@@ -29,10 +29,15 @@ public sealed class UiDrawList
             canvases.Insert(at, canvas);
         }
         entries.Clear();
-        for (int i = 0; i < canvases.Count; i++) Collect(canvases[i].Transform, canvases[i], true);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var root = canvas.RectTransform.RootCanvas ?? canvas;
+            Collect(canvas.Transform, canvas, root.RenderMode == RenderMode.ScreenSpace, true);
+        }
     }
 
-    private void Collect(Transform node, Canvas canvas, bool isCanvasRoot)
+    private void Collect(Transform node, Canvas canvas, bool onScreen, bool isCanvasRoot)
     {
         var obj = node.GameObject;
         if (!obj.ActiveInHierarchy) return;
@@ -41,8 +46,8 @@ public sealed class UiDrawList
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) entries.Add(new UiDrawEntry(graphic, canvas));
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) entries.Add(new UiDrawEntry(graphic, canvas, onScreen));
         }
-        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), canvas, false);
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), canvas, onScreen, false);
     }
 }

@@ -26,6 +26,7 @@ public class HitTestTests
         { "canvas with higher sort order", 0 },
         { "canvas with lower sort order", 1 },
         { "label inside the button", 1 },
+        { "world-space canvas", 1 },
     };
 
     [Theory]
@@ -55,6 +56,13 @@ public class HitTestTests
                 var other = ui.World.CreateObject("Popup").AddComponent<Canvas>();
                 other.SortOrder = cover.Contains("higher") ? 5 : -5;
                 ui.Panel("PopupBg", Centre, size, other.Transform);
+                break;
+            case "world-space canvas":
+                // Huge and in front of the camera, but the scanner's kind of canvas never takes the pointer.
+                var frame = ui.World.CreateObject("ScanCanvas").AddComponent<Canvas>();
+                frame.RenderMode = RenderMode.WorldSpace;
+                frame.SortOrder = 10;
+                ui.Panel("scanBox1", Centre, new Vector2(5000f, 5000f), frame.Transform);
                 break;
             case "label inside the button":
                 var label = ui.Rect("Smsg1", button.Transform, Vector2.Zero, new Vector2(280f, 100f)).GameObject.AddComponent<Text>();
