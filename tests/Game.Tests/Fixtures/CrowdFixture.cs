@@ -101,8 +101,8 @@ public sealed class CrowdFixture
         Child(Player, "Follow02", new Vector3(-1f, 0f, -1.5f));
         Child(Player, "Follow03", new Vector3(1f, 0f, -1.5f));
         Child(Player, "BulletExplosionFire", Vector3.Zero).AddComponent<ParticleEffect>();
-        var scan = Child(Player, "SuperScan", new Vector3(0f, 1f, 2f));
-        Scanner = scan.AddComponent<ScanBoxController>();
+        // The real scanner rig: its creation set-up needs its boxes, corners and steering point.
+        Scanner = StreetCharm.Content.Scanner.ScannerRig.Build(World, Player.Transform);
         Scanner.Enabled = false;
 
         var camera = World.CreateObject("Main Camera");
