@@ -75,6 +75,34 @@ public sealed class CrowdFixture
         Player.Transform.Position = new Vector3(at.X, at.Y, z);
     }
 
+    /// <summary>Starts the street and removes its opening crowd before it starts, for tests that place their own people.</summary>
+    public void ClearStreet()
+    {
+        Step();
+        foreach (var (_, root) in Created) EngineObject.Destroy(root);
+        Created.Clear();
+        Step();
+    }
+
+    /// <summary>Places one of the street's templates by name, as street generation would.</summary>
+    public GameObject Place(string template, float x, float z, float yaw = 180f)
+    {
+        foreach (var pool in new[] { People.peopleTemplate, People.coupleTemplate, People.idelTemplate, People.idleCoupleTemplate })
+        {
+            foreach (var t in pool)
+            {
+                if (t.Name == template) return World.Instantiate(t, new Vector3(x, 2.1f, z), MathX.Euler(0f, yaw, 0f));
+            }
+        }
+        throw new ArgumentException($"no template '{template}'", nameof(template));
+    }
+
+    public static PeopleInfo Info(GameObject person) => person.GetComponent<PeopleInfo>()!;
+
+    /// <summary>The woman of a couple object (child 0) and her boyfriend (child 1).</summary>
+    public static (GameObject Woman, GameObject Boyfriend) Members(GameObject couple) =>
+        (couple.Transform.GetChild(0).GameObject, couple.Transform.GetChild(1).GameObject);
+
     /// <summary>The roots created from templates whose name starts with <paramref name="prefix"/>.</summary>
     public List<GameObject> CreatedFrom(string prefix)
     {
@@ -190,10 +218,13 @@ public sealed class CrowdFixture
         controller.AddState("walk", null);
         controller.AddState("fall", null);
         controller.AddState("sad", null);
-        controller.AddState("attackPlayer", null);
         controller.AddFloatParameter("Speed", 0f);
+        // Each trigger leads to a state of its own name, so a test sees which one fired.
         foreach (var trigger in new[] { "Hug", "SeduceFail", "attackPlayer", "PlayerSeduceFail", "attacked" })
-            controller.AddTriggerTransition(trigger, "idle");
+        {
+            controller.AddState(trigger, null);
+            controller.AddTriggerTransition(trigger, trigger);
+        }
         return controller;
     }
 
