@@ -28,10 +28,10 @@ public class CoupleCtl : Behaviour
         boyInfo.speed = girlInfo.speed;
     }
 
-    public void DoSeduceFail() => boyInfo.anim.Play("attackPlayer");
+    public void DoSeduceFail() => boy!.GetComponent<Animator>()!.Play("attackPlayer");
 
     public void PlayManFailAnim()
     {
-        if (girlInfo.isCanSeduce && !UIManager.Instance!.isSeduced && boy!.ActiveInHierarchy) boyInfo.anim.Play(boySadAnim[0]);
+        if (girlInfo.isCanSeduce && !UIManager.Instance!.isSeduced && boy!.ActiveInHierarchy) boy.GetComponent<Animator>()!.Play(boySadAnim[0]);
     }
 }

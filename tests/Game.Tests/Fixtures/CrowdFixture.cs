@@ -28,7 +28,9 @@ public sealed class CrowdFixture
     {
         Host = new HeadlessHost(seed);
         Controller = PersonController();
-        World.Build(() => BuildStreet(playerZ, designer));
+        // The street is scene 0, so a restart builds it again; the profile lives outside it, as in the game.
+        World.Scenes.Register(0, _ => BuildStreet(playerZ, designer));
+        Host.LoadScene(0);
     }
 
     public HeadlessHost Host { get; }

@@ -194,4 +194,32 @@ public class LevelFlowTests
 
         Assert.Equal(from, street.Camera.Position);
     }
+
+    [Fact]
+    public void FailGame_restarts_the_street_with_a_first_levels_state_and_keeps_the_profile()
+    {
+        var street = new CrowdFixture();
+        street.Profile.money = 340;
+        street.Profile.level = 3;
+        street.Step();
+        var oldUi = street.Ui;
+        Follower(street, "Follower0");
+        street.Ui.FailCount = 3;
+        street.Step(2);
+        Assert.True(street.Ui.isLose);
+
+        street.Game.FailGame();
+        street.Step(2);
+
+        Assert.NotSame(oldUi, street.Ui);
+        Assert.Same(street.Ui, StreetCharm.Game.Ui.UIManager.Instance);
+        Assert.False(street.Ui.isLose);
+        Assert.Equal(0, street.Ui.FailCount);
+        Assert.False(street.Ui.LoseUI.ActiveSelf);
+        Assert.Empty(street.People.successList);
+        Assert.Equal(2f, street.Movement.moveSpeed);
+        Assert.Equal(340, street.Profile.money);
+        Assert.Equal(3, street.Profile.level);
+        Assert.Equal("3", street.Game.LevelText.text);
+    }
 }
