@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace StreetCharm.App.Scripting;
+
+/// <summary>
+/// A parsed input script: one command a line, "FRAME verb args", '#' starts a comment line.
+/// Drags are expanded here into their press, moves and release, so the player only sees
+/// single events ordered by frame.
+/// </summary>
+public sealed class InputScript
+{
+    readonly List<InputCommand> commands;
+
+    InputScript(List<InputCommand> commands) => this.commands = commands;
+
+    /// <summary>The events ordered by frame; events of one frame keep the script's order.</summary>
+    public IReadOnlyList<InputCommand> Commands => commands;
+
+    public static InputScript Empty { get; } = new([]);
+
+    /// <summary>Reads a script file; a missing file or a bad line throws <see cref="CommandLine.UsageException"/>.</summary>
+    public static InputScript Load(string path, Func<string, bool> isKnownKey)
+    {
+        if (!File.Exists(path))
+            throw new CommandLine.UsageException($"input script '{path}' not found");
+        return Parse(path, File.ReadAllLines(path), isKnownKey);
+    }
+
+    public static InputScript Parse(string fileName, IReadOnlyList<string> lines, Func<string, bool> isKnownKey)
+    {
+        var list = new List<InputCommand>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string text = lines[i].Trim();
+            if (text.Length == 0 || text.StartsWith('#'))
+                continue;
+            string? error = ParseLine(text, i + 1, list, isKnownKey);
+            if (error != null)
+                throw new CommandLine.UsageException($"{fileName}:{i + 1}: {error}: '{text}'");
+        }
+        // Stable: a drag's later moves interleave with other lines by frame, ties keep file order.
+        var ordered = list.Select((c, index) => (c, index)).OrderBy(p => p.c.Frame).ThenBy(p => p.index)
+            .Select(p => p.c).ToList();
+        return new InputScript(ordered);
+    }
+
+    static string? ParseLine(string text, int line, List<InputCommand> into, Func<string, bool> isKnownKey)
+    {
+        string[] w = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (w.Length < 2)
+            return "expected 'FRAME command ...'";
+        if (!TryInt(w[0], out int frame) || frame < 0)
+            return $"the frame '{w[0]}' is not a whole number of at least 0";
+        string verb = w[1];
+        switch (verb)
+        {
+            case "down" or "move" or "up":
+            {
+                if (w.Length != 4)
+                    return $"'{verb}' needs X and Y";
+                if (!TryFloat(w[2], out float x) || !TryFloat(w[3], out float y))
+                    return "X and Y must be numbers";
+                var kind = verb == "down" ? InputCommandKind.Down : verb == "move" ? InputCommandKind.Move : InputCommandKind.Up;
+                into.Add(new InputCommand(frame, kind, x, y, null, line));
+                return null;
+            }
+            case "key":
+                if (w.Length != 3)
+                    return "'key' needs one key name";
+                if (!isKnownKey(w[2]))
+                    return $"unknown key '{w[2]}'";
+                into.Add(new InputCommand(frame, InputCommandKind.Key, 0, 0, w[2], line));
+                return null;
+            case "click":
+                if (w.Length != 3)
+                    return "'click' needs one widget name";
+                into.Add(new InputCommand(frame, InputCommandKind.Click, 0, 0, w[2], line));
+                return null;
+            case "drag":
+                return ParseDrag(w, frame, line, into);
+            default:
+                return $"unknown command '{verb}' (down, move, up, key, drag or click)";
+        }
+    }
+
+    static string? ParseDrag(string[] w, int frame, int line, List<InputCommand> into)
+    {
+        if (w.Length != 7)
+            return "'drag' needs X1 Y1 X2 Y2 FRAMES";
+        if (!TryFloat(w[2], out float x1) || !TryFloat(w[3], out float y1)
+            || !TryFloat(w[4], out float x2) || !TryFloat(w[5], out float y2))
+            return "the drag's coordinates must be numbers";
+        if (!TryInt(w[6], out int steps) || steps < 1)
+            return $"the drag's FRAMES '{w[6]}' must be a whole number of at least 1";
+        into.Add(new InputCommand(frame, InputCommandKind.Down, x1, y1, null, line));
+        for (int k = 1; k <= steps; k++)
+        {
+            float t = (float)k / steps;
+            into.Add(new InputCommand(frame + k, InputCommandKind.Move, x1 + (x2 - x1) * t, y1 + (y2 - y1) * t, null, line));
+        }
+        // Released the frame after the last move, so the pointer is seen held at the end point once.
+        into.Add(new InputCommand(frame + steps + 1, InputCommandKind.Up, x2, y2, null, line));
+        return null;
+    }
+
+    static bool TryInt(string s, out int v) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
+
+    static bool TryFloat(string s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace StreetCharm.Engine.Raylib.Platform;
+
+/// <summary>
+/// Finds the TrueType file the UI draws with: a named file first (the --font option, then the
+/// STREETCHARM_FONT variable), else the system's sans-serif through fontconfig, else a look
+/// through the usual font folders. Null means Raylib's built-in font.
+/// </summary>
+public static class FontLocator
+{
+    public const string EnvironmentVariable = "STREETCHARM_FONT";
+
+    static readonly string[] FontFolders = ["/usr/share/fonts", "/usr/local/share/fonts", "~/.fonts", "~/.local/share/fonts"];
+
+    // Sans-serif faces most desktops carry, best first, for machines without fc-match.
+    static readonly string[] KnownFaces =
+        ["DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf", "Arial.ttf"];
+
+    /// <summary>The font file to load, or null; every fallback taken leaves one line in <paramref name="log"/>.</summary>
+    public static string? Find(string? requested, Action<string> log)
+    {
+        requested ??= Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(requested))
+        {
+            if (File.Exists(requested))
+                return requested;
+            log($"Font '{requested}' not found; looking for the system's sans-serif instead");
+        }
+        string? found = FromFontconfig() ?? FromFolders();
+        if (found == null)
+            log("No TrueType font found (fontconfig and the font folders); drawing text with Raylib's built-in font");
+        return found;
+    }
+
+    static string? FromFontconfig()
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(info);
+            if (p == null)
+                return null;
+            string file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(5000);
+            // Raylib reads TrueType and OpenType outlines; fontconfig may also answer with a bitmap font.
+            return p.ExitCode == 0 && IsOutlineFont(file) && File.Exists(file) ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // no fontconfig on this machine
+        }
+    }
+
+    static string? FromFolders()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var candidates = new List<string>();
+        foreach (string folder in FontFolders)
+        {
+            string dir = folder.StartsWith('~') ? home + folder[1..] : folder;
+            if (!Directory.Exists(dir))
+                continue;
+            try
+            {
+                candidates.AddRange(Directory.EnumerateFiles(dir, "*.*", SearchOption.AllDirectories).Where(IsOutlineFont));
+            }
+            catch (UnauthorizedAccessException)
+            {
+                // a folder we may not read: the others may still hold a face
+            }
+        }
+        candidates.Sort(StringComparer.Ordinal);
+        foreach (string face in KnownFaces)
+        {
+            string? hit = candidates.Find(c => string.Equals(Path.GetFileName(c), face, StringComparison.OrdinalIgnoreCase));
+            if (hit != null)
+                return hit;
+        }
+        return candidates.Count > 0 ? candidates[0] : null;
+    }
+
+    static bool IsOutlineFont(string file) =>
+        file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+}

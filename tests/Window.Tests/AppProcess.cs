@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace StreetCharm.Window.Tests;
+
+/// <summary>Starts the built app (the same configuration as these tests) as its own process.</summary>
+public static class AppProcess
+{
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    /// <summary>The app's dll beside the repository's sources, built before these tests.</summary>
+    public static string AppDll()
+    {
+        string configuration = typeof(AppProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        string root = RepositoryRoot();
+        string dll = Path.Combine(root, "src", "App", "bin", configuration, "net10.0", "StreetCharm.dll");
+        if (!File.Exists(dll))
+            throw new FileNotFoundException($"the app is not built: {dll}");
+        return dll;
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "StreetCharm.slnx")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("StreetCharm.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>Runs the app to its end; a run that hangs is killed after <paramref name="limit"/> and fails.</summary>
+    public static Result Run(TimeSpan limit, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(AppDll());
+        foreach (string a in args)
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(limit))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the app did not exit within {limit}: {stderr.Result}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,31 @@
+namespace StreetCharm.Window.Tests;
+
+/// <summary>
+/// Opens the real game window under the display (Xvfb on CI), plays a few seconds with a fixed
+/// frame time and checks that the saved screenshot is a drawn street, not an empty clear colour.
+/// </summary>
+public sealed class WindowSmokeTest : IDisposable
+{
+    readonly string shot = Path.Combine(Path.GetTempPath(), $"streetcharm-smoke-{Guid.NewGuid():N}.png");
+
+    public void Dispose() => File.Delete(shot);
+
+    [SkippableFact]
+    public void The_window_draws_a_real_picture_of_the_street()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
+
+        var run = AppProcess.Run(TimeSpan.FromMinutes(3),
+            "--frames", "240", "--fixed-dt", "0.0166667", "--seed", "1", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.True(File.Exists(shot), "no screenshot written; log:\n" + run.StdErr);
+        var png = PngImage.Load(shot);
+        Assert.Equal((450, 800), (png.Width, png.Height));
+        // Lit, fogged meshes and text give hundreds of shades; a blank or single-mesh frame gives a few.
+        Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours in the screenshot");
+        // Both halves hold something: the street below, the sky and the HUD above.
+        Assert.True(png.DistinctColoursInRows(0.5f, 1f) > 50, "the lower half is nearly one colour");
+        Assert.True(png.DistinctColoursInRows(0f, 0.5f) > 20, "the upper half is nearly one colour");
+    }
+}
