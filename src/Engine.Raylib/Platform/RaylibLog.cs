@@ -12,6 +12,9 @@ public static class RaylibLog
 {
     static Action<string>? sink;
 
+    /// <summary>While set, Raylib's lines are dropped (a step that reports its own outcome in one line).</summary>
+    public static bool Muted { get; set; }
+
     public static unsafe void Install(Action<string> lineSink)
     {
         sink = lineSink;
@@ -22,7 +25,7 @@ public static class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static unsafe void OnTrace(int level, sbyte* text, sbyte* args)
     {
-        if (level < (int)TraceLogLevel.Warning)
+        if (level < (int)TraceLogLevel.Warning || Muted)
             return;
         string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
         sink?.Invoke("raylib: " + message);

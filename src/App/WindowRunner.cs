@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using StreetCharm.App.CommandLine;
+using StreetCharm.Engine.Raylib;
+
+namespace StreetCharm.App;
+
+/// <summary>Runs the game in the desktop window until it is closed or the frame count is reached.</summary>
+public static class WindowRunner
+{
+    public static int Run(GameSession session, AppOptions options, Action<string> log)
+    {
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(new WindowSettings(options.Width, options.Height, FontPath: options.FontPath), session.World.Log);
+        }
+        catch (InvalidOperationException e)
+        {
+            log("StreetCharm: " + e.Message + "; --headless runs without a window");
+            return 1;
+        }
+        using (window)
+        {
+            var world = session.World;
+            // The view's size decides the screen size before the scene's components first read it.
+            window.BeginFrame(world);
+            session.LoadFirstScene();
+            bool closed = false;
+            for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
+            {
+                if (window.CloseRequested)
+                {
+                    closed = true;
+                    break;
+                }
+                if (frame > 0)
+                    window.BeginFrame(world);
+                session.Step(options.FixedDelta ?? window.FrameTime);
+                bool last = options.Frames != null && frame == options.Frames - 1;
+                if (last && options.ScreenshotPath != null)
+                    window.RequestCapture(options.ScreenshotPath);
+                window.Draw(world);
+                if (frame == 0)
+                    log($"First frame drawn {SinceProcessStart():F0} ms after the process started");
+            }
+            // Closed by the player: the last frame shown is drawn once more for the screenshot.
+            if ((closed || options.Frames == 0) && options.ScreenshotPath != null)
+            {
+                window.RequestCapture(options.ScreenshotPath);
+                window.Draw(world);
+            }
+        }
+        return 0;
+    }
+
+    static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+}

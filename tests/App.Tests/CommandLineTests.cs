@@ -1,0 +1,49 @@
+using StreetCharm.App.CommandLine;
+
+namespace StreetCharm.App.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = AppOptions.Parse(["--headless", "--frames", "30", "--fixed-dt", "0.02", "--seed", "-7",
+            "--width", "600", "--height", "900", "--input", "a.txt", "--summary", "--font", "f.ttf"]);
+        Assert.True(o.Headless);
+        Assert.True(o.Summary);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal(0.02f, o.FixedDelta);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal((600, 900), (o.Width, o.Height));
+        Assert.Equal("a.txt", o.InputPath);
+        Assert.Equal("f.ttf", o.FontPath);
+    }
+
+    [Fact]
+    public void Defaults_are_a_portrait_window_without_limits()
+    {
+        var o = AppOptions.Parse([]);
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.FixedDelta);
+        Assert.Null(o.Seed);
+        Assert.Equal((450, 800), (o.Width, o.Height));
+    }
+
+    [Theory]
+    [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames ten", "--frames needs a whole number of at least 0, not 'ten'")]
+    [InlineData("--frames -1", "--frames needs a whole number of at least 0, not '-1'")]
+    [InlineData("--width 0", "--width needs a whole number of at least 1, not '0'")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
+    [InlineData("--fixed-dt 0", "--fixed-dt needs seconds between 0 and 1")]
+    [InlineData("--fixed-dt 2", "--fixed-dt needs seconds between 0 and 1")]
+    [InlineData("--input --summary", "--input needs a value")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    public void Mistakes_name_the_option(string args, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => AppOptions.Parse(args.Split(' ')));
+        Assert.StartsWith(message, e.Message);
+    }
+}

@@ -1,0 +1,52 @@
+using StreetCharm.App.CommandLine;
+using StreetCharm.App.Scripting;
+
+namespace StreetCharm.App.Tests;
+
+public sealed class InputScriptTests
+{
+    static InputScript Parse(params string[] lines) => InputScript.Parse("s.txt", lines, InputScriptPlayer.IsKnownKey);
+
+    [Fact]
+    public void Commands_are_read_in_frame_order_and_comments_skipped()
+    {
+        var s = Parse("# a drag and a tap", "", "5 up 10 20", "2 down 10 20", "3 move 11.5 21", "4 key P", "4 click Sbtn1");
+        Assert.Equal(
+            [(2, InputCommandKind.Down), (3, InputCommandKind.Move), (4, InputCommandKind.Key), (4, InputCommandKind.Click), (5, InputCommandKind.Up)],
+            s.Commands.Select(c => (c.Frame, c.Kind)));
+        Assert.Equal((11.5f, 21f), (s.Commands[1].X, s.Commands[1].Y));
+        Assert.Equal("Sbtn1", s.Commands[3].Name);
+        Assert.Equal(4, s.Commands[0].Line);
+    }
+
+    [Fact]
+    public void A_drag_presses_moves_evenly_and_releases_after_its_last_move()
+    {
+        var s = Parse("10 drag 100 700 100 300 4");
+        Assert.Equal(
+            [
+                (10, InputCommandKind.Down, 700f), (11, InputCommandKind.Move, 600f), (12, InputCommandKind.Move, 500f),
+                (13, InputCommandKind.Move, 400f), (14, InputCommandKind.Move, 300f), (15, InputCommandKind.Up, 300f),
+            ],
+            s.Commands.Select(c => (c.Frame, c.Kind, c.Y)));
+    }
+
+    [Theory]
+    [InlineData("down 1 2", "the frame 'down' is not a whole number")]
+    [InlineData("-1 down 1 2", "the frame '-1' is not a whole number")]
+    [InlineData("3", "expected 'FRAME command ...'")]
+    [InlineData("3 down 1", "'down' needs X and Y")]
+    [InlineData("3 move a b", "X and Y must be numbers")]
+    [InlineData("3 key", "'key' needs one key name")]
+    [InlineData("3 key Banana", "unknown key 'Banana'")]
+    [InlineData("3 key 5", "unknown key '5'")]
+    [InlineData("3 click", "'click' needs one widget name")]
+    [InlineData("3 drag 1 2 3 4", "'drag' needs X1 Y1 X2 Y2 FRAMES")]
+    [InlineData("3 drag 1 2 3 4 0", "the drag's FRAMES '0' must be")]
+    [InlineData("3 jump 1 2", "unknown command 'jump'")]
+    public void A_bad_line_names_the_file_the_line_and_the_fault(string line, string fault)
+    {
+        var e = Assert.Throws<UsageException>(() => Parse("# first", line));
+        Assert.StartsWith($"s.txt:2: {fault}", e.Message);
+    }
+}
