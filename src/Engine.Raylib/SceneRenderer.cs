@@ -1,48 +1,105 @@
-using StreetCharm.Engine.Services;
 using System.Numerics;
 using Raylib_cs;
 using StreetCharm.Engine.Raylib.Platform;
+using StreetCharm.Engine.Raylib.Rendering;
 using StreetCharm.Engine.Raylib.Resources;
+using StreetCharm.Engine.Services;
 using RL = Raylib_cs.Raylib;
 
 namespace StreetCharm.Engine.Raylib;
 
 /// <summary>
-/// Draws one world into the view: the 3D scene through the main camera, then the UI, into a
-/// render texture the size of the view, which <see cref="Present"/> places in the window.
+/// Draws one world into the view: the sun's shadow map, then through the main camera the
+/// meshes, lines, particles and world-space canvases, then the screen-space UI, all into a
+/// render texture the size of the view which <see cref="Present"/> places in the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     readonly ResourceTracker tracker;
-    readonly EngineLog log;
+    readonly GpuCache cache;
+    readonly LitShader lit;
+    readonly ShadowPass shadows;
+    readonly MeshPass meshes;
+    readonly LinePass lines;
+    readonly ParticlePass particles;
+    readonly UiPass ui;
     RenderTarget? target;
 
     public SceneRenderer(ResourceTracker tracker, string? fontPath, EngineLog log)
     {
         this.tracker = tracker;
-        this.log = log;
-        _ = fontPath;
+        cache = new GpuCache(tracker);
+        lit = new LitShader(tracker);
+        shadows = new ShadowPass(tracker);
+        if (!shadows.IsAvailable)
+            log.Warning("The graphics driver gave no depth texture for the shadow map: drawing without shadows");
+        meshes = new MeshPass(cache, lit);
+        lines = new LinePass(cache);
+        particles = new ParticlePass(cache, tracker);
+        Font = new FontAtlas(tracker, fontPath);
+        ui = new UiPass(new UiPainter(cache, Font));
     }
+
+    /// <summary>The UI font; also the world's text measurer while this window shows it.</summary>
+    public FontAtlas Font { get; }
+
+    /// <summary>Meshes drawn in the last frame, after view culling.</summary>
+    public int MeshesDrawn => meshes.DrawnLastFrame;
 
     public void Render(World world, in Letterbox box)
     {
+        cache.BeginFrame();
         if (target == null || target.Width != box.ViewWidth || target.Height != box.ViewHeight)
         {
             target?.Dispose();
             target = new RenderTarget(tracker, box.ViewWidth, box.ViewHeight);
         }
-        RL.BeginTextureMode(target.Texture);
+        var events = world.EventSystem;
+        // The draw list was made in this frame's input stage; panels opened since then belong in this picture.
+        events.RebuildDrawList();
+
         var camera = world.MainCamera;
-        RL.ClearBackground(camera != null ? ColorConvert.ToRaylib(camera.ClearColor) : Color.DarkGray);
+        bool hasCamera = camera != null && camera.IsActiveAndEnabled;
+        ViewSetup view = hasCamera ? new ViewSetup(camera!, (float)target.Width / target.Height) : default;
+        if (hasCamera)
+        {
+            shadows.Render(world, in view, meshes, lit);
+            SetFrameUniforms(world, in view);
+        }
+
+        RL.BeginTextureMode(target.Texture);
+        RL.ClearBackground(ColorConvert.ToRaylib(hasCamera ? camera!.ClearColor : world.RenderSettings.SkyColor));
+        if (hasCamera)
+        {
+            view.Begin();
+            meshes.DrawCamera(world.RenderScene, in view);
+            lines.Draw(world.RenderScene, in view);
+            particles.Draw(world, in view);
+            ui.DrawWorldCanvases(events.DrawList);
+            ViewSetup.End();
+        }
+        ui.DrawScreenCanvases(events.DrawList, target.Height);
         RL.EndTextureMode();
     }
+
+    void SetFrameUniforms(World world, in ViewSetup view)
+    {
+        var settings = world.RenderSettings;
+        var sun = ShadowPass.Sun(world.RenderScene);
+        Vector3 direction = sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY;
+        Vector3 sunRgb = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
+        Vector2 fog = settings.FogEnabled ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
+        lit.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
+    }
+
+    static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
     /// <summary>Draws the view into the window at its letterboxed place; between BeginDrawing and EndDrawing.</summary>
     public void Present(in Letterbox box)
     {
         if (target == null)
             return;
-        // Render textures are stored bottom-up: a negative source height flips them upright.
+        // Render textures are stored bottom-up: a negative source height turns them upright.
         var source = new Rectangle(0, 0, target.Width, -target.Height);
         RL.DrawTextureRec(target.Texture.Texture, source, new Vector2(box.ViewX, box.ViewY), Color.White);
     }
@@ -51,6 +108,10 @@ public sealed class SceneRenderer : IDisposable
     {
         target?.Dispose();
         target = null;
-        _ = log;
+        particles.Dispose();
+        shadows.Dispose();
+        Font.Dispose();
+        lit.Dispose();
+        cache.Dispose();
     }
 }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using StreetCharm.Engine.Raylib.Resources;
+using RL = Raylib_cs.Raylib;
+using EngineMesh = StreetCharm.Engine.Rendering.Mesh;
+
+namespace StreetCharm.Engine.Raylib.Rendering;
+
+/// <summary>
+/// An engine mesh on the GPU. Raylib indexes with 16 bits, so a mesh past 65535 vertices is
+/// uploaded unindexed. Blended meshes (blend shapes) rewrite their position and normal buffers
+/// from a CPU copy that this handle keeps.
+/// </summary>
+public sealed unsafe class GpuMesh : NativeHandle
+{
+    const int PositionBuffer = 0, NormalBuffer = 2;
+
+    Raylib_cs.Mesh mesh;
+    readonly bool indexed;
+    readonly int[]? expand;
+
+    public GpuMesh(ResourceTracker tracker, EngineMesh source, bool dynamic)
+        : base(tracker, "mesh")
+    {
+        Source = source;
+        Version = source.Version;
+        Vector3[] v = source.Vertices;
+        int[] idx = source.Indices;
+        indexed = v.Length <= ushort.MaxValue;
+        if (!indexed)
+            expand = idx;
+        int count = indexed ? v.Length : idx.Length;
+        mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = count,
+            TriangleCount = idx.Length / 3,
+            Vertices = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float))),
+            Normals = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float))),
+            TexCoords = (float*)RL.MemAlloc((uint)(count * 2 * sizeof(float))),
+        };
+        if (indexed)
+        {
+            mesh.Indices = (ushort*)RL.MemAlloc((uint)(idx.Length * sizeof(ushort)));
+            for (int i = 0; i < idx.Length; i++)
+                mesh.Indices[i] = (ushort)idx[i];
+        }
+        WriteVertices(v, source.Normals, source.Uvs);
+        RL.UploadMesh(ref mesh, dynamic);
+        var (min, max) = source.GetBounds();
+        BoundsCentre = (min + max) * 0.5f;
+        BoundsRadius = (max - min).Length() * 0.5f;
+    }
+
+    /// <summary>A sphere around the vertices in the mesh's own space, for view culling.</summary>
+    public Vector3 BoundsCentre { get; }
+
+    public float BoundsRadius { get; }
+
+    public EngineMesh Source { get; }
+
+    /// <summary>The source's version when it was uploaded; a newer one means upload again.</summary>
+    public int Version { get; }
+
+    public Raylib_cs.Mesh Mesh => mesh;
+
+    /// <summary>Frame number of the last draw, so meshes nobody draws any more can be let go.</summary>
+    public long LastUsed { get; set; }
+
+    /// <summary>Replaces positions and normals (a blend-shape mix) in place; arrays hold the source's vertex count.</summary>
+    public void UpdatePositions(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals)
+    {
+        WriteVectors(mesh.Vertices, positions);
+        WriteVectors(mesh.Normals, normals);
+        int bytes = mesh.VertexCount * 3 * sizeof(float);
+        RL.UpdateMeshBuffer(mesh, PositionBuffer, mesh.Vertices, bytes, 0);
+        RL.UpdateMeshBuffer(mesh, NormalBuffer, mesh.Normals, bytes, 0);
+    }
+
+    void WriteVertices(Vector3[] v, Vector3[] n, Vector2[] uv)
+    {
+        WriteVectors(mesh.Vertices, v);
+        if (n.Length == v.Length)
+            WriteVectors(mesh.Normals, n);
+        else
+            for (int i = 0; i < mesh.VertexCount; i++)
+                SetVector(mesh.Normals, i, Vector3.UnitY);
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            int s = expand == null ? i : expand[i];
+            Vector2 t = s < uv.Length ? uv[s] : Vector2.Zero;
+            mesh.TexCoords[i * 2] = t.X;
+            // Engine uvs have v up from the texture's bottom row; textures are stored top row first.
+            mesh.TexCoords[i * 2 + 1] = 1f - t.Y;
+        }
+    }
+
+    void WriteVectors(float* into, ReadOnlySpan<Vector3> values)
+    {
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            int s = expand == null ? i : expand[i];
+            SetVector(into, i, s < values.Length ? values[s] : Vector3.Zero);
+        }
+    }
+
+    static void SetVector(float* into, int i, Vector3 value)
+    {
+        into[i * 3] = value.X;
+        into[i * 3 + 1] = value.Y;
+        into[i * 3 + 2] = value.Z;
+    }
+
+    // UnloadMesh frees both the GPU buffers and the CPU arrays (allocated with Raylib's allocator above).
+    protected override void Release() => RL.UnloadMesh(mesh);
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetCharm.Engine.Raylib.Resources;
+using RL = Raylib_cs.Raylib;
+
+namespace StreetCharm.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The scene shader and the one Raylib material that carries it: per frame the sun, ambient,
+/// fog and shadow uniforms; per draw the colour, texture and the unlit switch.
+/// </summary>
+public sealed unsafe class LitShader : NativeHandle
+{
+    public const int ShadowMapSlot = 10;
+
+    readonly int sunDirection, sunColor, ambientColor, viewPosition, fogColor, fogRange, unlit,
+        lightVP, shadowMap, shadowStrength, shadowTexel;
+    float lastUnlit = -1;
+
+    public LitShader(ResourceTracker tracker)
+        : base(tracker, "shader")
+    {
+        Shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = RL.GetShaderLocation(Shader, "matNormal");
+        sunDirection = RL.GetShaderLocation(Shader, "sunDirection");
+        sunColor = RL.GetShaderLocation(Shader, "sunColor");
+        ambientColor = RL.GetShaderLocation(Shader, "ambientColor");
+        viewPosition = RL.GetShaderLocation(Shader, "viewPosition");
+        fogColor = RL.GetShaderLocation(Shader, "fogColor");
+        fogRange = RL.GetShaderLocation(Shader, "fogRange");
+        unlit = RL.GetShaderLocation(Shader, "unlit");
+        lightVP = RL.GetShaderLocation(Shader, "lightVP");
+        shadowMap = RL.GetShaderLocation(Shader, "shadowMap");
+        shadowStrength = RL.GetShaderLocation(Shader, "shadowStrength");
+        shadowTexel = RL.GetShaderLocation(Shader, "shadowTexel");
+        var material = RL.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    public Material Material { get; }
+
+    public void SetFrame(Vector3 sunDir, Vector3 sunRgb, Vector3 ambientRgb, Vector3 eye, Vector3 fogRgb, Vector2 fog)
+    {
+        SetVec3(sunDirection, sunDir);
+        SetVec3(sunColor, sunRgb);
+        SetVec3(ambientColor, ambientRgb);
+        SetVec3(viewPosition, eye);
+        SetVec3(fogColor, fogRgb);
+        RL.SetShaderValue(Shader, fogRange, &fog, ShaderUniformDataType.Vec2);
+        lastUnlit = -1;
+    }
+
+    /// <summary>The shadow map for this frame; strength 0 turns shadows off.</summary>
+    public void SetShadows(Matrix4x4 lightViewProjection, uint depthTexture, int size, float strength)
+    {
+        RL.SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
+        RL.SetShaderValue(Shader, shadowStrength, &strength, ShaderUniformDataType.Float);
+        float texel = 1f / Math.Max(1, size);
+        RL.SetShaderValue(Shader, shadowTexel, &texel, ShaderUniformDataType.Float);
+        if (depthTexture == 0)
+            return;
+        // Raylib's draw call binds only the material's maps; the shadow map stays on its own slot.
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.ActiveTextureSlot(ShadowMapSlot);
+        Rlgl.EnableTexture(depthTexture);
+        int slot = ShadowMapSlot;
+        Rlgl.SetUniform(shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Sets the per-draw values in the material before a DrawMesh.</summary>
+    public void SetDraw(Color color, Texture2D texture, bool isUnlit)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        float u = isUnlit ? 1f : 0f;
+        if (u != lastUnlit)
+        {
+            RL.SetShaderValue(Shader, unlit, &u, ShaderUniformDataType.Float);
+            lastUnlit = u;
+        }
+    }
+
+    void SetVec3(int location, Vector3 v) => RL.SetShaderValue(Shader, location, &v, ShaderUniformDataType.Vec3);
+
+    protected override void Release()
+    {
+        // The material's maps array is ours; its shader is unloaded with it, its default texture is Raylib's.
+        RL.UnloadShader(Shader);
+        RL.MemFree(Material.Maps);
+    }
+}

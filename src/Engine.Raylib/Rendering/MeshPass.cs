@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetCharm.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using Material = StreetCharm.Engine.Rendering.Material;
+using Color = StreetCharm.Engine.Rendering.Color;
+
+namespace StreetCharm.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the mesh renderers and skinned (blend-shape) renderers: opaque ones first, then the
+/// see-through ones so they blend over what stands behind them.
+/// </summary>
+public sealed class MeshPass(GpuCache cache, LitShader shader)
+{
+    static readonly Material Fallback = new(Color.FromRgb(255, 0, 255), "missing material");
+
+    Texture2D white;
+
+    /// <summary>Meshes drawn in the last camera pass (after culling), for the frame probes.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public void DrawCamera(RenderScene scene, in ViewSetup view)
+    {
+        if (white.Id == 0)
+            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // Our meshes wind clockwise seen from outside; after the z flip OpenGL sees them as its back faces.
+        Rlgl.SetCullFace(0);
+        int drawn = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool transparentPass = pass == 1;
+            var renderers = scene.MeshRenderers;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (r.IsActiveAndEnabled && r.Mesh is { } mesh && mesh.Indices.Length > 0)
+                    drawn += Draw(r, cache.Mesh(mesh), transparentPass, in view, cull: true);
+            }
+            var skinned = scene.SkinnedMeshRenderers;
+            for (int i = 0; i < skinned.Count; i++)
+            {
+                var r = skinned[i];
+                if (r.IsActiveAndEnabled && r.Mesh is { } mesh && mesh.Indices.Length > 0)
+                    drawn += Draw(r, cache.Skinned(r, mesh), transparentPass, in view, cull: false);
+            }
+        }
+        Rlgl.SetCullFace(1);
+        DrawnLastFrame = drawn;
+    }
+
+    int Draw(Renderer r, GpuMesh gpu, bool transparentPass, in ViewSetup view, bool cull)
+    {
+        var material = r.Material ?? Fallback;
+        var color = material.Color;
+        if ((color.A < 0.999f) != transparentPass)
+            return 0;
+        Matrix4x4 model = r.Transform.LocalToWorld;
+        if (cull && !view.MayShow(Vector3.Transform(gpu.BoundsCentre, model), gpu.BoundsRadius * MaxScale(model)))
+            return 0;
+        var texture = material.Texture != null ? cache.Texture(material.Texture).Texture : white;
+        shader.SetDraw(ColorConvert.ToRaylib(color), texture, material.Unlit);
+        RL.DrawMesh(gpu.Mesh, shader.Material, Matrix4x4.Transpose(model));
+        return 1;
+    }
+
+    /// <summary>Draws every shadow caster with the given material (the depth-only shader).</summary>
+    public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, Vector3 centre, float radius)
+    {
+        var renderers = scene.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled || !r.CastShadows || r.Mesh is not { } mesh || mesh.Indices.Length == 0)
+                continue;
+            var gpu = cache.Mesh(mesh);
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            float reach = gpu.BoundsRadius * MaxScale(model) + radius;
+            if (Vector3.DistanceSquared(Vector3.Transform(gpu.BoundsCentre, model), centre) > reach * reach)
+                continue;
+            RL.DrawMesh(gpu.Mesh, depthMaterial, Matrix4x4.Transpose(model));
+        }
+        var skinned = scene.SkinnedMeshRenderers;
+        for (int i = 0; i < skinned.Count; i++)
+        {
+            var r = skinned[i];
+            if (r.IsActiveAndEnabled && r.CastShadows && r.Mesh is { } mesh && mesh.Indices.Length > 0)
+                RL.DrawMesh(cache.Skinned(r, mesh).Mesh, depthMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        }
+    }
+
+    static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetCharm.Engine.Raylib.Resources;
+using StreetCharm.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace StreetCharm.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The sun's shadow map, covering the shadow distance in front of the camera: the casters are
+/// drawn depth-only from the sun, and the scene shader compares against that depth.
+/// </summary>
+public sealed class ShadowPass : IDisposable
+{
+    const int Size = 1024;
+    const float Strength = 0.6f;
+
+    readonly ShadowMap map;
+    readonly Shader depthShader;
+    readonly Raylib_cs.Material depthMaterial;
+
+    public unsafe ShadowPass(ResourceTracker tracker)
+    {
+        map = new ShadowMap(tracker, Size);
+        depthShader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        var material = RL.LoadMaterialDefault();
+        material.Shader = depthShader;
+        depthMaterial = material;
+    }
+
+    public bool IsAvailable => map.IsComplete;
+
+    public void Render(World world, in ViewSetup view, MeshPass meshes, LitShader lit)
+    {
+        var light = Sun(world.RenderScene);
+        float distance = world.RenderSettings.ShadowDistance;
+        if (light == null || !light.Shadows || distance <= 0f || !map.IsComplete)
+        {
+            lit.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
+            return;
+        }
+        Vector3 dir = Vector3.Normalize(light.Direction);
+        float half = distance * 0.5f;
+        Vector3 centre = view.Eye + view.Forward * half;
+        Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        // The depth pass needs no handedness of its own: both passes use the same matrices.
+        Matrix4x4 lightView = Raymath.MatrixLookAt(centre - dir * (distance * 2f), centre, up);
+        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-half, half, -half, half, 0.1, distance * 4f);
+
+        RL.BeginTextureMode(map.Target);
+        RL.ClearBackground(Raylib_cs.Color.White);
+        ViewSetup.Begin(lightProjection, lightView);
+        Rlgl.DisableBackfaceCulling();
+        meshes.DrawCasters(world.RenderScene, depthMaterial, centre, half * 1.5f);
+        Rlgl.EnableBackfaceCulling();
+        ViewSetup.End();
+        RL.EndTextureMode();
+
+        lit.SetShadows(Raymath.MatrixMultiply(lightView, lightProjection), map.DepthTexture, Size, Strength);
+    }
+
+    /// <summary>The first enabled directional light, the sun.</summary>
+    public static DirectionalLight? Sun(RenderScene scene)
+    {
+        var lights = scene.Lights;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].IsActiveAndEnabled)
+                return lights[i];
+        return null;
+    }
+
+    public unsafe void Dispose()
+    {
+        map.Dispose();
+        RL.UnloadShader(depthShader);
+        RL.MemFree(depthMaterial.Maps);
+    }
+}
