@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetCharm.Engine;
+using StreetCharm.Engine.UI;
 
 namespace StreetCharm.App;
 
@@ -9,9 +10,13 @@ public static class WidgetLocator
     /// <summary>The centre of the first active widget named <paramref name="name"/>, in engine pixels (bottom-left origin), or null.</summary>
     public static Vector2? Centre(World world, string name)
     {
-        // TODO: reads the widget's screen rectangle once the UI toolkit lands.
-        _ = world;
-        _ = name;
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.ActiveInHierarchy && obj.Name == name && obj.GetComponent<RectTransform>() is { } rect)
+                return rect.GetScreenRect().Center;
+        }
         return null;
     }
 }

@@ -24,6 +24,7 @@ public static class WindowRunner
             var world = session.World;
             // The view's size decides the screen size before the scene's components first read it.
             window.BeginFrame(world);
+            window.Attach(world);
             session.LoadFirstScene();
             bool closed = false;
             for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)

@@ -49,6 +49,16 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds the last frame took, as measured by the window.</summary>
     public float FrameTime => RL.GetFrameTime();
 
+    /// <summary>Connects a world to this window: its text measurer is the window's font, its sound this device.</summary>
+    public void Attach(World world)
+    {
+        world.EventSystem.TextMeasurer = renderer.Font;
+        Audio.Attach(world);
+    }
+
+    /// <summary>Meshes drawn in the last frame, after view culling (for the frame probes).</summary>
+    public int MeshesDrawn => renderer.MeshesDrawn;
+
     /// <summary>Writes this frame's window size and input into the world, before it steps.</summary>
     public void BeginFrame(World world)
     {
@@ -63,7 +73,7 @@ public sealed class RaylibWindow : IDisposable
     public void Draw(World world)
     {
         renderer.Render(world, Box);
-        Audio.Update(world);
+        Audio.Update();
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
         renderer.Present(Box);
@@ -83,6 +93,8 @@ public sealed class RaylibWindow : IDisposable
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)
             Directory.CreateDirectory(dir);
+        // Raylib batches 2D drawing until EndDrawing; what is read back must be drawn first.
+        Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         bool ok = RL.ExportImage(image, path);
         RL.UnloadImage(image);

@@ -115,27 +115,22 @@ public sealed class UiPainter(GpuCache cache, FontAtlas font)
     void DrawText(Text text, UiSurface s)
     {
         var lines = text.GetLines();
-        if (lines.Count == 0)
-            return;
-        var size = text.RectTransform.LocalRect.Size;
-        if (size.X <= 0 || size.Y <= 0)
+        var rect = text.RectTransform.LocalRect;
+        var size = rect.Size;
+        if (lines.Count == 0 || size.X <= 0 || size.Y <= 0)
             return;
         float fontSize = text.FontSize;
-        float lineHeight = font.LineHeight(text.FontSize) * text.LineSpacing;
-        float total = lines.Count * lineHeight;
-        int anchor = (int)text.Alignment;
-        int row = anchor / 3, column = anchor % 3; // upper/middle/lower, left/centre/right
-        float top = row == 0 ? size.Y : row == 1 ? (size.Y + total) * 0.5f : total;
         uint texture = font.Font.Texture.Id;
         float scale = font.Scale(fontSize);
         float pad = font.Font.GlyphPadding;
-        float lift = (lineHeight - fontSize) * 0.5f;
+        // Glyph boxes are one font size tall; the line box adds leading, shared above and below.
+        float lift = (font.LineHeight(text.FontSize) * text.LineSpacing - fontSize) * 0.5f;
         for (int i = 0; i < lines.Count; i++)
         {
             string line = lines[i];
-            float width = font.MeasureWidth(line, text.FontSize, false);
-            float x = column == 0 ? 0 : column == 1 ? (size.X - width) * 0.5f : size.X - width;
-            float lineTop = top - i * lineHeight - lift;
+            Vector2 topLeft = text.GetLineTopLeft(i);
+            float x = topLeft.X - rect.X;
+            float lineTop = topLeft.Y - rect.Y - lift;
             for (int c = 0; c < line.Length; c++)
             {
                 int g = font.Glyph(line[c]);

@@ -1,0 +1,26 @@
+namespace StreetCharm.WindowBench;
+
+/// <summary>
+/// Window probes, run under a display: "fixture" draws the test street through the backend,
+/// "bare" draws the same number of meshes with a plain Raylib-cs loop, "bare-first-frame" opens
+/// a bare window and reports the time from process start to its first drawn frame.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "fixture";
+        int frames = args.Length > 1 ? int.Parse(args[1]) : 600;
+        int meshes = args.Length > 2 ? int.Parse(args[2]) : 100;
+        string? shot = args.Length > 3 ? args[3] : null;
+        switch (mode)
+        {
+            case "fixture": FixtureProbe.Run(frames, meshes, shot); return 0;
+            case "bare": BareProbe.Run(frames, meshes); return 0;
+            case "bare-first-frame": BareProbe.FirstFrame(); return 0;
+            default:
+                Console.Error.WriteLine("usage: WindowBench fixture|bare|bare-first-frame [frames] [meshes|people] [screenshot]");
+                return 2;
+        }
+    }
+}
