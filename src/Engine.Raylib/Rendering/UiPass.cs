@@ -23,8 +23,8 @@ public sealed class UiPass(UiPainter painter)
         Rlgl.DisableDepthMask();
         for (int i = 0; i < entries.Count; i++)
         {
-            var (graphic, canvas) = entries[i];
-            if (canvas.RenderMode != RenderMode.WorldSpace)
+            var (graphic, _, onScreen) = entries[i];
+            if (onScreen)
                 continue;
             graphic.RectTransform.GetWorldCorners(corners);
             worldSurface.Set(corners);
@@ -42,8 +42,8 @@ public sealed class UiPass(UiPainter painter)
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < entries.Count; i++)
         {
-            var (graphic, canvas) = entries[i];
-            if (canvas.RenderMode != RenderMode.ScreenSpace)
+            var (graphic, _, onScreen) = entries[i];
+            if (!onScreen)
                 continue;
             screen.Set(graphic.RectTransform.GetScreenRect(), viewHeight);
             painter.Draw(graphic, screen);
