@@ -27,6 +27,9 @@ public static class WindowRunner
             window.Attach(world);
             session.LoadFirstScene();
             bool closed = false;
+            long meshes = 0;
+            int drawn = 0;
+            var clock = Stopwatch.StartNew();
             for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
             {
                 if (window.CloseRequested)
@@ -41,8 +44,18 @@ public static class WindowRunner
                 if (last && options.ScreenshotPath != null)
                     window.RequestCapture(options.ScreenshotPath);
                 window.Draw(world);
+                meshes += window.MeshesDrawn;
+                drawn++;
                 if (frame == 0)
+                {
                     log($"First frame drawn {SinceProcessStart():F0} ms after the process started");
+                    clock.Restart();
+                }
+            }
+            if (drawn > 1)
+            {
+                double seconds = clock.Elapsed.TotalSeconds;
+                log($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {meshes / (double)drawn:F0} meshes drawn a frame");
             }
             // Closed by the player: the last frame shown is drawn once more for the screenshot.
             if ((closed || options.Frames == 0) && options.ScreenshotPath != null)
