@@ -7,7 +7,7 @@ using StreetCharm.Game.Ui;
 namespace StreetCharm.Game.Level;
 
 /// <summary>Runs a level: its start, its per-frame skeleton, the street and crowd, and the moves to the next level or a restart.</summary>
-public class GameManager : Singleton<GameManager>
+public partial class GameManager : Singleton<GameManager>
 {
     // The passers-by of the opening crowd, in the order they are drawn and placed: couple or single,
     // lane B or lane A, distance ahead of the player. A wave places the first seven, 100 further out.
@@ -44,11 +44,12 @@ public class GameManager : Singleton<GameManager>
     private Vector3 createPeopleLine;
     public float NormalShadowDis;
     public float TalkShadowDis;
-#pragma warning disable CS0169 // the finale's working state; the finale steps are not written yet
     private float timer;
     private int index;
+    // Marks, within one frame, that the bed step has just completed; no frame begins with it set.
+#pragma warning disable CS0414
     private bool getBed;
-#pragma warning restore CS0169
+#pragma warning restore CS0414
     private int i;
 
     private readonly Template[] drawn = new Template[8];
@@ -78,10 +79,11 @@ public class GameManager : Singleton<GameManager>
     protected override void Update()
     {
         ShowLevel();
-        // TODO: the selection finale's steps go here, in this order: the finale block (line-up and
-        // camera swing), then the finger cycling.
+        FinaleBlock();
+        FingerCycling();
         LoseStep();
-        // TODO: the selection finale's lover tap, then its bed step.
+        LoverTap();
+        BedStep();
         CreateMap();
         if (PlayerZ >= createPeopleLine.Z && !Ui.IsChoseLove) CreatePeople();
         if (!People.TalkWithPeople && !isXuanfei) ReturnCamera();

@@ -1,0 +1,129 @@
+using StreetCharm.Engine.Effects;
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Player;
+using StreetCharm.Game.Ui;
+
+namespace StreetCharm.Game.Level;
+
+// The finale's four steps of the level's frame: the line-up, the finger pointer, the lover tap and the bed.
+public partial class GameManager
+{
+    private static readonly Vector3 FingerOffset = new(0.3f, 1.2f, -1.0f);
+
+    /// <summary>Line-up: runs while three followers are in and no panel or reaction is under way, until a lover is chosen.</summary>
+    private void FinaleBlock()
+    {
+        var people = PeopleManager.Instance!;
+        var ui = UIManager.Instance!;
+        var followers = people.successList;
+        var player = people.player;
+        var movement = player.GetComponent<PlayerMovement>()!;
+        if (followers.Count <= 2 || ui.isSeduced || ui.isOpenChose || movement.haveLover || people.isDoAnim) return;
+
+        float dt = Time.DeltaTime;
+        if (MathF.Abs(player.Transform.Position.X - playerSuccessPoint.Position.X) <= 0.1f) movement.moveSpeed = 0f;
+        Time.TimeScale = 1f;
+        successBed.SetActive(true);
+        isXuanfei = true;
+
+        var cam = Camera.Main!.Transform;
+        var from = cam.Position;
+        var to = successCameraPos.Position;
+        cam.Position = new Vector3(MathX.Lerp(from.X, to.X, 2f * dt), MathX.Lerp(from.Y, to.Y, 2f * dt), MathX.Lerp(from.Z, to.Z, 2f * dt));
+        cam.Rotation = MathX.Slerp(cam.Rotation, successCameraPos.Rotation, 2f * dt);
+
+        for (int n = 0; n < followers.Count; n++)
+        {
+            var follower = followers[n].Transform;
+            if (isGetPos)
+            {
+                follower.LookAt(playerSuccessPoint);
+                continue;
+            }
+            var point = successPoints[n].Position;
+            follower.LookAt(point);
+            followers[n].GetComponent<PeopleInfo>()!.speed = 1f;
+            follower.Position = MathX.MoveTowards(follower.Position, point, dt);
+        }
+        if (isGetPos) return;
+
+        for (int n = 0; n < 3; n++)
+        {
+            if (!HasArrived(followers, n)) continue;
+            var info = followers[n].GetComponent<PeopleInfo>()!;
+            info.speed = 0f;
+            followers[n].Transform.LookAt(playerSuccessPoint);
+            // Follower 0 plays the last pose of the list, follower 2 the first.
+            info.anim.Play(successAnimList[2 - n]);
+        }
+        if (HasArrived(followers, 0) && HasArrived(followers, 1) && HasArrived(followers, 2))
+        {
+            ui.OpenChoseLoveUI();
+            isGetPos = true;
+            ui.FingerUI.SetActive(true);
+        }
+    }
+
+    // Arrival at a line-up point is judged on z alone.
+    private bool HasArrived(List<GameObject> followers, int n) =>
+        MathF.Abs(followers[n].Transform.Position.Z - successPoints[n].Position.Z) <= 0.01f;
+
+    /// <summary>The finger pointer hops to the next follower every 1.5 s while the player chooses.</summary>
+    private void FingerCycling()
+    {
+        var ui = UIManager.Instance!;
+        if (!isGetPos || !ui.IsChoseLove) return;
+        timer += Time.DeltaTime;
+        if (index >= 3) index = 0;
+        if (timer < 1.5f) return;
+        ui.FingerUI.Transform.Position = PeopleManager.Instance!.successList[index].Transform.Position + FingerOffset;
+        timer = 0f;
+        index++;
+    }
+
+    /// <summary>A tap on a won-over follower makes her the lover.</summary>
+    private void LoverTap()
+    {
+        var ui = UIManager.Instance!;
+        if (!Input.GetMouseButtonDown(0) || !ui.IsChoseLove) return;
+        var ray = mainCamera.GetComponent<Camera>()!.ScreenPointToRay(Input.PointerPosition);
+        if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)) return;
+        var chosen = hit.Transform.GameObject;
+        // A collider on layer 8 without a passer-by on it chooses no one rather than failing.
+        var info = chosen.Layer == 8 ? chosen.GetComponent<PeopleInfo>() : null;
+        if (info == null || !info.isCanSeduce) return;
+        lover = chosen;
+        info.becomeLover = true;
+        if (info.loverPtc.Count > 0) info.loverPtc[Rng.Range(0, info.loverPtc.Count)].Play();
+        PeopleManager.Instance!.player.GetComponent<PlayerMovement>()!.haveLover = true;
+        ui.FingerUI.Transform.Parent!.GameObject.SetActive(false);
+    }
+
+    /// <summary>The others turn sad; at the bed the curtain closes, everyone goes and the heart effect plays.</summary>
+    private void BedStep()
+    {
+        var people = PeopleManager.Instance!;
+        var followers = people.successList;
+        if (lover == null || followers.Count < 2) return;
+        for (int n = 0; n < followers.Count; n++)
+        {
+            var info = followers[n].GetComponent<PeopleInfo>()!;
+            if (!info.becomeLover && followers[n].ActiveInHierarchy) info.anim.Play("sad");
+        }
+
+        var player = people.player;
+        if (MathF.Abs(player.Transform.Position.Z - playerGoBedPoint.Position.Z) >= 1.0f) return;
+        if (UIManager.Instance!.WinUI.ActiveInHierarchy || !lover.ActiveInHierarchy) return;
+        var curtainMesh = curtain.GetComponent<SkinnedMeshRenderer>()!;
+        float weight = MathX.Lerp(curtainMesh.GetBlendShapeWeight(0), 0f, 10f * Time.DeltaTime);
+        curtainMesh.SetBlendShapeWeight(0, weight);
+        if (weight > 0.1f) return;
+
+        lover.GetComponent<PeopleInfo>()!.speed = 0f;
+        for (int n = 0; n < followers.Count; n++) followers[n].SetActive(false);
+        player.SetActive(false);
+        getBed = true;
+        successBed.Transform.Find("EmojiHeart")!.GameObject.GetComponent<ParticleEffect>()!.Play();
+        getBed = false;
+    }
+}
