@@ -17,9 +17,13 @@ public static class FixtureProbe
         world.Scenes.Register(0, w => FixtureScene.Build(w, people));
         world.LoadSceneNow(0);
         long meshes = 0;
+        long allocatedBefore = 0;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
+            // The first frames upload meshes and textures; steady state is measured after them.
+            if (i == 10)
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             window.BeginFrame(world);
             world.Step(1f / 60);
             if (i == frames - 1 && screenshot != null)
@@ -28,6 +32,8 @@ public static class FixtureProbe
             meshes += window.MeshesDrawn;
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        Console.WriteLine($"fixture: {frames} frames in {seconds:F2} s = {frames / seconds:F1} fps, {meshes / (double)frames:F0} meshes a frame");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Console.WriteLine($"fixture: {frames} frames in {seconds:F2} s = {frames / seconds:F1} fps, {meshes / (double)frames:F0} meshes a frame, "
+            + $"{allocated / Math.Max(1, frames - 10)} bytes allocated a frame after the first 10");
     }
 }
