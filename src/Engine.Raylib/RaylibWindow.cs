@@ -11,13 +11,13 @@ namespace StreetCharm.Engine.Raylib;
 /// <see cref="BeginFrame"/> (input and screen size into the world), the world's step, then
 /// <see cref="Draw"/> (reads the scene, never writes it).
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed class RaylibWindow : IScreenCapture, IDisposable
 {
     readonly EngineLog log;
     readonly RaylibInput input = new();
     readonly ResourceTracker tracker = new();
     readonly SceneRenderer renderer;
-    string? capturePath;
+    readonly List<string> capturePaths = [];
     bool disposed;
 
     public RaylibWindow(WindowSettings settings, EngineLog log)
@@ -53,6 +53,7 @@ public sealed class RaylibWindow : IDisposable
     public void Attach(World world)
     {
         world.EventSystem.TextMeasurer = renderer.Font;
+        world.Capture = this;
         Audio.Attach(world);
     }
 
@@ -77,16 +78,20 @@ public sealed class RaylibWindow : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
         renderer.Present(Box);
-        if (capturePath != null)
+        if (capturePaths.Count > 0)
         {
-            Capture(capturePath);
-            capturePath = null;
+            foreach (string path in capturePaths)
+                Capture(path);
+            capturePaths.Clear();
         }
         RL.EndDrawing();
     }
 
     /// <summary>Saves the next drawn frame, as the player sees the window, to a PNG file.</summary>
-    public void RequestCapture(string path) => capturePath = path;
+    public void RequestCapture(string path) => capturePaths.Add(path);
+
+    /// <summary>The game's screen capture (its screenshot key): the next drawn frame.</summary>
+    void IScreenCapture.Save(string path) => RequestCapture(path);
 
     void Capture(string path)
     {
