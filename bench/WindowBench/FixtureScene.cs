@@ -47,6 +47,25 @@ public static class FixtureScene
         AddScannerLine(world);
         AddSparkles(world);
         AddScreenUi(world);
+        AddWorldLabel(world);
+    }
+
+    // A name tag floating in the street, as the scanner's world-space canvas is.
+    static void AddWorldLabel(World world)
+    {
+        var root = world.CreateObject("Name tag");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        var rect = RectTransform.Of(root);
+        rect.SizeDelta = new Vector2(300, 80);
+        root.Transform.Position = new Vector3(-1.5f, 3.2f, 6);
+        root.Transform.LocalScale = new Vector3(0.01f);
+        var back = root.AddComponent<Image>();
+        back.Color = new Color(0.1f, 0.1f, 0.2f, 0.7f);
+        var label = Widget(world, root, "Tag", Vector2.Zero, new Vector2(300, 80)).AddComponent<Text>();
+        label.text = "Lily, 23";
+        label.FontSize = 48;
+        label.Color = Color.White;
     }
 
     static GameObject Add(World world, string name, Mesh mesh, Color color, Vector3 at)

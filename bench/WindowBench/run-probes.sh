@@ -1,0 +1,20 @@
+#!/usr/bin/env bash
+# Window figures under a virtual display at 450 x 800: the game's frame rate against a bare
+# Raylib-cs loop drawing as many meshes as the game drew, and the time from process start to
+# the first drawn frame against a bare window. Measures only; prints what it saw.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+export LIBGL_ALWAYS_SOFTWARE=1
+frames="${1:-600}"
+dotnet build -c Release src/App/App.csproj >/dev/null
+dotnet build -c Release bench/WindowBench/WindowBench.csproj >/dev/null
+run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@" 2>&1; }
+
+game="$(run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667)"
+echo "$game" | grep -E "First frame|fps"
+meshes="$(echo "$game" | sed -n 's/.* \([0-9]\+\) meshes drawn a frame.*/\1/p')"
+run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare "$frames" "${meshes:-100}" | grep "^bare"
+for i in 1 2 3; do
+    run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames 1 --seed 1 | grep "First frame"
+    run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare-first-frame | grep "^bare"
+done
