@@ -16,16 +16,12 @@ public sealed class ShadowPass : IDisposable
     const float Strength = 0.6f;
 
     readonly ShadowMap map;
-    readonly Shader depthShader;
-    readonly Raylib_cs.Material depthMaterial;
+    readonly DepthMaterial depth;
 
-    public unsafe ShadowPass(ResourceTracker tracker)
+    public ShadowPass(ResourceTracker tracker)
     {
         map = new ShadowMap(tracker, Size);
-        depthShader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        var material = RL.LoadMaterialDefault();
-        material.Shader = depthShader;
-        depthMaterial = material;
+        depth = new DepthMaterial(tracker);
     }
 
     public bool IsAvailable => map.IsComplete;
@@ -51,7 +47,7 @@ public sealed class ShadowPass : IDisposable
         RL.ClearBackground(Raylib_cs.Color.White);
         ViewSetup.Begin(lightProjection, lightView);
         Rlgl.DisableBackfaceCulling();
-        meshes.DrawCasters(world.RenderScene, depthMaterial, centre, half * 1.5f);
+        meshes.DrawCasters(world.RenderScene, depth.Material, centre, half * 1.5f);
         Rlgl.EnableBackfaceCulling();
         ViewSetup.End();
         RL.EndTextureMode();
@@ -69,10 +65,9 @@ public sealed class ShadowPass : IDisposable
         return null;
     }
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
         map.Dispose();
-        RL.UnloadShader(depthShader);
-        RL.MemFree(depthMaterial.Maps);
+        depth.Dispose();
     }
 }
