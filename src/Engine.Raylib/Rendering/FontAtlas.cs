@@ -6,13 +6,16 @@ using RL = Raylib_cs.Raylib;
 namespace StreetCharm.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The UI font: a TrueType file rasterised once at a large size into a mipmapped atlas (or
+/// The UI font: a TrueType file rasterised once into an atlas (or
 /// Raylib's built-in font when there is no file), with an allocation-free glyph lookup. It is
 /// also the engine's text measurer, so wrapping matches what is drawn.
 /// </summary>
 public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
 {
-    const int BaseSize = 64;
+    // About the pixel size of the largest labels in the portrait view, so bilinear filtering
+    // neither blurs them much nor loses the small ones. (Mipmaps would help small text but cost
+    // some 80 ms of start-up in Mesa's software renderer.)
+    const int BaseSize = 36;
 
     readonly bool owned;
     readonly Dictionary<int, int> glyphOf = [];
@@ -30,14 +33,7 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
         if (!owned)
             Font = RL.GetFontDefault();
         else
-        {
-            var texture = Font.Texture;
-            RL.GenTextureMipmaps(ref texture);
-            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-            var font = Font;
-            font.Texture = texture;
-            Font = font;
-        }
+            RL.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < Font.GlyphCount; i++)
             glyphOf[Font.Glyphs[i].Value] = i;
         fallbackGlyph = glyphOf.GetValueOrDefault('?', 0);
@@ -72,13 +68,13 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
     /// <summary>Bold is drawn as a second pass moved this far to the right.</summary>
     public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize * 0.04f);
 
-    // Latin with its accents, the usual typographic punctuation and the currency signs the shop uses.
+    // Latin-1 with its accents, the usual typographic punctuation and the currency signs the shop uses.
     static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++)
             list.Add(c);
-        for (int c = 160; c < 384; c++)
+        for (int c = 160; c < 256; c++)
             list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2665, 0x2764]);
         return list.ToArray();
