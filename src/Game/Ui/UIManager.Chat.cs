@@ -21,8 +21,7 @@ public partial class UIManager
         var info = target.GetComponent<PeopleInfo>()!;
         info.isScaned = true;
         // She (and her boyfriend) keep animating while the game stands still.
-        target.GetComponent<Animator>()!.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        if (info.type == CoupleType) Boyfriend(target).GetComponent<Animator>()!.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        SetAnimationMode(target, info, AnimatorUpdateMode.UnscaledTime);
         var followers = PeopleManager.Instance!.successList;
         for (int i = 0; i < followers.Count; i++) followers[i].SetActive(false);
         bool canPay = player.GetComponent<PlayerData>()!.playerData.money >= PayButtonMoney;

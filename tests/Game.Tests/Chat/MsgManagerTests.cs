@@ -5,17 +5,10 @@ namespace StreetCharm.Game.Tests.Chat;
 
 public class MsgManagerTests
 {
-    private static readonly string[] GoodSingle =
-        ["No boyfriend", "Like to dress up", "In a good mood", "Want to date", "Need the money", "Like handsome boy"];
-
-    private static readonly string[] BadSingle =
-        ["Love reading", "Like to draw", "Very serious", "Very conservative", "Like to be alone"];
-
-    private static readonly string[] GoodCouple =
-        ["Just had a fight", "#man# lost his job", "#man# is very rude", "#man# likes games", "#man# likes drugs", "#man# is very poor", "#woman# wants to be rich"];
-
-    private static readonly string[] BadCouple =
-        ["#man# is rich", "#man# loves sports", "#man# is strong", "#woman# is pregnant", "#woman# loves herself", "Have a happy life"];
+    private static readonly string[] GoodSingle = MessageTexts.GoodSingle;
+    private static readonly string[] BadSingle = MessageTexts.BadSingle;
+    private static readonly string[] GoodCouple = MessageTexts.GoodCouple;
+    private static readonly string[] BadCouple = MessageTexts.BadCouple;
 
     public static TheoryData<string, string[]> Pools => new()
     {

@@ -38,7 +38,23 @@ public static class PasserbyFixture
         info.bfname = boyfriend;
         info.photo = photo;
         info.Enabled = false;
-        person.AddComponent<Animator>();
+        person.AddComponent<Animator>().Controller = Reactions;
         return person;
+    }
+
+    /// <summary>A controller whose triggers each lead to a state of their own name, so a test sees which one fired.</summary>
+    public static AnimatorController Reactions
+    {
+        get
+        {
+            var controller = new AnimatorController("Reactions");
+            controller.AddState("idle", null);
+            foreach (var trigger in new[] { "Talking", "Thankful", "No", "UseMoney" })
+            {
+                controller.AddState(trigger, null);
+                controller.AddTriggerTransition(trigger, trigger);
+            }
+            return controller;
+        }
     }
 }

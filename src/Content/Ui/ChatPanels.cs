@@ -1,0 +1,118 @@
+using System.Numerics;
+using StreetCharm.Engine;
+using StreetCharm.Engine.Rendering;
+using StreetCharm.Engine.UI;
+using StreetCharm.Game.Ui;
+using static StreetCharm.Content.Ui.UiBuilder;
+
+namespace StreetCharm.Content.Ui;
+
+/// <summary>
+/// The two chat panels: who she is (and, for a couple, who he is) on the talk card at the bottom, and the
+/// three things to say, the pay button and the pass button on the choice card above it. Both cards sit on
+/// the panel's centre, which is what the interface manager's adaptation to short screens moves them from.
+/// </summary>
+public static class ChatPanels
+{
+    /// <summary>Where the talk card sits below the screen's centre, and the choice card above it, on tall screens.</summary>
+    public static readonly Vector2 TalkCardPosition = new(0f, -455f);
+    public static readonly Vector2 ChoiceCardPosition = new(0f, 30f);
+    public static readonly Vector2 ChoiceCardSize = new(690f, 590f);
+    public const int PayPrice = 100;
+
+    public static void BuildSingle(UiBuilder ui, Transform canvas, UIManager manager)
+    {
+        var panel = ui.Fill("SingleChoseUI", canvas);
+        ui.Veil("SingleVeil", panel.Transform, UiPalette.Dim);
+        var talk = ui.Card("SingleTalkBg", panel.Transform, Centre, TalkCardPosition, new Vector2(690f, 250f), UiPalette.Card, Centre);
+        manager.SingleWomanPhoto = Photo(ui, "SingleWomanPhoto", talk.Transform, Left, new Vector2(26f, 0f), 198f, UiPalette.Pink);
+        manager.SingleName = ui.Label("SingleName", talk.Transform, "", 50, UiPalette.Ink, TopLeft, new Vector2(250f, -30f), new Vector2(400f, 64f),
+            TextAnchor.MiddleLeft, bold: true);
+        manager.SingleAge = AgeTag(ui, "SingleAge", talk.Transform, TopLeft, new Vector2(250f, -106f));
+        ui.Label("SingleHint", talk.Transform, "She's listening. Pick your line!", 26, UiPalette.MutedInk, TopLeft, new Vector2(250f, -172f),
+            new Vector2(420f, 44f), TextAnchor.MiddleLeft);
+        ui.Image("SingleHeart", talk.Transform, ui.Sprites.Heart, UiPalette.Pink.WithAlpha(0.25f), TopRight, new Vector2(-22f, -22f), new Vector2(64f, 64f));
+
+        var c = BuildChoices(ui, panel.Transform, "Single", "S");
+        (manager.Sbtn1, manager.Sbtn2, manager.Sbtn3, manager.Smsg1, manager.Smsg2, manager.Smsg3) = (c.B1, c.B2, c.B3, c.M1, c.M2, c.M3);
+        manager.SingleChose3 = c.Pay;
+        manager.SingleChoseUI = panel.GameObject;
+    }
+
+    public static void BuildCouple(UiBuilder ui, Transform canvas, UIManager manager)
+    {
+        var panel = ui.Fill("CoupleChoseUI", canvas);
+        ui.Veil("CoupleVeil", panel.Transform, UiPalette.Dim);
+        var talk = ui.Card("CoupleTalkBg", panel.Transform, Centre, TalkCardPosition, new Vector2(690f, 290f), UiPalette.Card, Centre);
+        manager.WomanPhoto = Photo(ui, "WomanPhoto", talk.Transform, TopLeft, new Vector2(30f, -24f), 150f, UiPalette.Pink);
+        manager.CoupleName = ui.Label("CoupleName", talk.Transform, "", 38, UiPalette.Ink, TopLeft, new Vector2(196f, -30f), new Vector2(150f, 50f),
+            TextAnchor.MiddleLeft, bold: true);
+        manager.CoupleAge = AgeTag(ui, "CoupleAge", talk.Transform, TopLeft, new Vector2(196f, -92f), small: true);
+        manager.ManPhoto = Photo(ui, "ManPhoto", talk.Transform, TopRight, new Vector2(-30f, -24f), 150f, UiPalette.Purple);
+        manager.bfName = ui.Label("bfName", talk.Transform, "", 38, UiPalette.Ink, TopRight, new Vector2(-196f, -30f), new Vector2(150f, 50f),
+            TextAnchor.MiddleRight, bold: true);
+        manager.bfAge = AgeTag(ui, "bfAge", talk.Transform, TopRight, new Vector2(-196f, -92f), small: true);
+        ui.Image("CoupleHeart", talk.Transform, ui.Sprites.BrokenHeart, UiPalette.Pink, Top, new Vector2(0f, -160f), new Vector2(56f, 56f));
+        ui.Label("CoupleHint", talk.Transform, "Her boyfriend is right here. Choose your words!", 26, UiPalette.MutedInk, Bottom, new Vector2(0f, 26f),
+            new Vector2(640f, 44f));
+
+        var c = BuildChoices(ui, panel.Transform, "Couple", "C");
+        (manager.Cbtn1, manager.Cbtn2, manager.Cbtn3, manager.Cmsg1, manager.Cmsg2, manager.Cmsg3) = (c.B1, c.B2, c.B3, c.M1, c.M2, c.M3);
+        manager.CoupleChose3 = c.Pay;
+        manager.CoupleChoseUI = panel.GameObject;
+    }
+
+    private readonly record struct Choices(Button B1, Button B2, Button B3, Text M1, Text M2, Text M3, Button Pay);
+
+    // Widgets are named as the manager's fields: Sbtn1 and Smsg1 on the single panel, Cbtn1 and Cmsg1 on the couple's.
+    private static Choices BuildChoices(UiBuilder ui, Transform panel, string prefix, string letter)
+    {
+        var card = ui.Card("ChoseBg", panel, Centre, ChoiceCardPosition, ChoiceCardSize, UiPalette.Card, Centre).Transform;
+        ui.Label(prefix + "ChoseTitle", card, "What will you say?", 40, UiPalette.Ink, Top, new Vector2(0f, -22f), new Vector2(600f, 64f), bold: true);
+        var (b1, m1) = MessageButton(ui, card, letter, 1);
+        var (b2, m2) = MessageButton(ui, card, letter, 2);
+        var (b3, m3) = MessageButton(ui, card, letter, 3);
+        var pay = PayButton(ui, card, prefix + "Chose3");
+        PassButton(ui, card, prefix + "Pass");
+        return new Choices(b1, b2, b3, m1, m2, m3, pay);
+    }
+
+    // The label is the button's first text, which is how a tap finds out what was said.
+    private static (Button, Text) MessageButton(UiBuilder ui, Transform card, string letter, int number)
+    {
+        var button = ui.Button(letter + "btn" + number, card, ui.Sprites.Green, UiPalette.White, Top, new Vector2(0f, -100f - (number - 1) * 114f),
+            UiSprites.MessageButtonSize, sliced: false);
+        var text = ui.InnerLabel(letter + "msg" + number, button.Transform, "", 34, UiPalette.White, padLeft: 104f, padRight: 24f);
+        return (button, text);
+    }
+
+    private static Button PayButton(UiBuilder ui, Transform card, string name)
+    {
+        var button = ui.Button(name, card, ui.Sprites.Pill, UiPalette.Gold, Bottom, new Vector2(-152f, 32f), new Vector2(290f, 94f));
+        ui.Image(name + "Coin", button.Transform, ui.Sprites.Coin, UiPalette.White, Left, new Vector2(14f, 0f), new Vector2(66f, 66f));
+        ui.InnerLabel(name + "Label", button.Transform, "Pay " + PayPrice, 34, UiPalette.Ink, padLeft: 78f, padRight: 16f);
+        return button;
+    }
+
+    private static void PassButton(UiBuilder ui, Transform card, string name)
+    {
+        var button = ui.Button(name, card, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(152f, 32f), new Vector2(290f, 94f));
+        ui.InnerLabel(name + "Label", button.Transform, "Pass", 34, UiPalette.White, padLeft: 16f, padRight: 70f);
+        ui.Image(name + "Arrow", button.Transform, ui.Sprites.Arrow, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
+    }
+
+    private static Image Photo(UiBuilder ui, string name, Transform card, Vector2 anchor, Vector2 position, float size, Color frame)
+    {
+        var border = ui.Image(name + "Frame", card, ui.Sprites.Panel, frame, anchor, position, new Vector2(size, size), sliced: true);
+        var photo = ui.Fill(name, border.Transform, 7f);
+        return ui.Image(photo, null, UiPalette.White);
+    }
+
+    private static Text AgeTag(UiBuilder ui, string name, Transform card, Vector2 anchor, Vector2 position, bool small = false)
+    {
+        float width = small ? 130f : 150f;
+        var tag = ui.Image(name + "Tag", card, ui.Sprites.Pill, UiPalette.CardTint, anchor, position, new Vector2(width, 56f), sliced: true);
+        ui.Label(name + "Caption", tag.Transform, "Age", 24, UiPalette.MutedInk, Left, new Vector2(18f, 0f), new Vector2(56f, 40f), TextAnchor.MiddleLeft);
+        return ui.Label(name, tag.Transform, "", 32, UiPalette.DeepPink, Right, new Vector2(-18f, 0f), new Vector2(60f, 44f), TextAnchor.MiddleRight, bold: true);
+    }
+}

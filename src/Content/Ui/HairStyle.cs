@@ -1,0 +1,12 @@
+namespace StreetCharm.Content.Ui;
+
+/// <summary>How a portrait's hair is cut.</summary>
+public enum HairStyle
+{
+    Long,
+    Bob,
+    Ponytail,
+    Bun,
+    Short,
+    Buzz,
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using StreetCharm.Engine.Rendering;
+
+namespace StreetCharm.Content.Ui;
+
+/// <summary>
+/// Paints anti-aliased shapes into a new texture for the interface's sprites and the passers-by's photos.
+/// Shapes are given as signed distances in pixels (negative inside), so edges come out smooth at any size;
+/// x runs right and y down from the top row, as the texture stores it.
+/// </summary>
+public sealed class PixelPainter
+{
+    private readonly float[] rgba;
+
+    public PixelPainter(int width, int height, string name)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        rgba = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public string Name { get; }
+
+    /// <summary>Lays <paramref name="color"/> over everything inside the shape.</summary>
+    public void Fill(Func<Vector2, float> shape, Color color, float softness = 1f) => Fill(shape, _ => color, softness);
+
+    /// <summary>Lays a colour that varies over the picture (gradients, shading) over everything inside the shape.</summary>
+    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> color, float softness = 1f)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float coverage = Math.Clamp(0.5f - shape(p) / softness, 0f, 1f);
+                if (coverage > 0f) Blend(x, y, color(p), coverage);
+            }
+        }
+    }
+
+    /// <summary>Cuts the picture to the inside of a shape: whatever lies outside becomes transparent.</summary>
+    public void Mask(Func<Vector2, float> shape)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                float coverage = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                rgba[(y * Width + x) * 4 + 3] *= coverage;
+            }
+        }
+    }
+
+    /// <summary>The finished picture.</summary>
+    public Texture ToTexture()
+    {
+        var texture = new Texture(Width, Height, Name);
+        var bytes = texture.Pixels;
+        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
+        texture.MarkChanged();
+        return texture;
+    }
+
+    // Straight-alpha "over": the new colour covers what is there by its alpha times the shape's coverage.
+    private void Blend(int x, int y, Color color, float coverage)
+    {
+        int i = (y * Width + x) * 4;
+        float a = color.A * coverage;
+        float below = rgba[i + 3] * (1f - a);
+        float outA = a + below;
+        if (outA <= 0f) return;
+        rgba[i] = (color.R * a + rgba[i] * below) / outA;
+        rgba[i + 1] = (color.G * a + rgba[i + 1] * below) / outA;
+        rgba[i + 2] = (color.B * a + rgba[i + 2] * below) / outA;
+        rgba[i + 3] = outA;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using StreetCharm.Engine;
+using StreetCharm.Engine.Rendering;
+using StreetCharm.Engine.UI;
+using StreetCharm.Game.Level;
+using StreetCharm.Game.Ui;
+using static StreetCharm.Content.Ui.UiBuilder;
+
+namespace StreetCharm.Content.Ui;
+
+/// <summary>The panels around the chats: the lover choice, the end of a level (won or lost), the pause menu and the music volume.</summary>
+public static class ShellPanels
+{
+    public static void BuildLoverChoice(UiBuilder ui, Transform canvas, UIManager manager)
+    {
+        // Nothing here takes the pointer: the tap that picks the lover goes through to the street.
+        var panel = ui.Fill("ChoseLoveUI", canvas);
+        var ribbon = ui.Image("ChoseLoveRibbon", panel.Transform, ui.Sprites.Pill, UiPalette.Pink, Top, new Vector2(0f, -150f), new Vector2(660f, 110f), sliced: true);
+        manager.chooseLoverText = ui.InnerLabel("chooseLoverText", ribbon.Transform, "Tap the one you love!", 42, UiPalette.White);
+        ui.Image("ChoseLoveHeartL", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Left, new Vector2(22f, 0f), new Vector2(52f, 52f));
+        ui.Image("ChoseLoveHeartR", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
+        manager.ChoseLoveUI = panel.GameObject;
+    }
+
+    public static void BuildWin(UiBuilder ui, Transform canvas, UIManager manager, GameManager? level)
+    {
+        var panel = ui.Fill("WinUI", canvas);
+        ui.Veil("WinVeil", panel.Transform, UiPalette.DeepDim);
+        var light = ui.Image("EffectLight", panel.Transform, ui.Sprites.Rays, UiPalette.Gold.WithAlpha(0.85f), Centre, new Vector2(0f, 230f), new Vector2(820f, 820f));
+        ui.Image("WinHeart", panel.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, new Vector2(0f, 230f), new Vector2(280f, 280f));
+        ui.Label("WinTitle", panel.Transform, "Level complete!", 64, UiPalette.White, Centre, new Vector2(0f, 30f), new Vector2(700f, 90f), bold: true);
+        var reward = ui.Image("WinReward", panel.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Centre, new Vector2(0f, -80f), new Vector2(260f, 84f), sliced: true);
+        ui.Image("WinRewardCoin", reward.Transform, ui.Sprites.Coin, UiPalette.White, Left, new Vector2(12f, 0f), new Vector2(64f, 64f));
+        ui.InnerLabel("WinRewardLabel", reward.Transform, "+200", 44, UiPalette.Gold, padLeft: 70f, padRight: 10f);
+        var next = ui.Button("NextBtn", panel.Transform, ui.Sprites.Pill, UiPalette.GreenBottom, Centre, new Vector2(0f, -240f), new Vector2(440f, 116f));
+        ui.InnerLabel("NextBtnLabel", next.Transform, "Next level", 46, UiPalette.White);
+        Bind(next, level, nameof(GameManager.NextGame), ui.World);
+        panel.GameObject.AddComponent<ButtonUIEffect>().button = next.GameObject;
+        panel.GameObject.AddComponent<UIEffect>().effectLight = light.GameObject;
+        manager.WinUI = panel.GameObject;
+    }
+
+    public static void BuildLose(UiBuilder ui, Transform canvas, UIManager manager, GameManager? level)
+    {
+        var panel = ui.Fill("LoseUI", canvas);
+        ui.Veil("LoseVeil", panel.Transform, UiPalette.DeepDim);
+        ui.Image("LoseHeart", panel.Transform, ui.Sprites.BrokenHeart, Color.FromRgb(196, 176, 205), Centre, new Vector2(0f, 230f), new Vector2(260f, 260f));
+        ui.Label("LoseTitle", panel.Transform, "Turned down three times", 52, UiPalette.White, Centre, new Vector2(0f, 40f), new Vector2(700f, 80f), bold: true);
+        ui.Label("LoseCaption", panel.Transform, "Even a charmer has bad days.", 32, UiPalette.CardTint, Centre, new Vector2(0f, -30f), new Vector2(700f, 50f));
+        var retry = ui.Button("RetryBtn", panel.Transform, ui.Sprites.Pill, UiPalette.Pink, Centre, new Vector2(0f, -200f), new Vector2(440f, 116f));
+        ui.InnerLabel("RetryBtnLabel", retry.Transform, "Try again", 46, UiPalette.White);
+        Bind(retry, level, nameof(GameManager.FailGame), ui.World);
+        panel.GameObject.AddComponent<ButtonUIEffect>().button = retry.GameObject;
+        manager.LoseUI = panel.GameObject;
+    }
+
+    public static void BuildAudio(UiBuilder ui, Transform canvas, UIManager manager)
+    {
+        var panel = ui.Fill("AudioUI", canvas);
+        ui.Veil("AudioVeil", panel.Transform, UiPalette.DeepDim);
+        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 60f), new Vector2(580f, 470f), UiPalette.Card, Centre);
+        ui.Label("AudioTitle", card.Transform, "Paused", 56, UiPalette.Ink, Top, new Vector2(0f, -40f), new Vector2(520f, 80f), bold: true);
+        var volume = ui.Button("VolumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Top, new Vector2(0f, -160f), new Vector2(440f, 104f));
+        ui.InnerLabel("VolumeBtnLabel", volume.Transform, "Music volume", 38, UiPalette.White);
+        volume.OnClick.AddBinding(manager.GameObject, nameof(UIManager.ShowSlider));
+        var resume = ui.Button("ResumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.GreenBottom, Top, new Vector2(0f, -290f), new Vector2(440f, 104f));
+        ui.InnerLabel("ResumeBtnLabel", resume.Transform, "Resume", 38, UiPalette.White);
+        resume.OnClick.AddBinding(manager.GameObject, nameof(UIManager.CloseSlider));
+        resume.OnClick.AddBinding(manager.GameObject, nameof(UIManager.CloseAudioUI));
+        manager.AudioUI = panel.GameObject;
+    }
+
+    private static void Bind(Button button, GameManager? level, string operation, World world)
+    {
+        if (level == null)
+        {
+            world.Log.Warning($"UiLayout: no level flow given; '{button.Name}' calls nothing");
+            return;
+        }
+        button.OnClick.AddBinding(level.GameObject, operation);
+    }
+}
