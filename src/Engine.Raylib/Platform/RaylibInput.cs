@@ -16,7 +16,9 @@ public sealed class RaylibInput
     public void Poll(InputState input, in Letterbox box)
     {
         Vector2 window = RL.GetTouchPointCount() > 0 ? RL.GetTouchPosition(0) : RL.GetMousePosition();
-        bool down = RL.IsMouseButtonDown(MouseButton.Left) || RL.GetTouchPointCount() > 0;
+        // Raylib counts mouse presses as touches too; only the left button is the pointer.
+        bool otherButton = RL.IsMouseButtonDown(MouseButton.Right) || RL.IsMouseButtonDown(MouseButton.Middle);
+        bool down = RL.IsMouseButtonDown(MouseButton.Left) || (RL.GetTouchPointCount() > 0 && !otherButton);
         Vector2 view = box.ClampToView(box.WindowToView(window));
 
         if (down && !pointerHeld)
