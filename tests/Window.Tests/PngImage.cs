@@ -108,6 +108,19 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>How many different colours the columns from <paramref name="x0"/> up to <paramref name="x1"/> hold.</summary>
+    public int DistinctColoursInColumns(int x0, int x1)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < Height; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * Width + x) * 4;
+                seen.Add(Rgba[i] << 16 | Rgba[i + 1] << 8 | Rgba[i + 2]);
+            }
+        return seen.Count;
+    }
+
     /// <summary>How many different colours a horizontal band of rows holds (fraction of the height, from the top).</summary>
     public int DistinctColoursInRows(float from, float to)
     {

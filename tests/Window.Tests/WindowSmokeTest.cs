@@ -28,4 +28,21 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.True(png.DistinctColoursInRows(0.5f, 1f) > 50, "the lower half is nearly one colour");
         Assert.True(png.DistinctColoursInRows(0f, 0.5f) > 20, "the upper half is nearly one colour");
     }
+
+    [SkippableFact]
+    public void A_wide_window_shows_the_portrait_view_between_bars()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
+
+        var run = AppProcess.Run(TimeSpan.FromMinutes(3),
+            "--frames", "30", "--fixed-dt", "0.0166667", "--seed", "1", "--width", "1000", "--height", "800", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        var png = PngImage.Load(shot);
+        Assert.Equal((1000, 800), (png.Width, png.Height));
+        // 450 × 800 in the middle, 275 black columns on each side.
+        Assert.Equal(1, png.DistinctColoursInColumns(0, 275));
+        Assert.Equal(1, png.DistinctColoursInColumns(725, 1000));
+        Assert.True(png.DistinctColoursInColumns(275, 725) > 200, "the view between the bars is nearly one colour");
+    }
 }

@@ -37,8 +37,8 @@ public sealed class ShadowPass : IDisposable
         }
         Vector3 dir = Vector3.Normalize(light.Direction);
         float half = distance * 0.5f;
-        Vector3 centre = view.Eye + view.Forward * half;
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        Vector3 centre = SnapToTexels(view.Eye + view.Forward * half, dir, up, 2f * half / Size);
         // The depth pass needs no handedness of its own: both passes use the same matrices.
         Matrix4x4 lightView = Raymath.MatrixLookAt(centre - dir * (distance * 2f), centre, up);
         Matrix4x4 lightProjection = Raymath.MatrixOrtho(-half, half, -half, half, 0.1, distance * 4f);
@@ -53,6 +53,16 @@ public sealed class ShadowPass : IDisposable
         RL.EndTextureMode();
 
         lit.SetShadows(Raymath.MatrixMultiply(lightView, lightProjection), map.DepthTexture, Size, Strength);
+    }
+
+    // Moving the covered box by whole shadow-map texels keeps shadow edges still while the camera walks.
+    static Vector3 SnapToTexels(Vector3 centre, Vector3 dir, Vector3 up, float texel)
+    {
+        Vector3 right = Vector3.Normalize(Vector3.Cross(up, dir));
+        Vector3 upward = Vector3.Cross(dir, right);
+        float x = MathF.Round(Vector3.Dot(centre, right) / texel) * texel;
+        float y = MathF.Round(Vector3.Dot(centre, upward) / texel) * texel;
+        return right * x + upward * y + dir * Vector3.Dot(centre, dir);
     }
 
     /// <summary>The first enabled directional light, the sun.</summary>
