@@ -43,18 +43,17 @@ public static class ChatPanels
     {
         var panel = ui.Fill("CoupleChoseUI", canvas);
         ui.Veil("CoupleVeil", panel.Transform, UiPalette.Dim);
-        var talk = ui.Card("CoupleTalkBg", panel.Transform, Centre, TalkCardPosition, new Vector2(690f, 290f), UiPalette.Card, Centre);
-        manager.WomanPhoto = Photo(ui, "WomanPhoto", talk.Transform, TopLeft, new Vector2(30f, -24f), 150f, UiPalette.Pink);
-        manager.CoupleName = ui.Label("CoupleName", talk.Transform, "", 38, UiPalette.Ink, TopLeft, new Vector2(196f, -30f), new Vector2(150f, 50f),
-            TextAnchor.MiddleLeft, bold: true);
-        manager.CoupleAge = AgeTag(ui, "CoupleAge", talk.Transform, TopLeft, new Vector2(196f, -92f), small: true);
-        manager.ManPhoto = Photo(ui, "ManPhoto", talk.Transform, TopRight, new Vector2(-30f, -24f), 150f, UiPalette.Purple);
-        manager.bfName = ui.Label("bfName", talk.Transform, "", 38, UiPalette.Ink, TopRight, new Vector2(-196f, -30f), new Vector2(150f, 50f),
-            TextAnchor.MiddleRight, bold: true);
-        manager.bfAge = AgeTag(ui, "bfAge", talk.Transform, TopRight, new Vector2(-196f, -92f), small: true);
-        ui.Image("CoupleHeart", talk.Transform, ui.Sprites.BrokenHeart, UiPalette.Pink, Top, new Vector2(0f, -160f), new Vector2(56f, 56f));
-        ui.Label("CoupleHint", talk.Transform, "Her boyfriend is right here. Choose your words!", 26, UiPalette.MutedInk, Bottom, new Vector2(0f, 26f),
-            new Vector2(640f, 44f));
+        var talk = ui.Card("CoupleTalkBg", panel.Transform, Centre, TalkCardPosition, new Vector2(690f, 320f), UiPalette.Card, Centre);
+        // Two columns, her on the left and him on the right, each a photo over a name over an age.
+        manager.WomanPhoto = Photo(ui, "WomanPhoto", talk.Transform, Top, new Vector2(-170f, -20f), 136f, UiPalette.Pink);
+        manager.CoupleName = ui.Label("CoupleName", talk.Transform, "", 36, UiPalette.Ink, Top, new Vector2(-170f, -162f), new Vector2(300f, 48f), bold: true);
+        manager.CoupleAge = AgeTag(ui, "CoupleAge", talk.Transform, Top, new Vector2(-170f, -214f));
+        manager.ManPhoto = Photo(ui, "ManPhoto", talk.Transform, Top, new Vector2(170f, -20f), 136f, UiPalette.Purple);
+        manager.bfName = ui.Label("bfName", talk.Transform, "", 36, UiPalette.Ink, Top, new Vector2(170f, -162f), new Vector2(300f, 48f), bold: true);
+        manager.bfAge = AgeTag(ui, "bfAge", talk.Transform, Top, new Vector2(170f, -214f));
+        ui.Image("CoupleHeart", talk.Transform, ui.Sprites.BrokenHeart, UiPalette.Pink, Top, new Vector2(0f, -58f), new Vector2(64f, 64f));
+        ui.Label("CoupleHint", talk.Transform, "Her boyfriend is right here. Choose your words!", 26, UiPalette.MutedInk, Bottom, new Vector2(0f, 12f),
+            new Vector2(640f, 40f));
 
         var c = BuildChoices(ui, panel.Transform, "Couple", "C");
         (manager.Cbtn1, manager.Cbtn2, manager.Cbtn3, manager.Cmsg1, manager.Cmsg2, manager.Cmsg3) = (c.B1, c.B2, c.B3, c.M1, c.M2, c.M3);
@@ -108,10 +107,9 @@ public static class ChatPanels
         return ui.Image(photo, null, UiPalette.White);
     }
 
-    private static Text AgeTag(UiBuilder ui, string name, Transform card, Vector2 anchor, Vector2 position, bool small = false)
+    private static Text AgeTag(UiBuilder ui, string name, Transform card, Vector2 anchor, Vector2 position)
     {
-        float width = small ? 130f : 150f;
-        var tag = ui.Image(name + "Tag", card, ui.Sprites.Pill, UiPalette.CardTint, anchor, position, new Vector2(width, 56f), sliced: true);
+        var tag = ui.Image(name + "Tag", card, ui.Sprites.Pill, UiPalette.CardTint, anchor, position, new Vector2(150f, 56f), sliced: true);
         ui.Label(name + "Caption", tag.Transform, "Age", 24, UiPalette.MutedInk, Left, new Vector2(18f, 0f), new Vector2(56f, 40f), TextAnchor.MiddleLeft);
         return ui.Label(name, tag.Transform, "", 32, UiPalette.DeepPink, Right, new Vector2(-18f, 0f), new Vector2(60f, 44f), TextAnchor.MiddleRight, bold: true);
     }

@@ -9,4 +9,6 @@ public enum HairStyle
     Bun,
     Short,
     Buzz,
+    /// <summary>Short hair under a cap in the look's accent colour.</summary>
+    Cap,
 }

@@ -27,8 +27,9 @@ public static class Hud
         ui.Image("AudioBtnIcon", pause.Transform, ui.Sprites.Pause, UiPalette.White, Centre, Vector2.Zero, new Vector2(52f, 52f));
         pause.OnClick.AddBinding(manager.GameObject, nameof(UIManager.OpenAudioUI));
 
-        var hint = ui.Image("ScanHint", hud.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Bottom, new Vector2(0f, 44f), new Vector2(560f, 70f), sliced: true);
-        manager.ScanText = ui.InnerLabel("ScanText", hint.Transform, "Swipe over a girl to scan her", 30, UiPalette.White, bold: false);
+        // Low on the screen, where a chat's talk card covers it whatever the screen's shape.
+        var hint = ui.Image("ScanHint", hud.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Bottom, new Vector2(0f, 104f), new Vector2(460f, 64f), sliced: true);
+        manager.ScanText = ui.InnerLabel("ScanText", hint.Transform, "Swipe over a girl to scan her", 27, UiPalette.White, padLeft: 16f, padRight: 16f, bold: false);
         return levelText;
     }
 }

@@ -12,6 +12,9 @@ public readonly record struct PortraitLook(
     bool IsMan = false,
     bool Beard = false)
 {
+    /// <summary>The cap's colour for <see cref="HairStyle.Cap"/>; the clothes colour when not given.</summary>
+    public Color? Accent { get; init; }
+
     /// <summary>A woman's photo on a soft pink backdrop.</summary>
     public static PortraitLook Woman(Color skin, Color hair, Color dress, HairStyle style) =>
         new(skin, hair, dress, Color.FromRgb(255, 214, 229), style);

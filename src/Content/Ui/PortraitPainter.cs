@@ -68,7 +68,7 @@ public static class PortraitPainter
     {
         p.Painter.Fill(p.Oval(x, 52f, 2.7f, 3.4f), Ink);
         p.Painter.Fill(p.Round(x + 0.9f, 50.8f, 0.95f), Color.White);
-        if (!man) p.Painter.Fill(p.Stroke(x - 3.4f, 49.6f, x + 3.2f, 48.9f, 0.7f), Ink);
+        if (!man) p.Painter.Fill(p.Stroke(x - 3.5f, 48.6f, x + 3.3f, 47.6f, 0.65f), Ink);
     }
 
     private static void PaintBackHair(Layer p, PortraitLook look)
@@ -100,11 +100,15 @@ public static class PortraitPainter
         var fringe = look.HairStyle switch
         {
             HairStyle.Short => Subtract(p.Round(50f, 45f, 23.5f), p.Oval(50f, 58f, 23f, 19f)),
-            HairStyle.Buzz => Subtract(p.Round(50f, 46f, 22.5f), p.Oval(50f, 57f, 23f, 21f)),
+            HairStyle.Buzz or HairStyle.Cap => Subtract(p.Round(50f, 46f, 22.5f), p.Oval(50f, 57f, 23f, 21f)),
             // A side-swept fringe: the crown with the face cut out a little off-centre.
             _ => Subtract(p.Round(50f, 45f, 25.5f), p.Oval(54f, 61f, 23f, 21f)),
         };
         p.Painter.Fill(fringe, shaded);
+        if (look.HairStyle != HairStyle.Cap) return;
+        Color cap = look.Accent ?? look.Clothes;
+        p.Painter.Fill(Subtract(p.Round(50f, 44f, 24.5f), p.Box(50f, 60f, 40f, 23f, 0f)), q => Color.Lerp(Lighten(cap, 0.2f), cap, (q.Y / p.U - 20f) / 17f));
+        p.Painter.Fill(p.Oval(58f, 37.5f, 22f, 4.5f), Darken(cap, 0.15f));
     }
 
     private static Color Darken(Color c, float amount) => Color.Lerp(c, Color.Black, amount).WithAlpha(c.A);

@@ -16,7 +16,7 @@ public static class SliderPanel
     public static void Build(UiBuilder ui, Transform canvas, UIManager manager)
     {
         var panel = ui.Fill("SliderUI", canvas);
-        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -330f), new Vector2(620f, 300f), UiPalette.Card, Centre);
+        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -340f), new Vector2(620f, 330f), UiPalette.Card, Centre);
         ui.Label("SliderTitle", card.Transform, "Music", 40, UiPalette.Ink, Top, new Vector2(0f, -26f), new Vector2(560f, 60f), bold: true);
 
         var track = ui.Node("Slider", card.Transform, Top, new Vector2(0f, -110f), new Vector2(470f, 64f));
@@ -42,7 +42,7 @@ public static class SliderPanel
         slider.OnValueChanged.Add(SetMusicVolume);
         manager.Slider = slider;
 
-        var done = ui.Button("SliderDone", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(0f, 28f), new Vector2(260f, 80f));
+        var done = ui.Button("SliderDone", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(0f, 26f), new Vector2(260f, 80f));
         ui.InnerLabel("SliderDoneLabel", done.Transform, "Done", 34, UiPalette.White);
         done.OnClick.AddBinding(manager.GameObject, nameof(UIManager.CloseSlider));
         manager.SliderUI = panel.GameObject;
