@@ -1,0 +1,74 @@
+using StreetCharm.Content.People;
+using StreetCharm.Engine.Animation;
+
+namespace StreetCharm.Content.Anim;
+
+/// <summary>Standing, walking and the poses of the finale: the clips every figure shares.</summary>
+internal static class MotionClips
+{
+    private const string LegL = FigureJoints.LegL, LegR = FigureJoints.LegR, ArmL = FigureJoints.ArmL, ArmR = FigureJoints.ArmR;
+    private const string Torso = FigureJoints.Torso, Head = FigureJoints.Head;
+
+    public static AnimationClip Idle() => new ClipWriter("idle", 3f, loop: true)
+        .Rot(Torso, 0, 0).Rot(Torso, 1.5f, 2f).Rot(Torso, 3f, 0)
+        .Rot(Head, 0, 0, -6f).Rot(Head, 1.5f, 2f, 6f).Rot(Head, 3f, 0, -6f)
+        .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 1.5f, -3f, 0, -8f).Rot(ArmL, 3f, 0, 0, -6f)
+        .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 1.5f, 3f, 0, 8f).Rot(ArmR, 3f, 0, 0, 6f)
+        .Done();
+
+    /// <summary>One stride cycle: legs swing by <paramref name="swing"/> degrees, arms counter-swing.</summary>
+    public static AnimationClip Walk(string name, float swing)
+    {
+        var w = new ClipWriter(name, 1f, loop: true);
+        float arm = swing * 0.8f;
+        // Quarter keys keep the swing round instead of a zig-zag.
+        float[] phase = [0f, 0.25f, 0.5f, 0.75f, 1f];
+        float[] leg = [-1f, 0f, 1f, 0f, -1f];
+        for (int i = 0; i < phase.Length; i++)
+        {
+            float t = phase[i];
+            w.Rot(LegL, t, leg[i] * swing).Rot(LegR, t, -leg[i] * swing);
+            w.Rot(ArmL, t, -leg[i] * arm, 0, -6f).Rot(ArmR, t, leg[i] * arm, 0, 6f);
+            w.Rot(Torso, t, 3f, leg[i] * 5f);
+            // The hips rise as each leg passes under them.
+            w.Hips(t, 0, leg[i] == 0f ? -0.03f : 0f);
+        }
+        w.Rot(Head, 0, 0);
+        return w.Done();
+    }
+
+    /// <summary>Head hung, shoulders dropped; each pass shows a sad emoji (followers not chosen in the finale).</summary>
+    public static AnimationClip Sad() => new ClipWriter("sad", 2.4f, loop: true)
+        .Rot(Head, 0, 28f).Rot(Head, 1.2f, 32f, -8f).Rot(Head, 2.4f, 28f)
+        .Rot(Torso, 0, 10f).Rot(Torso, 1.2f, 12f).Rot(Torso, 2.4f, 10f)
+        .Rot(ArmL, 0, 6f, 0, -2f).Rot(ArmR, 0, 6f, 0, 2f)
+        .Event(0.3f, "PlaySadEmoji")
+        .Done();
+
+    /// <summary>Waving, lined up for the finale.</summary>
+    public static AnimationClip Wave() => new ClipWriter("Pose1", 1.2f, loop: true)
+        .Rot(ArmR, 0, -10f, 0, 150f).Rot(ArmR, 0.6f, -10f, 0, 125f).Rot(ArmR, 1.2f, -10f, 0, 150f)
+        .Rot(Head, 0, 0, 0, -6f).Rot(Head, 0.6f, 0, 0, 6f).Rot(Head, 1.2f, 0, 0, -6f)
+        .Hips(0, 0).Hips(0.6f, 0, 0.02f).Hips(1.2f, 0)
+        .Done();
+
+    /// <summary>Hands on hips, swaying.</summary>
+    public static AnimationClip HandsOnHips() => new ClipWriter("Pose2", 2f, loop: true)
+        .Rot(ArmL, 0, -25f, 0, -35f).Rot(ArmR, 0, -25f, 0, 35f)
+        .Rot(Torso, 0, 0, 0, 5f).Rot(Torso, 1f, 0, 0, -5f).Rot(Torso, 2f, 0, 0, 5f)
+        .Rot(Head, 0, -5f, 0, -8f).Rot(Head, 1f, -5f, 0, 8f).Rot(Head, 2f, -5f, 0, -8f)
+        .Done();
+
+    /// <summary>Shy: hands behind the back, rocking on the heels.</summary>
+    public static AnimationClip Shy() => new ClipWriter("Pose3", 1.6f, loop: true)
+        .Rot(ArmL, 0, 25f, 0, -4f).Rot(ArmR, 0, 25f, 0, 4f)
+        .Rot(Head, 0, 12f, 15f).Rot(Head, 0.8f, 12f, -15f).Rot(Head, 1.6f, 12f, 15f)
+        .Rot(Torso, 0, 6f).Rot(Torso, 0.8f, -3f).Rot(Torso, 1.6f, 6f)
+        .Done();
+
+    /// <summary>Chatting with a friend: hand gestures and nods (people standing about).</summary>
+    public static AnimationClip Chat() => new ClipWriter("talk", 2f, loop: true)
+        .Rot(ArmR, 0, -40f, 0, 10f).Rot(ArmR, 0.5f, -60f, 0, 20f).Rot(ArmR, 1f, -35f, 0, 8f).Rot(ArmR, 1.5f, -55f, 0, 15f).Rot(ArmR, 2f, -40f, 0, 10f)
+        .Rot(Head, 0, 0).Rot(Head, 0.5f, 8f).Rot(Head, 1f, 0).Rot(Head, 1.5f, 6f, 8f).Rot(Head, 2f, 0)
+        .Done();
+}

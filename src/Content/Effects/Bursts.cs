@@ -1,0 +1,91 @@
+using StreetCharm.Content.Scene;
+using StreetCharm.Engine.Effects;
+using StreetCharm.Engine.UI;
+
+namespace StreetCharm.Content.Effects;
+
+/// <summary>The one-shot particle bursts: emojis over heads, the money blast, the hit sparks, the finale's hearts.</summary>
+public static class Bursts
+{
+    /// <summary>A few emojis that pop up above a head and fade; plays once per call, never loops.</summary>
+    public static ParticleEffect Emoji(World world, Transform parent, string name, Sprite sprite, Vector3 localPosition)
+    {
+        var effect = Make(world, parent, name, localPosition, sprite);
+        effect.Duration = 0.4f;
+        effect.AddBurst(0f, 3);
+        effect.AddBurst(0.2f, 2);
+        effect.Lifetime = 1.3f;
+        effect.StartSpeed = 0.9f;
+        effect.StartSize = 0.22f;
+        effect.EndSize = 0.34f;
+        effect.EndColor = Color.White.WithAlpha(0f);
+        effect.Gravity = -0.4f;
+        effect.Main.SpreadAngle = 35f;
+        return effect;
+    }
+
+    /// <summary>Green bills bursting out when the thrown money reaches her.</summary>
+    public static ParticleEffect Dollars(World world, Transform parent, Sprite bill, Vector3 localPosition)
+    {
+        var effect = Make(world, parent, "DollarbillBlast", localPosition, bill);
+        effect.Duration = 0.3f;
+        effect.AddBurst(0f, 16);
+        effect.Lifetime = 1.3f;
+        effect.StartSpeed = 3f;
+        effect.StartSize = 0.26f;
+        effect.EndSize = 0.2f;
+        effect.StartColor = Color.FromRgb(200, 255, 200);
+        effect.EndColor = Color.White.WithAlpha(0f);
+        effect.Gravity = 4f;
+        effect.Main.SpreadAngle = 70f;
+        effect.Main.WorldSpace = true;
+        return effect;
+    }
+
+    /// <summary>Orange sparks where the character is hit.</summary>
+    public static ParticleEffect Sparks(World world, Transform parent, Sprite spark, Vector3 localPosition)
+    {
+        var effect = Make(world, parent, "BulletExplosionFire", localPosition, spark);
+        effect.Duration = 0.2f;
+        effect.AddBurst(0f, 20);
+        effect.Lifetime = 0.55f;
+        effect.StartSpeed = 2.6f;
+        effect.StartSize = 0.28f;
+        effect.EndSize = 0.04f;
+        effect.StartColor = Color.FromRgb(255, 220, 120);
+        effect.EndColor = Color.FromRgb(230, 60, 20).WithAlpha(0f);
+        effect.Main.SpreadAngle = 100f;
+        effect.Main.WorldSpace = true;
+        return effect;
+    }
+
+    /// <summary>The finale's shower of hearts over the bed; it ends on its own, which opens the win panel.</summary>
+    public static ParticleEffect BigHearts(World world, Transform parent, Sprite heart, Vector3 localPosition)
+    {
+        var effect = Make(world, parent, "EmojiHeart", localPosition, heart);
+        effect.Duration = 2f;
+        effect.AddBurst(0f, 12);
+        effect.AddBurst(0.5f, 10);
+        effect.AddBurst(1f, 10);
+        effect.AddBurst(1.5f, 8);
+        effect.Lifetime = 1.6f;
+        effect.StartSpeed = 2.2f;
+        effect.StartSize = 0.45f;
+        effect.EndSize = 0.8f;
+        effect.EndColor = Color.White.WithAlpha(0f);
+        effect.Gravity = -0.3f;
+        effect.Main.SpreadAngle = 55f;
+        return effect;
+    }
+
+    private static ParticleEffect Make(World world, Transform parent, string name, Vector3 localPosition, Sprite sprite)
+    {
+        var node = Parts.Node(world, name, parent, localPosition);
+        var effect = node.AddComponent<ParticleEffect>();
+        effect.Sprite = sprite;
+        effect.Loop = false;
+        effect.PlayOnAwake = false;
+        effect.Main.MaxParticles = 48;
+        return effect;
+    }
+}

@@ -1,0 +1,52 @@
+using StreetCharm.Engine.UI;
+
+namespace StreetCharm.Content.Effects;
+
+/// <summary>The pictures the emoji bursts throw up: faces, hearts, bills, sparks.</summary>
+public sealed class EmojiSprites
+{
+    private static readonly Color Face = Color.FromRgb(255, 210, 60);
+    private static readonly Color Ink = Color.FromRgb(70, 40, 30);
+    private static readonly Color Tear = Color.FromRgb(80, 170, 250);
+    private static readonly Color HeartRed = Color.FromRgb(240, 40, 80);
+    private static readonly Color White = Color.White;
+
+    public EmojiSprites()
+    {
+        Drool = FaceWith("EmojiDrool", c => c.Ellipse(0.5f, 0.68f, 0.16f, 0.08f, Ink).Ellipse(0.62f, 0.82f, 0.06f, 0.1f, Tear));
+        Heart = new SpriteCanvas(32, "EmojiHeart").Heart(0.5f, 0.5f, 0.48f, HeartRed).ToSprite();
+        Kiss = FaceWith("EmojiKiss", c => c.Ellipse(0.5f, 0.7f, 0.08f, 0.07f, HeartRed).Heart(0.8f, 0.25f, 0.16f, HeartRed));
+        Cry = FaceWith("EmojiCry", c => c.Rect(0.25f, 0.45f, 0.33f, 0.9f, Tear).Rect(0.67f, 0.45f, 0.75f, 0.9f, Tear).Ellipse(0.5f, 0.72f, 0.14f, 0.06f, Ink));
+        Pleading = FaceWith("EmojiPleading", c => c.Circle(0.34f, 0.42f, 0.12f, White).Circle(0.66f, 0.42f, 0.12f, White)
+            .Circle(0.34f, 0.44f, 0.07f, Ink).Circle(0.66f, 0.44f, 0.07f, Ink).Ellipse(0.5f, 0.74f, 0.08f, 0.03f, Ink));
+        TearyEyes = FaceWith("EmojiTearyEyes", c => c.Ellipse(0.34f, 0.5f, 0.09f, 0.05f, Tear).Ellipse(0.66f, 0.5f, 0.09f, 0.05f, Tear)
+            .Ellipse(0.5f, 0.74f, 0.12f, 0.04f, Ink));
+        Yawn = FaceWith("EmojiYawn", c => c.Ellipse(0.5f, 0.7f, 0.12f, 0.15f, Ink));
+        Angry = new SpriteCanvas(32, "EmojiAngry").Circle(0.5f, 0.5f, 0.48f, Color.FromRgb(240, 80, 50))
+            .Rect(0.22f, 0.3f, 0.42f, 0.36f, Ink).Rect(0.58f, 0.3f, 0.78f, 0.36f, Ink)
+            .Circle(0.34f, 0.45f, 0.06f, Ink).Circle(0.66f, 0.45f, 0.06f, Ink).Rect(0.35f, 0.7f, 0.65f, 0.76f, Ink).ToSprite();
+        Bill = new SpriteCanvas(32, "Dollarbill").Rect(0.05f, 0.25f, 0.95f, 0.75f, Color.FromRgb(70, 170, 80))
+            .Rect(0.1f, 0.3f, 0.9f, 0.7f, Color.FromRgb(120, 210, 120)).Circle(0.5f, 0.5f, 0.14f, Color.FromRgb(60, 140, 70)).ToSprite();
+        Spark = new SpriteCanvas(32, "Spark").Circle(0.5f, 0.5f, 0.48f, Color.FromRgb(255, 150, 40))
+            .Circle(0.5f, 0.5f, 0.3f, Color.FromRgb(255, 230, 120)).ToSprite();
+    }
+
+    public Sprite Drool { get; }
+    public Sprite Heart { get; }
+    public Sprite Kiss { get; }
+    public Sprite Cry { get; }
+    public Sprite Pleading { get; }
+    public Sprite TearyEyes { get; }
+    public Sprite Yawn { get; }
+    public Sprite Angry { get; }
+    public Sprite Bill { get; }
+    public Sprite Spark { get; }
+
+    // A round yellow face with two eyes, plus what makes this emoji.
+    private static Sprite FaceWith(string name, Action<SpriteCanvas> features)
+    {
+        var canvas = new SpriteCanvas(32, name).Circle(0.5f, 0.5f, 0.48f, Face).Circle(0.34f, 0.4f, 0.06f, Ink).Circle(0.66f, 0.4f, 0.06f, Ink);
+        features(canvas);
+        return canvas.ToSprite();
+    }
+}

@@ -1,0 +1,29 @@
+namespace StreetCharm.Content.Materials;
+
+/// <summary>
+/// Unit-sized shapes shared by every object of a world; parts get their size from their transform's scale,
+/// so a whole street is drawn from a handful of meshes.
+/// </summary>
+public sealed class MeshKit
+{
+    /// <summary>A 1 × 1 × 1 box centred on the origin.</summary>
+    public Mesh Cube { get; } = Mesh.Cube();
+
+    /// <summary>A sphere of diameter 1.</summary>
+    public Mesh Sphere { get; } = Mesh.Sphere(14, 0.5f);
+
+    /// <summary>A capsule of diameter 1 and height 2 along y.</summary>
+    public Mesh Capsule { get; } = Mesh.Capsule(0.5f, 2f, 12);
+
+    /// <summary>A cylinder of diameter 1 and height 1 along y.</summary>
+    public Mesh Cylinder { get; } = Mesh.Cylinder(0.5f, 1f, 14);
+
+    /// <summary>A cone from diameter 1 at the bottom to a point at height 1 (tree crowns, lamp shades).</summary>
+    public Mesh Cone { get; } = Frustum.Build(0.5f, 0f, 12, "Cone");
+
+    /// <summary>A skirt: a frustum widening from its waist at y 0 down to its hem at y −1.</summary>
+    public Mesh Skirt { get; } = Frustum.Build(0.36f, 0.5f, 14, "Skirt", -1f);
+
+    /// <summary>A 1 × 1 quad facing −z (towards a camera down the street).</summary>
+    public Mesh Quad { get; } = Mesh.Quad();
+}

@@ -1,0 +1,103 @@
+using StreetCharm.Content.Scene;
+
+namespace StreetCharm.Content.People;
+
+/// <summary>
+/// Builds a low-poly person from primitives under a root whose origin is between the feet. Every limb
+/// hangs from an unscaled joint (see <see cref="FigureJoints"/>) so clips can swing it; the drawn pieces
+/// are scaled leaves below the joints.
+/// </summary>
+public static class FigureBuilder
+{
+    /// <summary>Height of the hip joint above the feet, the same for every body so clips fit them all.</summary>
+    public const float HipHeight = 0.92f;
+
+    /// <summary>Height of the chest, where the scanner frame locks on and effects burst.</summary>
+    public const float ChestHeight = 1.3f;
+
+    /// <summary>Height just above the head, where emojis pop up.</summary>
+    public const float AboveHead = 2.0f;
+
+    public static void Build(ContentKit kit, Transform root, FigureLook look)
+    {
+        bool woman = look.Kind == FigureKind.Woman;
+        float torsoWidth = woman ? 0.32f : 0.42f;
+        float torsoHeight = woman ? 0.48f : 0.56f;
+        float torsoDepth = woman ? 0.2f : 0.24f;
+        var world = kit.World;
+
+        var body = Parts.Node(world, "Body", root, new Vector3(0, HipHeight, 0)).Transform;
+        Parts.Box(kit, "Hips", body, new Vector3(0, 0.02f, 0), new Vector3(torsoWidth * 0.95f, 0.18f, torsoDepth), look.Bottom);
+        if (woman) BuildSkirt(kit, body, look);
+        Color legColor = woman && !look.Tights ? look.Skin : look.Bottom;
+        BuildLeg(kit, body, "LegL", woman ? -0.085f : -0.11f, woman ? 0.062f : 0.075f, legColor, look.Shoes);
+        BuildLeg(kit, body, "LegR", woman ? 0.085f : 0.11f, woman ? 0.062f : 0.075f, legColor, look.Shoes);
+
+        var torso = Parts.Node(world, "Torso", body, new Vector3(0, 0.08f, 0)).Transform;
+        Parts.Box(kit, "Chest", torso, new Vector3(0, torsoHeight * 0.5f, 0), new Vector3(torsoWidth, torsoHeight, torsoDepth), look.Top);
+        if (woman)
+        {
+            Parts.Box(kit, "Belt", torso, new Vector3(0, 0.03f, 0), new Vector3(torsoWidth + 0.01f, 0.05f, torsoDepth + 0.01f), look.Accent);
+        }
+        Parts.Mesh(world, "Neck", torso, kit.Meshes.Cylinder, kit.Materials.Get(look.Skin),
+            new Vector3(0, torsoHeight + 0.03f, 0), new Vector3(0.09f, 0.09f, 0.09f));
+        var head = Parts.Node(world, "Head", torso, new Vector3(0, torsoHeight + 0.06f, 0)).Transform;
+        BuildHead(kit, head, look, woman);
+
+        float shoulderX = torsoWidth * 0.5f + (woman ? 0.05f : 0.065f);
+        float armRadius = woman ? 0.048f : 0.06f;
+        float armLength = woman ? 0.58f : 0.64f;
+        BuildArm(kit, torso, "ArmL", new Vector3(-shoulderX, torsoHeight - 0.05f, 0), armRadius, armLength, look, woman);
+        BuildArm(kit, torso, "ArmR", new Vector3(shoulderX, torsoHeight - 0.05f, 0), armRadius, armLength, look, woman);
+    }
+
+    private static void BuildSkirt(ContentKit kit, Transform body, FigureLook look)
+    {
+        float length = look.Dress ? 0.5f : 0.4f;
+        Color color = look.Dress ? look.Top : look.Bottom;
+        Parts.Mesh(kit.World, "Skirt", body, kit.Meshes.Skirt, kit.Materials.Get(color),
+            new Vector3(0, 0.1f, 0), new Vector3(0.56f, length, 0.46f));
+    }
+
+    private static void BuildLeg(ContentKit kit, Transform body, string name, float x, float radius, Color color, Color shoes)
+    {
+        var leg = Parts.Node(kit.World, name, body, new Vector3(x, 0, 0)).Transform;
+        float length = HipHeight - 0.06f;
+        Parts.Mesh(kit.World, "Leg", leg, kit.Meshes.Capsule, kit.Materials.Get(color),
+            new Vector3(0, -length * 0.5f, 0), new Vector3(radius * 2f, length * 0.5f, radius * 2f));
+        Parts.Box(kit, "Shoe", leg, new Vector3(0, -HipHeight + 0.035f, 0.04f), new Vector3(radius * 2f + 0.03f, 0.07f, 0.24f), shoes);
+    }
+
+    private static void BuildArm(ContentKit kit, Transform torso, string name, Vector3 shoulder, float radius, float length, FigureLook look, bool woman)
+    {
+        var arm = Parts.Node(kit.World, name, torso, shoulder).Transform;
+        float half = length * 0.5f;
+        // Sleeves: short on women's tops, long on men's shirts and jackets.
+        float sleeve = woman ? 0.45f : 1f;
+        Parts.Mesh(kit.World, "Sleeve", arm, kit.Meshes.Capsule, kit.Materials.Get(look.Top),
+            new Vector3(0, -length * sleeve * 0.5f, 0), new Vector3(radius * 2.3f, length * sleeve * 0.5f, radius * 2.3f));
+        if (woman)
+        {
+            Parts.Mesh(kit.World, "Forearm", arm, kit.Meshes.Capsule, kit.Materials.Get(look.Skin),
+                new Vector3(0, -half * 1.25f, 0), new Vector3(radius * 2f, half * 0.75f, radius * 2f));
+        }
+        Parts.Mesh(kit.World, "Hand", arm, kit.Meshes.Sphere, kit.Materials.Get(look.Skin),
+            new Vector3(0, -length - 0.02f, 0), new Vector3(radius * 2.2f, radius * 2.4f, radius * 2.2f));
+    }
+
+    private static void BuildHead(ContentKit kit, Transform head, FigureLook look, bool woman)
+    {
+        var world = kit.World;
+        var skin = kit.Materials.Get(look.Skin);
+        Parts.Mesh(world, "Face", head, kit.Meshes.Sphere, skin, new Vector3(0, 0.14f, 0), new Vector3(0.24f, 0.28f, 0.25f));
+        var eye = kit.Materials.Get(Color.FromRgb(40, 30, 30));
+        Parts.Mesh(world, "EyeL", head, kit.Meshes.Sphere, eye, new Vector3(-0.045f, 0.16f, 0.112f), new Vector3(0.035f, 0.045f, 0.02f), castShadows: false);
+        Parts.Mesh(world, "EyeR", head, kit.Meshes.Sphere, eye, new Vector3(0.045f, 0.16f, 0.112f), new Vector3(0.035f, 0.045f, 0.02f), castShadows: false);
+        if (woman)
+        {
+            Parts.Mesh(world, "Lips", head, kit.Meshes.Sphere, kit.Materials.Get(Color.FromRgb(210, 70, 90)),
+                new Vector3(0, 0.075f, 0.112f), new Vector3(0.06f, 0.025f, 0.02f), castShadows: false);
+        }
+        HairBuilder.Build(kit, head, look);
+    }
+}
