@@ -1,0 +1,29 @@
+using StreetCharm.Content.Scene;
+
+namespace StreetCharm.Content;
+
+/// <summary>The game's one scene: the endless shopping street with its crowd, the character and the interface.</summary>
+public static class MainScene
+{
+    public const int Index = 0;
+
+    /// <summary>Registers scene 0 and the world's content assets (the player profile among them).</summary>
+    public static void Register(World world)
+    {
+        ContentKit.For(world);
+        world.Scenes.Register(Index, Build);
+    }
+
+    /// <summary>Builds the scene into <paramref name="world"/>; creation hooks run once all of it exists.</summary>
+    public static void Build(World world)
+    {
+        var kit = ContentKit.For(world);
+        world.Build(() =>
+        {
+            Atmosphere.Build(world);
+            // The camera starts where the walking view puts it: behind the character at its start.
+            var camera = Atmosphere.Camera(world, PlayerRig.Start + PlayerRig.ResetCamOffset, MathX.Euler(PlayerRig.ResetCamPitch, 0, 0));
+            LevelRig.Build(kit, camera);
+        });
+    }
+}

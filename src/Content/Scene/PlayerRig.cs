@@ -1,0 +1,59 @@
+using StreetCharm.Content.Effects;
+using StreetCharm.Content.Materials;
+using StreetCharm.Content.People;
+using StreetCharm.Content.Scanner;
+using StreetCharm.Content.Street;
+using StreetCharm.Engine.Animation;
+using StreetCharm.Game.Core;
+using StreetCharm.Game.Player;
+
+namespace StreetCharm.Content.Scene;
+
+/// <summary>
+/// The player's character and everything that rides with it: the despawn line behind it, the three follow
+/// points, the camera poses of the walk and the chat, the scanner, the hit sparks and the money in its hand.
+/// </summary>
+internal static class PlayerRig
+{
+    /// <summary>Where the character starts: on its walking line, x −2.5.</summary>
+    public static readonly Vector3 Start = new(-2.5f, StreetLayout.GroundY, 0f);
+
+    /// <summary>The walking camera: behind and above the character, looking a little down the street.</summary>
+    public static readonly Vector3 ResetCamOffset = new(0f, 3.3f, -6f);
+    public const float ResetCamPitch = 14f;
+
+    /// <summary>The chat camera: to the left behind the pair, turned 40° towards them (quaternion y ≈ 0.34).</summary>
+    public static readonly Vector3 TalkCamOffset = new(-2.7f, 2.2f, -2.5f);
+    public static readonly Vector3 TalkCamEuler = new(10f, 40f, 0f);
+
+    public static PlayerMovement Build(ContentKit kit, PlayerData_SO profile)
+    {
+        var world = kit.World;
+        var player = world.CreateObject("Player");
+        player.Transform.Position = Start;
+        var t = player.Transform;
+        FigureBuilder.Build(kit, t, Looks.Player);
+        var animator = player.AddComponent<Animator>();
+        animator.Controller = kit.Animations.Player;
+
+        Parts.Node(world, "DestroyLine", t, new Vector3(0, 0, -6f));
+        // Followers walk behind the character: the first two at its shoulders, the third behind it.
+        Parts.Node(world, "Follow01", t, new Vector3(0f, 0.02f, -2.6f));
+        Parts.Node(world, "Follow02", t, new Vector3(-1.1f, 0.02f, -1.3f));
+        Parts.Node(world, "Follow03", t, new Vector3(1.1f, 0.02f, -1.3f));
+        Parts.Node(world, "ResetCamPoint", t, ResetCamOffset, MathX.Euler(ResetCamPitch, 0, 0));
+        Parts.Node(world, "TalkCamPoint", t, TalkCamOffset, MathX.Euler(TalkCamEuler));
+        Bursts.Sparks(world, t, kit.Emojis.Spark, new Vector3(0, FigureBuilder.ChestHeight + 0.2f, 0.3f));
+
+        var hand = t.Find(FigureJoints.HandR)!;
+        var money = Parts.Box(kit, "throwMoney", hand, new Vector3(0, -0.05f, 0.06f), new Vector3(0.09f, 0.04f, 0.18f), Palette.Money);
+
+        player.AddComponent<PlayerData>().playerData = profile;
+        var movement = player.AddComponent<PlayerMovement>();
+        movement.character = player;
+        movement.throwMoney = money;
+        movement.moveSpeed = 2f;
+        ScannerRig.Build(world, t);
+        return movement;
+    }
+}
