@@ -1,5 +1,4 @@
 using StreetCharm.Content.Audio;
-using StreetCharm.Content.Ui;
 using StreetCharm.Game.Chat;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Level;
@@ -44,6 +43,6 @@ internal static class LevelRig
         people.ResetCamPoint = player.Transform.Find("ResetCamPoint")!;
 
         ui.player = player;
-        UiLayout.Build(world, ui, game, level.Transform);
+        // TODO: UiLayout.Build(world, ui, game, level.Transform) once the interface layout is on main.
     }
 }
