@@ -5,11 +5,11 @@ public static class Palette
 {
     public static readonly Color Sky = Color.FromRgb(140, 200, 245);
     public static readonly Color Fog = Color.FromRgb(200, 225, 242);
-    public static readonly Color Ambient = Color.FromRgb(150, 150, 165);
+    public static readonly Color Ambient = Color.FromRgb(122, 122, 138);
     public static readonly Color Sun = Color.FromRgb(255, 244, 225);
 
-    public static readonly Color Paving = Color.FromRgb(222, 212, 194);
-    public static readonly Color PavingDark = Color.FromRgb(198, 186, 166);
+    public static readonly Color Paving = Color.FromRgb(204, 192, 174);
+    public static readonly Color PavingDark = Color.FromRgb(188, 176, 158);
     public static readonly Color PavingAccent = Color.FromRgb(205, 150, 120);
     public static readonly Color Kerb = Color.FromRgb(176, 176, 172);
     public static readonly Color Asphalt = Color.FromRgb(84, 88, 98);

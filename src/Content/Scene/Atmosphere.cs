@@ -21,7 +21,7 @@ internal static class Atmosphere
         sun.Transform.Rotation = MathX.Euler(50f, 30f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = Palette.Sun;
-        light.Intensity = 1.1f;
+        light.Intensity = 0.95f;
         light.Shadows = true;
     }
 

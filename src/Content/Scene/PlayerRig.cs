@@ -19,8 +19,8 @@ internal static class PlayerRig
     public static readonly Vector3 Start = new(-2.5f, StreetLayout.GroundY, 0f);
 
     /// <summary>The walking camera: behind and above the character, looking a little down the street.</summary>
-    public static readonly Vector3 ResetCamOffset = new(0f, 3.3f, -6f);
-    public const float ResetCamPitch = 14f;
+    public static readonly Vector3 ResetCamOffset = new(0f, 3.6f, -6f);
+    public const float ResetCamPitch = 11f;
 
     /// <summary>The chat camera: to the left behind the pair, turned 40° towards them (quaternion y ≈ 0.34).</summary>
     public static readonly Vector3 TalkCamOffset = new(-2.7f, 2.2f, -2.5f);

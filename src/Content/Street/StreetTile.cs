@@ -39,9 +39,10 @@ public static class StreetTile
         Parts.Box(kit, "Promenade", t, new Vector3(centre, GroundY - 0.25f, mid), new Vector3(width, 0.5f, TileLength), Palette.Paving, castShadows: false);
         Parts.Box(kit, "BandShops", t, new Vector3(LeftFacadeX + 1.6f, GroundY + 0.004f, mid), new Vector3(0.5f, 0.01f, TileLength), Palette.PavingAccent, castShadows: false);
         Parts.Box(kit, "BandKerb", t, new Vector3(PromenadeRight - 1.2f, GroundY + 0.004f, mid), new Vector3(0.3f, 0.01f, TileLength), Palette.PavingAccent, castShadows: false);
+        // Bands of darker slabs every 5 units: the paving runs past as the character walks.
         for (float z = 2.5f; z < TileLength; z += 5f)
         {
-            Parts.Box(kit, "Joint", t, new Vector3(centre, GroundY + 0.003f, z), new Vector3(width, 0.01f, 0.08f), Palette.PavingDark, castShadows: false);
+            Parts.Box(kit, "Joint", t, new Vector3(centre, GroundY + 0.003f, z), new Vector3(width, 0.01f, 2.5f), Palette.PavingDark, castShadows: false);
         }
         float farLeft = RoadRight + KerbWidth;
         Parts.Box(kit, "FarPavement", t, new Vector3((farLeft + RightFacadeX) * 0.5f, GroundY - 0.25f, mid),
