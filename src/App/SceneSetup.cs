@@ -1,3 +1,4 @@
+using StreetCharm.Content;
 using StreetCharm.Engine;
 
 namespace StreetCharm.App;
@@ -6,9 +7,5 @@ namespace StreetCharm.App;
 public static class SceneSetup
 {
     /// <summary>Registers the game's scenes; scene 0 is the street the game starts in.</summary>
-    public static void Register(World world)
-    {
-        // TODO: the content's main scene entry point replaces this empty street once it lands.
-        world.Scenes.Register(0, _ => { });
-    }
+    public static void Register(World world) => MainScene.Register(world);
 }

@@ -20,13 +20,14 @@ public sealed class PasserbyTemplates
     public static readonly Vector3 TalkPointOffset = new(0.55f, 0, 0);
 
     private readonly ContentKit kit;
-    private readonly Func<FigureLook, Sprite?> photo;
+    private readonly Dictionary<FigureLook, Sprite?> photos = new();
 
     public PasserbyTemplates(ContentKit kit, Func<FigureLook, Sprite?> photo)
     {
         this.kit = kit;
-        this.photo = photo;
         Singles = Array.ConvertAll(Looks.SingleWomen, look => new Template("Single " + look.Name, w => Single(look)));
+        // Each look's photo is painted once, here, and shared by every person made from the template.
+        foreach (var look in Looks.SingleWomen.Concat(Looks.CoupleWomen).Concat(Looks.Boyfriends)) photos[look] = photo(look);
         Couples = new Template[Looks.CoupleWomen.Length];
         for (int i = 0; i < Couples.Length; i++)
         {
@@ -91,7 +92,7 @@ public sealed class PasserbyTemplates
         person.AddComponent<Animator>().Controller = controller;
         var info = person.AddComponent<PeopleInfo>();
         info.scanBox = person.Transform.Find("ScanBox");
-        info.photo = photo(look);
+        info.photo = photos[look];
         return person;
     }
 

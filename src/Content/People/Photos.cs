@@ -1,10 +1,26 @@
+using StreetCharm.Content.Ui;
 using StreetCharm.Engine.UI;
+using PortraitHair = StreetCharm.Content.Ui.HairStyle;
 
 namespace StreetCharm.Content.People;
 
 /// <summary>The chat panel's photo of a passer-by, painted from the same look as the figure.</summary>
 internal static class Photos
 {
-    // TODO: paint with the chat panel's portrait painter once it is on main.
-    public static Sprite? Of(FigureLook look) => null;
+    public static Sprite Of(FigureLook look)
+    {
+        var portrait = look.Kind == FigureKind.Woman
+            ? PortraitLook.Woman(look.Skin, look.Hair, look.Top, HairOf(look.HairStyle))
+            : PortraitLook.Man(look.Skin, look.Hair, look.Top, HairOf(look.HairStyle));
+        return PortraitPainter.Paint("Photo " + look.Name, portrait);
+    }
+
+    private static PortraitHair HairOf(HairStyle style) => style switch
+    {
+        HairStyle.Long => PortraitHair.Long,
+        HairStyle.Ponytail => PortraitHair.Ponytail,
+        HairStyle.Bun => PortraitHair.Bun,
+        HairStyle.Bob => PortraitHair.Bob,
+        _ => PortraitHair.Short,
+    };
 }

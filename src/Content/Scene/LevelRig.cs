@@ -1,4 +1,5 @@
 using StreetCharm.Content.Audio;
+using StreetCharm.Content.Ui;
 using StreetCharm.Game.Chat;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Level;
@@ -43,6 +44,6 @@ internal static class LevelRig
         people.ResetCamPoint = player.Transform.Find("ResetCamPoint")!;
 
         ui.player = player;
-        // TODO: UiLayout.Build(world, ui, game, level.Transform) once the interface layout is on main.
+        UiLayout.Build(world, ui, game, level.Transform);
     }
 }
