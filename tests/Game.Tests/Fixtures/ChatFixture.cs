@@ -69,10 +69,17 @@ public sealed class ChatFixture
 
     public Sprite Red => World.Resources.Load<Sprite>("Image/Red")!;
 
-    public GameObject Single(string name = "Emily") => PasserbyFixture.Single(World, name, PortraitPainter.Paint(name, Look, PhotoSize));
+    public GameObject Single(string name = "Emily") => Meet(PasserbyFixture.Single(World, name, PortraitPainter.Paint(name, Look, PhotoSize)));
 
     public GameObject Couple(string name = "Emily", string boyfriend = "Davis") =>
-        PasserbyFixture.Couple(World, name, boyfriend, PortraitPainter.Paint(name, Look, PhotoSize), PortraitPainter.Paint(boyfriend, Look with { IsMan = true }, PhotoSize));
+        Meet(PasserbyFixture.Couple(World, name, boyfriend, PortraitPainter.Paint(name, Look, PhotoSize), PortraitPainter.Paint(boyfriend, Look with { IsMan = true }, PhotoSize)));
+
+    // A passer-by takes the player from the crowd manager when she starts; hers do not start, so she is told.
+    private GameObject Meet(GameObject woman)
+    {
+        woman.GetComponent<PeopleInfo>()!.player = Player;
+        return woman;
+    }
 
     /// <summary>The three message buttons and labels of the panel for a passer-by type.</summary>
     public (Button Button, Text Label)[] Messages3(string type) => type == "Single"
