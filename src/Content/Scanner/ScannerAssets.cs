@@ -11,15 +11,15 @@ namespace StreetCharm.Content.Scanner;
 public sealed class ScannerAssets
 {
     // Cool white-cyan while searching, hot pink once a person is caught.
-    public static readonly Color FreeColor = new(0.55f, 0.95f, 1f);
+    public static readonly Color FreeColor = new(0.15f, 0.88f, 1f);
     public static readonly Color LockedColor = new(1f, 0.2f, 0.55f);
 
     private ScannerAssets()
     {
         LineMaterial = new Material(FreeColor, "ScanLine") { Unlit = true };
         LineScanningMaterial = new Material(LockedColor, "ScanLineLocked") { Unlit = true };
-        FreeBox = ScannerSprites.Brackets("ScanBoxFree", ScannerRig.FreeBoxWidth, ScannerRig.FreeBoxHeight, 5, 28);
-        LockedBox = ScannerSprites.Outline("ScanBoxLocked", ScannerRig.LockedBoxWidth, ScannerRig.LockedBoxHeight, 4, 0.12f);
+        FreeBox = ScannerSprites.Brackets("ScanBoxFree", ScannerRig.FreeBoxWidth, ScannerRig.FreeBoxHeight, 8, 34, 0.14f);
+        LockedBox = ScannerSprites.Outline("ScanBoxLocked", ScannerRig.LockedBoxWidth, ScannerRig.LockedBoxHeight, 6, 0.16f);
     }
 
     public Material LineMaterial { get; }

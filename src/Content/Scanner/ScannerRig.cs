@@ -16,11 +16,12 @@ public static class ScannerRig
 {
     // Canvas units are centimetres: the canvas is scaled by 0.01 into the street.
     public const float CanvasScale = 0.01f;
-    public const int FreeBoxWidth = 110, FreeBoxHeight = 170;
-    public const int LockedBoxWidth = 150, LockedBoxHeight = 230;
+    public const int FreeBoxWidth = 110, FreeBoxHeight = 150;
+    public const int LockedBoxWidth = 130, LockedBoxHeight = 190;
 
-    // Where the frame starts, relative to the player: centred on the walking line, ahead at chest height.
-    public static readonly Vector3 FrameStart = new(0f, 1.3f, 3.5f);
+    // Where the frame starts, relative to the player: on the walking line, ahead, just above head height
+    // so the character does not hide it from the camera behind.
+    public static readonly Vector3 FrameStart = new(0f, 1.7f, 3.5f);
 
     // The lines leave from just above the character's head, a little to its right.
     public static readonly Vector3 LineOrigin = new(0.25f, 1.75f, 0.2f);
@@ -53,18 +54,20 @@ public static class ScannerRig
 
         // The bar and the name belong to the locked frame, so they appear only while a person is caught.
         var locked = scanBox2.Transform;
-        var barY = -LockedBoxHeight / 2f - 14f;
-        var track = AddImage(world, "ScanBar", locked, new Vector2(LockedBoxWidth - 10f, 14f), new Vector2(0f, barY), null, new Color(0.08f, 0.05f, 0.12f, 0.75f));
-        var fill = AddImage(world, "ScanFill", locked, new Vector2(LockedBoxWidth - 14f, 10f), new Vector2(0f, barY), null, ScannerAssets.LockedColor);
+        var barY = -LockedBoxHeight / 2f - 16f;
+        AddImage(world, "ScanBar", locked, new Vector2(LockedBoxWidth, 18f), new Vector2(0f, barY), null, new Color(0.08f, 0.05f, 0.12f, 0.8f));
+        var fill = AddImage(world, "ScanFill", locked, new Vector2(LockedBoxWidth - 6f, 12f), new Vector2(0f, barY), null, ScannerAssets.LockedColor);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        track.RaycastTarget = false;
 
+        // The name sits on a dark tag above the frame, so it reads against the bright pavement.
+        var nameY = LockedBoxHeight / 2f + 26f;
+        AddImage(world, "NameTag", locked, new Vector2(LockedBoxWidth + 20f, 40f), new Vector2(0f, nameY), null, new Color(0.1f, 0.04f, 0.12f, 0.78f));
         var nameObject = world.CreateObject("NameText", locked);
         var name = nameObject.AddComponent<Text>();
-        name.RectTransform.SizeDelta = new Vector2(220f, 36f);
-        name.RectTransform.AnchoredPosition = new Vector2(0f, LockedBoxHeight / 2f + 22f);
-        name.FontSize = 30;
+        name.RectTransform.SizeDelta = new Vector2(LockedBoxWidth + 20f, 40f);
+        name.RectTransform.AnchoredPosition = new Vector2(0f, nameY);
+        name.FontSize = 32;
         name.Bold = true;
         name.Color = Color.White;
         name.RaycastTarget = false;

@@ -6,10 +6,11 @@ namespace StreetCharm.Content.Scanner;
 /// <summary>The scanner's pictures, drawn by our own code: white shapes that the images tint.</summary>
 public static class ScannerSprites
 {
-    /// <summary>Four L-shaped corner brackets on a clear field, so the framed person stays visible.</summary>
-    public static Sprite Brackets(string name, int width, int height, int thickness, int arm)
+    /// <summary>Four L-shaped corner brackets around a faint tinted lens, so the framed person stays visible.</summary>
+    public static Sprite Brackets(string name, int width, int height, int thickness, int arm, float lensAlpha)
     {
         var texture = new Texture(width, height, name);
+        var lens = Color.White.WithAlpha(lensAlpha);
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
@@ -17,7 +18,7 @@ public static class ScannerSprites
                 int dx = Math.Min(x, width - 1 - x);
                 int dy = Math.Min(y, height - 1 - y);
                 bool onBracket = (dx < thickness && dy < arm) || (dy < thickness && dx < arm);
-                if (onBracket) texture.SetPixel(x, y, Color.White);
+                texture.SetPixel(x, y, onBracket ? Color.White : lens);
             }
         }
         return new Sprite(name, texture);
