@@ -8,23 +8,25 @@ using static StreetCharm.Content.Ui.UiBuilder;
 namespace StreetCharm.Content.Ui;
 
 /// <summary>
-/// The two chat panels: who she is (and, for a couple, who he is) on the talk card at the bottom, and the
-/// three things to say, the pay button and the pass button on the choice card above it. Both cards sit on
-/// the panel's centre, which is what the interface manager's adaptation to short screens moves them from.
+/// The two chat panels: who she is (and, for a couple, who he is) on the talk card under the HUD, and the
+/// three things to say, the pay button and the pass button on the choice card at the bottom, so that she
+/// stands between them in the chat view. The cards are sized so that the interface manager's adaptation to
+/// short screens (smaller cards, the talk card 300 below the top, the choice card 65 above the bottom) keeps
+/// them apart.
 /// </summary>
 public static class ChatPanels
 {
-    /// <summary>Where the talk card sits below the screen's centre, and the choice card above it, on tall screens.</summary>
-    public static readonly Vector2 TalkCardPosition = new(0f, -455f);
-    public static readonly Vector2 ChoiceCardPosition = new(0f, 30f);
-    public static readonly Vector2 ChoiceCardSize = new(690f, 590f);
+    /// <summary>The talk card's top edge below the screen's top, and the choice card's bottom edge above the screen's bottom.</summary>
+    public static readonly Vector2 TalkCardPosition = new(0f, -132f);
+    public static readonly Vector2 ChoiceCardPosition = new(0f, 40f);
+    public static readonly Vector2 ChoiceCardSize = new(690f, 476f);
     public const int PayPrice = 100;
 
     public static void BuildSingle(UiBuilder ui, Transform canvas, UIManager manager)
     {
         var panel = ui.Fill("SingleChoseUI", canvas);
         ui.Veil("SingleVeil", panel.Transform, UiPalette.Dim);
-        var talk = ui.Card("SingleTalkBg", panel.Transform, Centre, TalkCardPosition, new Vector2(690f, 250f), UiPalette.Card, Centre);
+        var talk = ui.Card("SingleTalkBg", panel.Transform, Top, TalkCardPosition, new Vector2(690f, 250f), UiPalette.Card, Top);
         manager.SingleWomanPhoto = Photo(ui, "SingleWomanPhoto", talk.Transform, Left, new Vector2(26f, 0f), 198f, UiPalette.Pink);
         manager.SingleName = ui.Label("SingleName", talk.Transform, "", 50, UiPalette.Ink, TopLeft, new Vector2(250f, -30f), new Vector2(400f, 64f),
             TextAnchor.MiddleLeft, bold: true);
@@ -43,17 +45,16 @@ public static class ChatPanels
     {
         var panel = ui.Fill("CoupleChoseUI", canvas);
         ui.Veil("CoupleVeil", panel.Transform, UiPalette.Dim);
-        var talk = ui.Card("CoupleTalkBg", panel.Transform, Centre, TalkCardPosition, new Vector2(690f, 320f), UiPalette.Card, Centre);
+        var talk = ui.Card("CoupleTalkBg", panel.Transform, Top, TalkCardPosition, new Vector2(690f, 260f), UiPalette.Card, Top);
         // Two columns, her on the left and him on the right, each a photo over a name over an age.
-        manager.WomanPhoto = Photo(ui, "WomanPhoto", talk.Transform, Top, new Vector2(-170f, -20f), 136f, UiPalette.Pink);
-        manager.CoupleName = ui.Label("CoupleName", talk.Transform, "", 36, UiPalette.Ink, Top, new Vector2(-170f, -162f), new Vector2(300f, 48f), bold: true);
-        manager.CoupleAge = AgeTag(ui, "CoupleAge", talk.Transform, Top, new Vector2(-170f, -214f));
-        manager.ManPhoto = Photo(ui, "ManPhoto", talk.Transform, Top, new Vector2(170f, -20f), 136f, UiPalette.Purple);
-        manager.bfName = ui.Label("bfName", talk.Transform, "", 36, UiPalette.Ink, Top, new Vector2(170f, -162f), new Vector2(300f, 48f), bold: true);
-        manager.bfAge = AgeTag(ui, "bfAge", talk.Transform, Top, new Vector2(170f, -214f));
-        ui.Image("CoupleHeart", talk.Transform, ui.Sprites.BrokenHeart, UiPalette.Pink, Top, new Vector2(0f, -58f), new Vector2(64f, 64f));
-        ui.Label("CoupleHint", talk.Transform, "Her boyfriend is right here. Choose your words!", 26, UiPalette.MutedInk, Bottom, new Vector2(0f, 12f),
-            new Vector2(640f, 40f));
+        manager.WomanPhoto = Photo(ui, "WomanPhoto", talk.Transform, Top, new Vector2(-170f, -16f), 124f, UiPalette.Pink);
+        manager.CoupleName = ui.Label("CoupleName", talk.Transform, "", 34, UiPalette.Ink, Top, new Vector2(-170f, -142f), new Vector2(300f, 44f), bold: true);
+        manager.CoupleAge = AgeTag(ui, "CoupleAge", talk.Transform, Top, new Vector2(-170f, -190f));
+        manager.ManPhoto = Photo(ui, "ManPhoto", talk.Transform, Top, new Vector2(170f, -16f), 124f, UiPalette.Purple);
+        manager.bfName = ui.Label("bfName", talk.Transform, "", 34, UiPalette.Ink, Top, new Vector2(170f, -142f), new Vector2(300f, 44f), bold: true);
+        manager.bfAge = AgeTag(ui, "bfAge", talk.Transform, Top, new Vector2(170f, -190f));
+        ui.Image("CoupleHeart", talk.Transform, ui.Sprites.BrokenHeart, UiPalette.Pink, Top, new Vector2(0f, -50f), new Vector2(64f, 64f));
+        ui.Label("CoupleHint", talk.Transform, "Her boyfriend is right here!", 24, UiPalette.MutedInk, Top, new Vector2(0f, -120f), new Vector2(120f, 90f));
 
         var c = BuildChoices(ui, panel.Transform, "Couple", "C");
         (manager.Cbtn1, manager.Cbtn2, manager.Cbtn3, manager.Cmsg1, manager.Cmsg2, manager.Cmsg3) = (c.B1, c.B2, c.B3, c.M1, c.M2, c.M3);
@@ -66,8 +67,8 @@ public static class ChatPanels
     // Widgets are named as the manager's fields: Sbtn1 and Smsg1 on the single panel, Cbtn1 and Cmsg1 on the couple's.
     private static Choices BuildChoices(UiBuilder ui, Transform panel, string prefix, string letter)
     {
-        var card = ui.Card("ChoseBg", panel, Centre, ChoiceCardPosition, ChoiceCardSize, UiPalette.Card, Centre).Transform;
-        ui.Label(prefix + "ChoseTitle", card, "What will you say?", 40, UiPalette.Ink, Top, new Vector2(0f, -22f), new Vector2(600f, 64f), bold: true);
+        var card = ui.Card("ChoseBg", panel, Bottom, ChoiceCardPosition, ChoiceCardSize, UiPalette.Card, Bottom).Transform;
+        ui.Label(prefix + "ChoseTitle", card, "What will you say?", 38, UiPalette.Ink, Top, new Vector2(0f, -14f), new Vector2(600f, 52f), bold: true);
         var (b1, m1) = MessageButton(ui, card, letter, 1);
         var (b2, m2) = MessageButton(ui, card, letter, 2);
         var (b3, m3) = MessageButton(ui, card, letter, 3);
@@ -79,7 +80,7 @@ public static class ChatPanels
     // The label is the button's first text, which is how a tap finds out what was said.
     private static (Button, Text) MessageButton(UiBuilder ui, Transform card, string letter, int number)
     {
-        var button = ui.Button(letter + "btn" + number, card, ui.Sprites.Green, UiPalette.White, Top, new Vector2(0f, -100f - (number - 1) * 114f),
+        var button = ui.Button(letter + "btn" + number, card, ui.Sprites.Green, UiPalette.White, Top, new Vector2(0f, -70f - (number - 1) * 102f),
             UiSprites.MessageButtonSize, sliced: false);
         var text = ui.InnerLabel(letter + "msg" + number, button.Transform, "", 34, UiPalette.White, padLeft: 104f, padRight: 24f);
         return (button, text);
@@ -87,7 +88,7 @@ public static class ChatPanels
 
     private static Button PayButton(UiBuilder ui, Transform card, string name)
     {
-        var button = ui.Button(name, card, ui.Sprites.Pill, UiPalette.Gold, Bottom, new Vector2(-152f, 32f), new Vector2(290f, 94f));
+        var button = ui.Button(name, card, ui.Sprites.Pill, UiPalette.Gold, Bottom, new Vector2(-152f, 18f), new Vector2(290f, 82f));
         ui.Image(name + "Coin", button.Transform, ui.Sprites.Coin, UiPalette.White, Left, new Vector2(14f, 0f), new Vector2(66f, 66f));
         ui.InnerLabel(name + "Label", button.Transform, "Pay " + PayPrice, 34, UiPalette.Ink, padLeft: 78f, padRight: 16f);
         return button;
@@ -95,7 +96,7 @@ public static class ChatPanels
 
     private static void PassButton(UiBuilder ui, Transform card, string name)
     {
-        var button = ui.Button(name, card, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(152f, 32f), new Vector2(290f, 94f));
+        var button = ui.Button(name, card, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(152f, 18f), new Vector2(290f, 82f));
         ui.InnerLabel(name + "Label", button.Transform, "Pass", 34, UiPalette.White, padLeft: 16f, padRight: 70f);
         ui.Image(name + "Arrow", button.Transform, ui.Sprites.Arrow, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
     }

@@ -17,7 +17,7 @@ public sealed class UiSprites
     public const string RedPath = "Image/Red";
 
     /// <summary>Size of a message button, in canvas units; the button sprites are painted at exactly this size.</summary>
-    public static readonly Vector2 MessageButtonSize = new(600f, 100f);
+    public static readonly Vector2 MessageButtonSize = new(600f, 92f);
 
     private static readonly ConditionalWeakTable<World, UiSprites> PerWorld = new();
 
@@ -105,16 +105,16 @@ public sealed class UiSprites
             var face = RoundedBox(centre - new Vector2(0f, lip / 2f), new Vector2(w / 2f - 1f, (h - lip) / 2f - 1f), radius);
             p.Fill(face, q => Color.Lerp(top, bottom, q.Y / (h - lip)));
             p.Fill(RoundedBox(new Vector2(w / 2f, 22f), new Vector2(w / 2f - 22f, 12f), 12f), Color.White.WithAlpha(0.16f));
-            var badge = new Vector2(54f, (h - lip) / 2f);
-            p.Fill(Shapes.Circle(badge, 33f), Color.White);
+            var badge = new Vector2(52f, (h - lip) / 2f);
+            p.Fill(Shapes.Circle(badge, 31f), Color.White);
             if (green)
             {
-                p.Fill(Shapes.Heart(badge + new Vector2(0f, 2f), 40f), bottom);
+                p.Fill(Shapes.Heart(badge + new Vector2(0f, 2f), 38f), bottom);
             }
             else
             {
-                p.Fill(Segment(badge + new Vector2(-13f, -13f), badge + new Vector2(13f, 13f), 5.5f), bottom);
-                p.Fill(Segment(badge + new Vector2(-13f, 13f), badge + new Vector2(13f, -13f), 5.5f), bottom);
+                p.Fill(Segment(badge + new Vector2(-12f, -12f), badge + new Vector2(12f, 12f), 5.5f), bottom);
+                p.Fill(Segment(badge + new Vector2(-12f, 12f), badge + new Vector2(12f, -12f), 5.5f), bottom);
             }
         });
     }
