@@ -1,4 +1,3 @@
-using StreetCharm.Content;
 using StreetCharm.Engine.Hosting;
 using StreetCharm.Game.Chat;
 using StreetCharm.Game.Core;
@@ -13,11 +12,9 @@ namespace StreetCharm.Game.Tests.Level;
 /// <summary>The level flow on the real main scene: the restart after a loss and the opening of a chat.</summary>
 public class MainSceneLevelTests
 {
-    private static HeadlessHost Street(int seed = 1)
+    private static HeadlessHost Street()
     {
-        var host = new HeadlessHost(seed);
-        MainScene.Register(host.World);
-        host.LoadScene(0);
+        var host = new MainSceneFixture().Host;
         host.Step(2);
         return host;
     }
