@@ -42,11 +42,14 @@ public class FrameDrawingTests
         }
     }
 
-    [Fact]
-    public void A_slow_frame_puts_the_corners_on_the_free_box_and_the_locked_box_pulls_them_in()
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    public void A_slow_frame_puts_the_corners_on_the_free_box_and_the_locked_box_pulls_them_in(float dt)
     {
         var f = TwoByOne();
-        f.Host.FixedDelta = 0.05f;
+        f.Host.FixedDelta = dt;
         f.Host.Step();
         AssertCorners(f, FreeCorners);
 

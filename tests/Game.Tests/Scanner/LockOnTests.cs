@@ -164,4 +164,14 @@ public class LockOnTests
         f.Host.Step(90);
         Assert.False(f.Scanner.scanOver);
     }
+
+    [Fact]
+    public void A_scanner_built_later_takes_over_the_instance()
+    {
+        var f = new ScannerFixture();
+        Assert.Same(f.Scanner, StreetCharm.Game.Scanner.ScanBoxController.Instance);
+        var second = StreetCharm.Content.Scanner.ScannerRig.Build(f.World, f.World.CreateObject("OtherPlayer").Transform);
+        Assert.NotSame(f.Scanner, second);
+        Assert.Same(second, StreetCharm.Game.Scanner.ScanBoxController.Instance);
+    }
 }
