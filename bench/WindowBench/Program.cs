@@ -2,7 +2,8 @@ namespace StreetCharm.WindowBench;
 
 /// <summary>
 /// Window probes, run under a display: "fixture" draws the test street through the backend,
-/// "bare" draws the same number of meshes with a plain Raylib-cs loop, "bare-first-frame" opens
+/// "bare" draws the same number of meshes with a plain Raylib-cs loop, "bare-game" draws the game
+/// street's own meshes with a plain Raylib-cs loop, "bare-first-frame" opens
 /// a bare window and reports the time from process start to its first drawn frame.
 /// </summary>
 public static class Program
@@ -17,9 +18,10 @@ public static class Program
         {
             case "fixture": FixtureProbe.Run(frames, meshes, shot); return 0;
             case "bare": BareProbe.Run(frames, meshes); return 0;
+            case "bare-game": BareGameProbe.Run(frames); return 0;
             case "bare-first-frame": BareProbe.FirstFrame(); return 0;
             default:
-                Console.Error.WriteLine("usage: WindowBench fixture|bare|bare-first-frame [frames] [meshes|people] [screenshot]");
+                Console.Error.WriteLine("usage: WindowBench fixture|bare|bare-game|bare-first-frame [frames] [meshes|people] [screenshot]");
                 return 2;
         }
     }

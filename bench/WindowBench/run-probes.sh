@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Window figures under a virtual display at 450 x 800: the game's frame rate against a bare
-# Raylib-cs loop drawing as many meshes as the game drew, and the time from process start to
+# Raylib-cs loop drawing as many meshes as the game drew and one drawing the game's own meshes, and the time from process start to
 # the first drawn frame against a bare window. Measures only; prints what it saw.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -14,6 +14,7 @@ game="$(run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames
 echo "$game" | grep -E "First frame|fps"
 meshes="$(echo "$game" | sed -n 's/.* \([0-9]\+\) meshes drawn a frame.*/\1/p')"
 run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare "$frames" "${meshes:-100}" | grep "^bare"
+run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare-game "$frames" | grep "^bare"
 for i in 1 2 3; do
     run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames 1 --seed 1 | grep "First frame"
     run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare-first-frame | grep "^bare"
