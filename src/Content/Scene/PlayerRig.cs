@@ -36,7 +36,9 @@ internal static class PlayerRig
         var animator = player.AddComponent<Animator>();
         animator.Controller = kit.Animations.Player;
 
-        Parts.Node(world, "DestroyLine", t, new Vector3(0, 0, -6f));
+        // Well behind the camera: followers fall back while the character hurries up to a scanned woman,
+        // and must not cross it before the chat stops them.
+        Parts.Node(world, "DestroyLine", t, new Vector3(0, 0, -12f));
         // Followers walk behind the character: the first two at its shoulders, the third behind it.
         Parts.Node(world, "Follow01", t, new Vector3(0f, 0.02f, -2.6f));
         Parts.Node(world, "Follow02", t, new Vector3(-1.1f, 0.02f, -1.3f));

@@ -85,7 +85,7 @@ public class MainSceneTests
         var scene = new MainSceneFixture();
         var player = PeopleManager.Instance!.player;
         var t = player.Transform;
-        Assert.True(t.Find("DestroyLine")!.LocalPosition.Z < -3f);
+        Assert.True(t.Find("DestroyLine")!.LocalPosition.Z < PeopleManager.Instance!.ResetCamPoint.LocalPosition.Z - 2f);
         foreach (string point in new[] { "Follow01", "Follow02", "Follow03" }) Assert.True(t.Find(point)!.LocalPosition.Z < 0f);
         Assert.NotNull(t.Find("SuperScan")!.GetComponent<ScanBoxController>());
         Assert.NotNull(t.Find("BulletExplosionFire")!.GetComponent<ParticleEffect>());
