@@ -16,9 +16,10 @@ public static class Bursts
         effect.AddBurst(0.2f, 2);
         effect.Lifetime = 1.3f;
         effect.StartSpeed = 0.9f;
-        effect.StartSize = 0.22f;
-        effect.EndSize = 0.34f;
-        effect.EndColor = Color.White.WithAlpha(0f);
+        effect.StartSize = 0.32f;
+        effect.EndSize = 0.42f;
+        // Fading only part of the way keeps the faces readable to the end of their short life.
+        effect.EndColor = Color.White.WithAlpha(0.45f);
         effect.Gravity = -0.4f;
         effect.Main.SpreadAngle = 35f;
         return effect;

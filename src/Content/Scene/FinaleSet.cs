@@ -31,7 +31,8 @@ internal static class FinaleSet
             Parts.Node(world, "successPoint2", t, new Vector3(-0.7f, PeopleY, 8.6f)).Transform,
         ];
         game.successAnimList = [.. FigureControllers.LineUpStates];
-        game.successCameraPos = Parts.Node(world, "successCameraPos", t, new Vector3(-2.5f, Ground + 2.8f, -0.6f), MathX.Euler(12f, 0, 0)).Transform;
+        // High enough to see the middle follower over the character's head.
+        game.successCameraPos = Parts.Node(world, "successCameraPos", t, new Vector3(-2.5f, Ground + 3.9f, -1.6f), MathX.Euler(17f, 0, 0)).Transform;
         // The pair stops side by side at the foot of the bed, just inside the curtain.
         game.GoBedPoint = Parts.Node(world, "GoBedPoint", t, new Vector3(BedX + 0.5f, PeopleY, CurtainZ + 0.7f)).Transform;
         game.playerGoBedPoint = Parts.Node(world, "playerGoBedPoint", t, new Vector3(BedX - 0.5f, Ground, CurtainZ + 0.7f)).Transform;
