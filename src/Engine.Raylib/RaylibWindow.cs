@@ -23,6 +23,10 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     public RaylibWindow(WindowSettings settings, EngineLog log)
     {
         this.log = log;
+        // Raylib 5.5 crashes instead of failing when GLFW finds no display: ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         RaylibLog.Install(line => Console.Error.WriteLine(line));
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (settings.VSync)
