@@ -20,7 +20,9 @@ public sealed class FigureControllers
     {
         var idle = MotionClips.Idle();
         var sad = MotionClips.Sad();
-        Woman = Walker("Woman", idle, MotionClips.Walk("walk", 22f), 1.1f);
+        // Strides are tuned to the pace each kind walks at, so feet do not slide much: passers-by stroll
+        // at about half a unit a second, the character strides at two.
+        Woman = Walker("Woman", idle, MotionClips.Walk("walk", 16f), 1f);
         AddReaction(Woman, ReactionClips.Thankful());
         AddReaction(Woman, ReactionClips.No());
         AddReaction(Woman, ReactionClips.Hug());
@@ -30,7 +32,7 @@ public sealed class FigureControllers
         Woman.AddState(LineUpStates[1], MotionClips.HandsOnHips());
         Woman.AddState(LineUpStates[2], MotionClips.Shy());
 
-        Boyfriend = Walker("Boyfriend", idle, MotionClips.Walk("walk", 24f), 1.05f);
+        Boyfriend = Walker("Boyfriend", idle, MotionClips.Walk("walk", 16f), 0.95f);
         AddReaction(Boyfriend, ReactionClips.AttackPlayer());
         AddReaction(Boyfriend, ReactionClips.Fall());
         Boyfriend.AddState(BoyfriendSad, sad);

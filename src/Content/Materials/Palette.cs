@@ -47,5 +47,11 @@ public static class Palette
     public static readonly Color Flowers = Color.FromRgb(240, 90, 140);
     public static readonly Color Bench = Color.FromRgb(150, 100, 60);
 
+    /// <summary>Paint of the parked cars.</summary>
+    public static readonly Color[] Cars =
+    [
+        Color.FromRgb(230, 70, 60), Color.FromRgb(250, 250, 250), Color.FromRgb(60, 130, 220), Color.FromRgb(250, 200, 50),
+    ];
+
     public static readonly Color Money = Color.FromRgb(90, 180, 90);
 }

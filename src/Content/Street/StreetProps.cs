@@ -53,4 +53,20 @@ internal static class StreetProps
         Parts.Box(kit, "LegL", bench, new Vector3(-0.75f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.45f), Palette.LampPost);
         Parts.Box(kit, "LegR", bench, new Vector3(0.75f, 0.22f, 0), new Vector3(0.08f, 0.45f, 0.45f), Palette.LampPost);
     }
+
+    /// <summary>A small parked car, its wheels on the road, facing along the street.</summary>
+    public static void Car(ContentKit kit, Transform parent, Vector3 road, Color paint, float yaw)
+    {
+        var car = Parts.Node(kit.World, "Car", parent, road, Parts.Yaw(yaw)).Transform;
+        Parts.Box(kit, "Body", car, new Vector3(0, 0.6f, 0), new Vector3(1.8f, 0.62f, 4.1f), paint);
+        Parts.Box(kit, "Cabin", car, new Vector3(0, 1.18f, -0.2f), new Vector3(1.62f, 0.56f, 2.2f), Palette.ShopGlass);
+        Parts.Box(kit, "Roof", car, new Vector3(0, 1.48f, -0.2f), new Vector3(1.66f, 0.08f, 2.0f), paint);
+        Parts.Box(kit, "Bumper", car, new Vector3(0, 0.38f, 2.06f), new Vector3(1.84f, 0.2f, 0.12f), Palette.Kerb);
+        var tyre = kit.Materials.Get(Color.FromRgb(34, 34, 38));
+        var turned = MathX.Euler(0, 0, 90f);
+        foreach (var (x, z) in new[] { (-0.82f, 1.3f), (0.82f, 1.3f), (-0.82f, -1.3f), (0.82f, -1.3f) })
+        {
+            Parts.Mesh(kit.World, "Wheel", car, kit.Meshes.Cylinder, tyre, new Vector3(x, 0.34f, z), new Vector3(0.68f, 0.24f, 0.68f), turned);
+        }
+    }
 }

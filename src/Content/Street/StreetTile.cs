@@ -93,6 +93,12 @@ public static class StreetTile
             StreetProps.Lamp(kit, t, new Vector3(RoadRight + KerbWidth + 0.5f, GroundY, z + 10f), -1f);
             StreetProps.Tree(kit, t, new Vector3(RightFacadeX - 1.4f, GroundY, z), 0.9f, dark: true);
         }
+        float road = GroundY - KerbDrop;
+        for (int i = 0; i < 3; i++)
+        {
+            StreetProps.Car(kit, t, new Vector3(RoadRight - 1.3f, road, 9f + i * 26f), Palette.Cars[i % Palette.Cars.Length], 180f);
+            StreetProps.Car(kit, t, new Vector3(RoadLeft + 1.3f, road, 21f + i * 24f), Palette.Cars[(i + 2) % Palette.Cars.Length], 0f);
+        }
         for (float z = 12f; z < TileLength; z += 26f)
         {
             StreetProps.Planter(kit, t, new Vector3(LeftFacadeX + 2.6f, GroundY, z));

@@ -54,8 +54,8 @@ public class FigureAnimationTests
         }
         float legSwing = samples.Max(s => Angle(s.LegL, samples[0].LegL));
         float armSwing = samples.Max(s => Angle(s.ArmL, samples[0].ArmL));
-        Assert.True(legSwing > 25f, $"left leg swings {legSwing}°");
-        Assert.True(armSwing > 15f, $"left arm swings {armSwing}°");
+        Assert.True(legSwing > 20f, $"left leg swings {legSwing}°");
+        Assert.True(armSwing > 12f, $"left arm swings {armSwing}°");
         // The legs step in opposition: when the left leg is forward (foot towards +z) the right is back.
         foreach (var s in samples)
         {
