@@ -27,6 +27,8 @@ public sealed class WindowSmokeTest : IDisposable
         // Both halves hold something: the street below, the sky and the HUD above.
         Assert.True(png.DistinctColoursInRows(0.5f, 1f) > 50, "the lower half is nearly one colour");
         Assert.True(png.DistinctColoursInRows(0f, 0.5f) > 20, "the upper half is nearly one colour");
+        // Every GPU and sound handle was released by its owner before the window closed.
+        Assert.DoesNotContain("leaked at shutdown", run.StdErr);
     }
 
     [SkippableFact]
