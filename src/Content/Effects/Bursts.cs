@@ -16,10 +16,10 @@ public static class Bursts
         effect.AddBurst(0.2f, 2);
         effect.Lifetime = 1.3f;
         effect.StartSpeed = 0.9f;
-        effect.StartSize = 0.32f;
-        effect.EndSize = 0.42f;
-        // Fading only part of the way keeps the faces readable to the end of their short life.
-        effect.EndColor = Color.White.WithAlpha(0.45f);
+        effect.StartSize = 0.38f;
+        effect.EndSize = 0.22f;
+        // They shrink away rather than fade, so the faces stay bright over the sky to the end.
+        effect.EndColor = Color.White.WithAlpha(0.85f);
         effect.Gravity = -0.4f;
         effect.Main.SpreadAngle = 35f;
         return effect;

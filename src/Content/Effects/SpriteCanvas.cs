@@ -22,6 +22,19 @@ public sealed class SpriteCanvas
         return this;
     }
 
+    /// <summary>The lower half of an elliptical ring: a smile (or, with <paramref name="frown"/>, the upper half).</summary>
+    public SpriteCanvas Smile(float cx, float cy, float rx, float ry, float thickness, Color color, bool frown = false)
+    {
+        Paint(color, (x, y) =>
+        {
+            if (frown ? y > cy : y < cy) return false;
+            float outer = Sq((x - cx) / rx) + Sq((y - cy) / ry);
+            float inner = Sq((x - cx) / (rx - thickness)) + Sq((y - cy) / (ry - thickness));
+            return outer <= 1f && inner >= 1f;
+        });
+        return this;
+    }
+
     public SpriteCanvas Circle(float cx, float cy, float r, Color color) => Ellipse(cx, cy, r, r, color);
 
     public SpriteCanvas Rect(float x0, float y0, float x1, float y1, Color color)
