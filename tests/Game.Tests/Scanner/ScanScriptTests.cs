@@ -1,9 +1,6 @@
-using StreetCharm.App;
-using StreetCharm.App.Scripting;
-using StreetCharm.Content;
-using StreetCharm.Engine.Hosting;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Tests.Fixtures;
 using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Game.Tests.Scanner;
@@ -14,21 +11,13 @@ public class ScanScriptTests
     [Fact]
     public void The_example_drag_scans_the_first_woman_and_walks_the_character_up_to_her()
     {
-        var script = InputScript.Load(ExamplePath("scan-first-woman.txt"), InputScriptPlayer.IsKnownKey);
-        var player = new InputScriptPlayer(script, WidgetLocator.Centre);
-        var host = new HeadlessHost(seed: 1);
-        MainScene.Register(host.World);
-        host.LoadScene(0);
-
         string? lockedName = null;
-        for (int frame = 0; frame < 600; frame++)
+        var host = ExampleScripts.Play("scan-first-woman.txt", 600, _ =>
         {
-            player.Apply(host.World, frame);
-            host.Step();
             var scanner = ScanBoxController.Instance!;
             // The name shows from the frame after the lock, while the locked frame fills.
             if (scanner.scanBox2.GameObject.ActiveInHierarchy && scanner.nameText.text.Length > 0) lockedName ??= scanner.nameText.text;
-        }
+        });
 
         var scanned = ScanBoxController.Instance!.scannedTarget;
         Assert.NotNull(scanned);
@@ -41,15 +30,5 @@ public class ScanScriptTests
         Assert.True(UIManager.Instance!.isOpenChose);
         Assert.Same(scanned, UIManager.Instance.Target);
         Assert.Equal(0f, host.World.Time.TimeScale);
-    }
-
-    private static string ExamplePath(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "examples", name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException("example script not found above the test folder", name);
     }
 }

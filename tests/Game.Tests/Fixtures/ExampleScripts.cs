@@ -1,0 +1,37 @@
+using StreetCharm.App;
+using StreetCharm.App.Scripting;
+using StreetCharm.Content;
+using StreetCharm.Engine.Hosting;
+
+namespace StreetCharm.Game.Tests.Fixtures;
+
+/// <summary>The repository's example input scripts, played on the main scene exactly as the app plays them headless.</summary>
+public static class ExampleScripts
+{
+    /// <summary>A main-scene host with <paramref name="name"/> played for <paramref name="frames"/> frames; <paramref name="eachFrame"/> runs after every step.</summary>
+    public static HeadlessHost Play(string name, int frames, Action<HeadlessHost>? eachFrame = null)
+    {
+        var script = InputScript.Load(PathOf(name), InputScriptPlayer.IsKnownKey);
+        var player = new InputScriptPlayer(script, WidgetLocator.Centre);
+        var host = new HeadlessHost(seed: 1);
+        MainScene.Register(host.World);
+        host.LoadScene(0);
+        for (int frame = 0; frame < frames; frame++)
+        {
+            player.Apply(host.World, frame);
+            host.Step();
+            eachFrame?.Invoke(host);
+        }
+        return host;
+    }
+
+    public static string PathOf(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "examples", name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException("example script not found above the test folder", name);
+    }
+}
