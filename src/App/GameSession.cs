@@ -14,6 +14,8 @@ public sealed class GameSession
     {
         World = new World(seed);
         World.Log.Sink = logSink;
+        // A player's game logs a failing component and plays on rather than closing with a stack trace.
+        World.ContainHookFaults = true;
         World.Screen.SetSize(options.Width, options.Height);
         if (input != null)
             script = new InputScriptPlayer(input, WidgetLocator.Centre);

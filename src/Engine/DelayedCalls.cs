@@ -41,8 +41,16 @@ internal sealed class DelayedCalls
         }
         for (int i = 0; i < count; i++)
         {
-            if (!due[i].Target.IsDestroyed) due[i].Call();
+            var entry = due[i];
             due[i] = default;
+            if (entry.Target.IsDestroyed) continue;
+            try
+            {
+                entry.Call();
+            }
+            catch (Exception fault) when (world.Contain(fault, entry.Target, "a delayed call"))
+            {
+            }
         }
     }
 }

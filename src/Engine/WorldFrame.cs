@@ -84,7 +84,14 @@ public sealed partial class World
             var behaviour = snapshot[i];
             snapshot[i] = null!;
             startList.Remove(behaviour);
-            if (!behaviour.Started && !behaviour.DestroyRequested && behaviour.IsActiveAndEnabled) behaviour.RunStart();
+            if (behaviour.Started || behaviour.DestroyRequested || !behaviour.IsActiveAndEnabled) continue;
+            try
+            {
+                behaviour.RunStart();
+            }
+            catch (Exception fault) when (Contain(fault, behaviour, "Start"))
+            {
+            }
         }
     }
 
@@ -98,8 +105,14 @@ public sealed partial class World
             // Deactivated, disabled or destroyed earlier in this pass: no more hooks this frame.
             if (!behaviour.InLists || behaviour.DestroyRequested) continue;
             if (behaviour.Hooks.HasStart && !behaviour.Started) continue;
-            if (stage == Stage.Update) behaviour.RunUpdate();
-            else behaviour.RunLateUpdate();
+            try
+            {
+                if (stage == Stage.Update) behaviour.RunUpdate();
+                else behaviour.RunLateUpdate();
+            }
+            catch (Exception fault) when (Contain(fault, behaviour, stage == Stage.Update ? "Update" : "LateUpdate"))
+            {
+            }
         }
     }
 
@@ -120,8 +133,15 @@ public sealed partial class World
         float dt = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         for (int i = 0; i < count; i++)
         {
-            tickerSnapshot[i].Tick(dt, unscaled);
+            var ticker = tickerSnapshot[i];
             tickerSnapshot[i] = null!;
+            try
+            {
+                ticker.Tick(dt, unscaled);
+            }
+            catch (Exception fault) when (Contain(fault, ticker, "its frame step"))
+            {
+            }
         }
     }
 }
