@@ -18,6 +18,8 @@ public static class FingerPointer
     {
         var holder = world.CreateObject("FingerPointer", parent);
         var finger = world.CreateObject("FingerUI", holder.Transform);
+        // Big enough to read from the finale camera over three followers.
+        finger.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1.7f);
         var glove = new Material(Glove, "FingerGlove");
         var cuff = new Material(Cuff, "FingerCuff");
         // The fingertip is the object's origin; the hand rises above it.

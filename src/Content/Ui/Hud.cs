@@ -9,6 +9,10 @@ namespace StreetCharm.Content.Ui;
 /// <summary>The labels over the street: the level badge, the money with its coin, the pause button and the scanning hint.</summary>
 public static class Hud
 {
+    /// <summary>Where the scanning hint sits: low on the screen, where a chat's choice card covers it whatever the screen's shape.</summary>
+    public static readonly Vector2 HintPosition = new(0f, 104f);
+    public static readonly Vector2 HintSize = new(460f, 64f);
+
     /// <summary>Builds the HUD and returns the level label (the level flow writes the level into it).</summary>
     public static Text Build(UiBuilder ui, Transform canvas, UIManager manager)
     {
@@ -27,8 +31,7 @@ public static class Hud
         ui.Image("AudioBtnIcon", pause.Transform, ui.Sprites.Pause, UiPalette.White, Centre, Vector2.Zero, new Vector2(52f, 52f));
         pause.OnClick.AddBinding(manager.GameObject, nameof(UIManager.OpenAudioUI));
 
-        // Low on the screen, where a chat's talk card covers it whatever the screen's shape.
-        var hint = ui.Image("ScanHint", hud.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Bottom, new Vector2(0f, 104f), new Vector2(460f, 64f), sliced: true);
+        var hint = ui.Image("ScanHint", hud.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Bottom, HintPosition, HintSize, sliced: true);
         manager.ScanText = ui.InnerLabel("ScanText", hint.Transform, "Swipe over a girl to scan her", 27, UiPalette.White, padLeft: 16f, padRight: 16f, bold: false);
         return levelText;
     }

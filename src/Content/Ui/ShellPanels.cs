@@ -19,6 +19,9 @@ public static class ShellPanels
         manager.chooseLoverText = ui.InnerLabel("chooseLoverText", ribbon.Transform, "Tap the one you love!", 42, UiPalette.White);
         ui.Image("ChoseLoveHeartL", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Left, new Vector2(22f, 0f), new Vector2(52f, 52f));
         ui.Image("ChoseLoveHeartR", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
+        // Over the scanning hint, which would be wrong advice now.
+        var note = ui.Image("ChoseLoveNote", panel.Transform, ui.Sprites.Pill, UiPalette.DeepPink, Bottom, Hud.HintPosition, Hud.HintSize, sliced: true);
+        ui.InnerLabel("ChoseLoveNoteText", note.Transform, "Only one can be your lover", 27, UiPalette.White, padLeft: 16f, padRight: 16f, bold: false);
         manager.ChoseLoveUI = panel.GameObject;
     }
 
