@@ -16,8 +16,12 @@ public sealed class PasserbyTemplates
     public const int PasserbyLayer = 8;
     public const int BoyfriendLayer = 9;
 
-    /// <summary>Where the player stands to talk to a couple's woman: beside her, away from her boyfriend.</summary>
-    public static readonly Vector3 TalkPointOffset = new(0.55f, 0, 0);
+    /// <summary>
+    /// Where the player stands to talk to a couple's woman: beside her, away from her boyfriend. Facing the
+    /// character that is her right, the street's +x, so the chat camera (behind the character's left) sees
+    /// the pair clear of the character.
+    /// </summary>
+    public static readonly Vector3 TalkPointOffset = new(-0.55f, 0, 0);
 
     private readonly ContentKit kit;
     private readonly Dictionary<FigureLook, Sprite?> photos = new();
@@ -66,10 +70,10 @@ public sealed class PasserbyTemplates
     {
         var couple = kit.World.CreateObject("Couple");
         var woman = Person(kit.World.CreateObject("Woman", couple.Transform), womanLook, kit.Animations.Woman, PasserbyLayer);
-        woman.Transform.LocalPosition = new Vector3(0.35f, 0, 0);
+        woman.Transform.LocalPosition = new Vector3(-0.35f, 0, 0);
         Parts.Node(kit.World, "TalkPoint", woman.Transform, TalkPointOffset);
         var man = Person(kit.World.CreateObject("Boyfriend", couple.Transform), manLook, kit.Animations.Boyfriend, BoyfriendLayer);
-        man.Transform.LocalPosition = new Vector3(-0.35f, 0, 0);
+        man.Transform.LocalPosition = new Vector3(0.35f, 0, 0);
         foreach (var info in new[] { woman.GetComponent<PeopleInfo>()!, man.GetComponent<PeopleInfo>()! })
         {
             info.type = "Couple";

@@ -22,9 +22,12 @@ internal static class PlayerRig
     public static readonly Vector3 ResetCamOffset = new(0f, 3.6f, -6f);
     public const float ResetCamPitch = 11f;
 
-    /// <summary>The chat camera: to the left behind the pair, turned 40° towards them (quaternion y ≈ 0.34).</summary>
-    public static readonly Vector3 TalkCamOffset = new(-2.7f, 2.2f, -2.5f);
-    public static readonly Vector3 TalkCamEuler = new(10f, 40f, 0f);
+    /// <summary>
+    /// The chat camera: behind the character's left, turned 38° towards the woman (quaternion y ≈ 0.32, past
+    /// the 0.285 at which the chat opens, so the camera's easing reaches it in about a second).
+    /// </summary>
+    public static readonly Vector3 TalkCamOffset = new(-3.1f, 2.2f, -2.8f);
+    public static readonly Vector3 TalkCamEuler = new(10f, 38f, 0f);
 
     public static PlayerMovement Build(ContentKit kit, PlayerData_SO profile)
     {
