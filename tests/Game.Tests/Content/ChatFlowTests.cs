@@ -113,4 +113,40 @@ public class ChatFlowTests
         AssertWalkingAgain(scene);
         Assert.Equal(0.5f, woman.GetComponent<PeopleInfo>()!.speed);
     }
+
+    [Theory]
+    [InlineData("Single")]
+    [InlineData("Couple")]
+    public void TheScannerLocksOntoAWomanItIsHeldOverAndCompletesTheScan(string type)
+    {
+        var scene = new MainSceneFixture();
+        var woman = scene.WaitForWoman(type, reach: 7f);
+        var scanner = ScanBoxController.Instance!;
+        var point = woman.Transform.Find("ScanBox")!;
+        // Hold the steering point just in front of her chest, as a swipe would.
+        bool scanned = scene.Host.StepUntil(() =>
+        {
+            scanner.lerpTarget.Position = point.Position + new Vector3(0, 0, -1.2f);
+            return scanner.scanOver;
+        }, 60 * 5);
+        Assert.True(scanned, "the scan never completed");
+        Assert.Same(woman, scanner.scannedTarget);
+        Assert.True(scene.Host.StepUntil(() => UIManager.Instance!.isOpenChose, 60 * 10));
+        Assert.Same(woman, UIManager.Instance!.Target);
+    }
+
+    [Fact]
+    public void HeldOverABoyfriendTheScannerNeverPicksHim()
+    {
+        var scene = new MainSceneFixture();
+        var woman = scene.WaitForWoman("Couple", reach: 7f);
+        var man = woman.Transform.Parent!.GetChild(1);
+        var scanner = ScanBoxController.Instance!;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            scanner.lerpTarget.Position = man.Find("ScanBox")!.Position + new Vector3(0.25f, 0, -1.2f);
+            scene.Host.Step();
+            Assert.NotSame(man.GameObject, scanner.scannedTarget);
+        }
+    }
 }
