@@ -1,0 +1,119 @@
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Scanner;
+
+namespace StreetCharm.Game.Tests.Fixtures;
+
+/// <summary>
+/// What a player does in a level, as input: aim the scanner with one drag, answer a chat with clicks on
+/// its buttons, tap a follower in the finale. Each move waits for the game to get where the player would
+/// see the next thing to do, and fails the test when it never does (the game got stuck).
+/// </summary>
+public static class StreetPlayerMoves
+{
+    // A person at the screen waits this long at most for the game to move on before calling it stuck.
+    public const int Patience = 1800;
+
+    private const float DragPixelsPerUnit = 100f; // reference pixels of drag per world unit, at 1/60 s frames
+    private const float HitAhead = 4f; // she is locked about this far beyond the frame, inside the ray's reach
+    private const float WalkingLineX = -2.5f;
+    private static readonly Vector3 ChestHeight = new(0f, 0.9f, 0f);
+
+    /// <summary>The game is back to walking: no chat, no reaction, the scanner out again.</summary>
+    public static bool Walking(this StreetPlayer _) =>
+        !StreetPlayer.People.TalkWithPeople && !StreetPlayer.People.isDoAnim && !StreetPlayer.Panels.isSayOver && !StreetPlayer.Panels.isOpenChose
+        && ScanBoxController.Instance!.GameObject.ActiveInHierarchy && !ScanBoxController.Instance.scanOver;
+
+    /// <summary>
+    /// Drags the scanner onto the nearest woman still far enough ahead to aim at (the first that
+    /// <paramref name="wanted"/> accepts, if given) and waits until a scan completes and her chat opens.
+    /// Returns the woman the chat is with (the frame may catch another who walks into it first).
+    /// </summary>
+    public static GameObject ScanAndOpenChat(this StreetPlayer street, Func<GameObject, bool>? wanted = null)
+    {
+        Assert.True(street.StepUntil(street.Walking, Patience), $"frame {street.Frame}: the game never returned to walking");
+        // The scanner rides with the character, so aim once it has drifted back into its lane.
+        street.StepUntil(() => MathF.Abs(StreetPlayer.People.player.Transform.Position.X - WalkingLineX) < 0.05f, Patience);
+        var scanner = ScanBoxController.Instance!;
+        int aims = 0;
+        for (int waited = 0; aims < 12 && waited < Patience; waited += 30)
+        {
+            var woman = NextWoman(scanner.lerpTarget.Position.Z + HitAhead + 1f, wanted);
+            if (woman == null)
+            {
+                street.Step(30);
+                continue;
+            }
+            aims++;
+            street.AimAt(woman);
+            if (street.StepUntil(() => StreetPlayer.Panels.isOpenChose, 400)) return StreetPlayer.Panels.Target!;
+        }
+        Assert.Fail($"frame {street.Frame}: no chat opened");
+        return null!;
+    }
+
+    // One even drag that moves the steering point to where she crosses the frame's plane, seen from the camera.
+    private static void AimAt(this StreetPlayer street, GameObject woman)
+    {
+        var steer = ScanBoxController.Instance!.lerpTarget.Position;
+        var eye = Camera.Main!.Transform.Position;
+        var her = woman.Transform.Position + ChestHeight;
+        var hit = new Vector3(her.X, her.Y, steer.Z + HitAhead);
+        float t = (steer.Z - eye.Z) / (hit.Z - eye.Z);
+        var onPlane = eye + (hit - eye) * t;
+        const int frames = 20;
+        float dx = (onPlane.X - steer.X) * DragPixelsPerUnit * 450f / 750f;
+        float dy = (onPlane.Y - steer.Y) * DragPixelsPerUnit * 800f / 1334f;
+        // Centred on the screen so that the whole drag stays inside the window.
+        int x0 = 225 - (int)MathF.Round(dx / 2f), y0 = 520 + (int)MathF.Round(dy / 2f);
+        street.Play($"drag {x0} {y0} {x0 + (int)MathF.Round(dx)} {y0 - (int)MathF.Round(dy)} {frames}");
+        street.Step(frames + 2);
+    }
+
+    // The nearest wanted woman far enough ahead, unless another woman walks in her lane before her and would
+    // reach the frame first; then none yet.
+    private static GameObject? NextWoman(float beyondZ, Func<GameObject, bool>? wanted)
+    {
+        GameObject? best = null;
+        foreach (var obj in Women(beyondZ))
+            if ((wanted == null || wanted(obj)) && (best == null || obj.Transform.Position.Z < best.Transform.Position.Z)) best = obj;
+        if (best == null) return null;
+        var at = best.Transform.Position;
+        foreach (var obj in Women(beyondZ - HitAhead))
+        {
+            var other = obj.Transform.Position;
+            if (obj != best && MathF.Abs(other.X - at.X) < 1f && other.Z < at.Z) return null;
+        }
+        return best;
+    }
+
+    private static IEnumerable<GameObject> Women(float beyondZ)
+    {
+        foreach (var obj in World.Current!.Objects)
+        {
+            if (!obj.ActiveInHierarchy || obj.Layer != 8) continue;
+            var info = obj.GetComponent<PeopleInfo>();
+            if (info == null || info.isCanSeduce || info.isScaned || obj.Transform.Position.Z < beyondZ) continue;
+            yield return obj;
+        }
+    }
+
+    /// <summary>The panel's widget name for this chat: "S" + rest on a single woman's panel, "C" + rest on a couple's.</summary>
+    public static string Widget(string singleName, string coupleName) =>
+        StreetPlayer.Panels.Target!.GetComponent<PeopleInfo>()!.type == "Couple" ? coupleName : singleName;
+
+    /// <summary>Says message 1 to 3: taps it, then "Say it!" on the seduce panel.</summary>
+    public static void Say(this StreetPlayer street, int message)
+    {
+        street.Click(Widget("Sbtn" + message, "Cbtn" + message));
+        Assert.True(StreetPlayer.Panels.SeduceUI.ActiveInHierarchy, $"frame {street.Frame}: the seduce panel did not open");
+        street.Click("SeduceBtn");
+    }
+
+    public static void Pay(this StreetPlayer street) => street.Click(Widget("SingleChose3", "CoupleChose3"));
+
+    public static void PassHer(this StreetPlayer street) => street.Click(Widget("SinglePass", "CouplePass"));
+
+    /// <summary>Taps follower <paramref name="n"/> (in joining order) through the camera, at her chest.</summary>
+    public static void TapFollower(this StreetPlayer street, int n) =>
+        street.TapStreet(StreetPlayer.People.successList[n].Transform.Position + ChestHeight);
+}

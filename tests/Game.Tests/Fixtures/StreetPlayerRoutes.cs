@@ -1,0 +1,53 @@
+using static StreetCharm.Game.Tests.Fixtures.StreetPlayer;
+
+namespace StreetCharm.Game.Tests.Fixtures;
+
+/// <summary>Whole-level routes made of the player's moves, for tests that need to get somewhere first.</summary>
+public static class StreetPlayerRoutes
+{
+    /// <summary>
+    /// Plays a first level to the win panel and taps "Next level": a green chat, the all-red second chat paid
+    /// for, a third chat, and the middle follower chosen as lover.
+    /// </summary>
+    public static void WinLevelOne(this StreetPlayer street)
+    {
+        street.ScanAndOpenChat();
+        street.Say(1);
+        street.ScanAndOpenChat();
+        street.Pay();
+        street.ScanAndOpenChat();
+        street.Say(1);
+        Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), "the finale never lined up");
+        street.Step(60);
+        street.TapFollower(1);
+        Assert.True(street.StepUntil(() => Panels.WinUI.ActiveInHierarchy, StreetPlayerMoves.Patience), "the win panel never opened");
+        street.Step(30);
+        street.Click("NextBtn");
+    }
+
+    /// <summary>
+    /// From level 2 on, where colours are random: passes on every chat she would say yes to and says a line
+    /// to every other, until the third failure opens the lose panel. Returns the chats' types, in order.
+    /// </summary>
+    public static List<string> FailThreeTimes(this StreetPlayer street, Func<GameObject, bool>? wanted = null)
+    {
+        var types = new List<string>();
+        while (Panels.FailCount < 3)
+        {
+            Assert.True(types.Count < 20, "twenty chats without three failures");
+            var her = street.ScanAndOpenChat(wanted);
+            bool yes = Panels.GreenCount > Panels.RedCount;
+            types.Add((yes ? "pass " : "say ") + her.GetComponent<StreetCharm.Game.Crowd.PeopleInfo>()!.type);
+            if (yes)
+            {
+                street.PassHer();
+                continue;
+            }
+            int failed = Panels.FailCount;
+            street.Say(1);
+            Assert.True(street.StepUntil(() => Panels.FailCount == failed + 1, StreetPlayerMoves.Patience), "the failed chat never ended in a rejection");
+            if (Panels.FailCount < 3) Assert.True(street.StepUntil(street.Walking, StreetPlayerMoves.Patience), "the rejection never ended");
+        }
+        return types;
+    }
+}

@@ -1,0 +1,56 @@
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Tests.Fixtures;
+using static StreetCharm.Game.Tests.Fixtures.StreetPlayer;
+
+namespace StreetCharm.Game.Tests.Playthrough;
+
+/// <summary>
+/// A lost level played with the pointer. The first level cannot be lost (its tutorial colours fail only the
+/// second chat), so the player wins it and then fails three chats of the second level; "Try again" on the lose
+/// panel restarts the scene with the level and the money kept and everything else fresh.
+/// </summary>
+public class LoseLevelTests
+{
+    [Fact]
+    public void Three_failures_open_the_lose_panel_and_try_again_starts_the_level_afresh()
+    {
+        var street = new StreetPlayer(seed: 1);
+        street.WinLevelOne();
+        Assert.Equal(2, Profile.Level);
+        int money = Profile.Money;
+
+        var chats = street.FailThreeTimes();
+        Assert.Equal(3, chats.Count(c => c.StartsWith("say", StringComparison.Ordinal)));
+        street.Step(); // the level flow sees the third failure in its next update
+        Assert.True(Panels.isLose);
+        street.Step(120);
+        Assert.True(Panels.LoseUI.ActiveInHierarchy);
+        Assert.Equal(0f, Movement.moveSpeed);
+        Assert.False(ScanBoxController.Instance!.GameObject.ActiveInHierarchy);
+        Assert.Empty(People.successList);
+        float stoppedAt = People.player.Transform.Position.Z;
+        street.Step(60);
+        Assert.Equal(stoppedAt, People.player.Transform.Position.Z, 3);
+
+        var lostPanels = Panels;
+        street.Click("RetryBtn");
+        street.Step();
+        Assert.NotSame(lostPanels, Panels);
+        Assert.Equal(2, Profile.Level);
+        Assert.Equal(money, Profile.Money);
+        Assert.False(Panels.isLose);
+        Assert.False(Panels.LoseUI.ActiveInHierarchy);
+        Assert.Equal((0, 0, 1), (Panels.FailCount, Panels.SuccessCount, Panels.scanTimes));
+        Assert.Empty(People.successList);
+        Assert.Equal("2", Flow.LevelText.text);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(street.StepUntil(street.Walking, 60), "the restarted level did not start walking");
+        Assert.Equal(2f, Movement.moveSpeed);
+
+        // The fresh street plays: a new scan opens a chat coloured at random, as level 2 is.
+        street.ScanAndOpenChat();
+        Assert.Equal(3, Panels.GreenCount + Panels.RedCount);
+        Assert.Contains(Panels.Target!.GetComponent<PeopleInfo>()!.type, new[] { "Single", "Couple" });
+    }
+}

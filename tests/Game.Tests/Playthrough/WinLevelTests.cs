@@ -1,0 +1,109 @@
+using StreetCharm.Engine.Effects;
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Tests.Fixtures;
+using static StreetCharm.Game.Tests.Fixtures.StreetPlayer;
+
+namespace StreetCharm.Game.Tests.Playthrough;
+
+/// <summary>
+/// A whole first level played on the real scene with the pointer only: three chats (the tutorial's second one
+/// is all red, so the player pays for her), the finale's lover tap, the win panel and the next level.
+/// </summary>
+public class WinLevelTests
+{
+    [Fact]
+    public void A_player_wins_level_one_with_three_followers_and_goes_on_to_level_two()
+    {
+        var street = new StreetPlayer(seed: 1);
+        int money = Profile.Money;
+
+        var first = WinWithAMessage(street, message: 2, expectGreen: 3);
+        Assert.Equal([first], People.successList);
+
+        // The second chat of the first level is all red: paying wins her over anyway.
+        var second = street.ScanAndOpenChat();
+        Assert.Equal((0, 3), (Panels.GreenCount, Panels.RedCount));
+        street.Pay();
+        Assert.Equal(money - 100, Profile.Money);
+        Assert.True(second.GetComponent<PeopleInfo>()!.isUseMoney);
+        Assert.True(street.StepUntil(() => People.successList.Count == 2, StreetPlayerMoves.Patience), "the paid-for woman never hugged");
+        Assert.True(street.StepUntil(street.Walking, StreetPlayerMoves.Patience), "the hug after paying never ended");
+
+        // From the third chat on two of three are green: even the red line wins her over.
+        var third = WinWithAMessage(street, message: 3, expectGreen: 2);
+        Assert.Equal([first, second, third], People.successList);
+
+        PlayFinale(street, chosen: 1);
+
+        Assert.True(Panels.WinUI.ActiveInHierarchy);
+        street.Step(30);
+        street.Click("NextBtn");
+        Assert.Equal(2, Profile.Level);
+        Assert.Equal(money - 100 + 200, Profile.Money);
+        Assert.False(Panels.WinUI.ActiveInHierarchy);
+        Assert.False(Flow.isXuanfei);
+        Assert.Empty(People.successList);
+        Assert.Equal(1, Panels.scanTimes);
+        Assert.Equal(100f, Flow.curtain.GetComponent<SkinnedMeshRenderer>()!.GetBlendShapeWeight(0));
+        Assert.True(street.StepUntil(street.Walking, 60), "the next level did not start walking");
+        street.Step(2);
+        Assert.Equal("2", Flow.LevelText.text);
+        Assert.Equal(2f, Movement.moveSpeed);
+        Assert.True(People.player.ActiveInHierarchy);
+
+        // And the second level plays on: the next scan opens a chat.
+        street.ScanAndOpenChat();
+        Assert.Equal(3, Panels.GreenCount + Panels.RedCount);
+    }
+
+    // Scan, say the given line, watch the bubble and the hug; she ends up a follower and the walk resumes.
+    private static GameObject WinWithAMessage(StreetPlayer street, int message, int expectGreen)
+    {
+        var her = street.ScanAndOpenChat();
+        var info = her.GetComponent<PeopleInfo>()!;
+        var panel = info.type == "Couple" ? Panels.CoupleChoseUI : Panels.SingleChoseUI;
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal((expectGreen, 3 - expectGreen), (Panels.GreenCount, Panels.RedCount));
+        string line = (info.type == "Couple" ? new[] { Panels.Cmsg1, Panels.Cmsg2, Panels.Cmsg3 } : [Panels.Smsg1, Panels.Smsg2, Panels.Smsg3])[message - 1].text;
+
+        street.Say(message);
+        Assert.False(panel.ActiveInHierarchy);
+        Assert.True(Panels.SaySeduceWordsUI.ActiveInHierarchy);
+        Assert.Equal(line, Panels.SaySeduceText.text);
+        Assert.True(info.isCanSeduce);
+        Assert.Equal(1f, Time.TimeScale);
+
+        Assert.True(street.StepUntil(() => Panels.isSayOver, 200), "the say bubble never ended");
+        Assert.False(Panels.SaySeduceWordsUI.ActiveInHierarchy);
+        Assert.True(street.StepUntil(() => People.successList.Contains(her), StreetPlayerMoves.Patience), "she never reached the character to hug");
+        Assert.True(info.anim.IsInState("Hug") || info.anim.IsTriggerSet("Hug"));
+        Assert.True(street.StepUntil(street.Walking, StreetPlayerMoves.Patience), "the hug never ended");
+        Assert.Equal(2f, Movement.moveSpeed);
+        foreach (var follower in People.successList) Assert.True(follower.ActiveInHierarchy);
+        return her;
+    }
+
+    private static void PlayFinale(StreetPlayer street, int chosen)
+    {
+        Assert.True(street.StepUntil(() => Flow.isXuanfei, 120), "three followers did not start the finale");
+        Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), "the followers never lined up");
+        Assert.True(Panels.ChoseLoveUI.ActiveInHierarchy);
+        Assert.True(Panels.FingerUI.ActiveInHierarchy);
+        street.Step(90);
+
+        var lover = People.successList[chosen];
+        street.TapFollower(chosen);
+        Assert.Same(lover, Flow.lover);
+        Assert.True(Movement.haveLover);
+        Assert.True(street.StepUntil(() => !Panels.IsChoseLove, 5));
+
+        var curtain = Flow.curtain.GetComponent<SkinnedMeshRenderer>()!;
+        Assert.True(street.StepUntil(() => curtain.GetBlendShapeWeight(0) < 100f, StreetPlayerMoves.Patience), "the pair never reached the bed");
+        var hearts = Flow.successBed.Transform.Find("EmojiHeart")!.GetComponent<ParticleEffect>()!;
+        Assert.True(street.StepUntil(() => !People.player.ActiveSelf, 300), "the curtain never closed");
+        Assert.True(hearts.IsPlaying);
+        Assert.False(lover.ActiveSelf);
+        Assert.True(street.StepUntil(() => Panels.WinUI.ActiveInHierarchy, StreetPlayerMoves.Patience), "the heart effect never ended");
+    }
+}
