@@ -63,6 +63,7 @@ public static class StreetPlayerMoves
         const int frames = 20;
         float dx = (onPlane.X - steer.X) * DragPixelsPerUnit * 450f / 750f;
         float dy = (onPlane.Y - steer.Y) * DragPixelsPerUnit * 800f / 1334f;
+        if (MathF.Abs(dx) < 1f && MathF.Abs(dy) < 1f) return; // already on her line: just wait for her
         // Centred on the screen so that the whole drag stays inside the window.
         int x0 = 225 - (int)MathF.Round(dx / 2f), y0 = 520 + (int)MathF.Round(dy / 2f);
         street.Play($"drag {x0} {y0} {x0 + (int)MathF.Round(dx)} {y0 - (int)MathF.Round(dy)} {frames}");
