@@ -22,9 +22,11 @@ public class ExampleScriptTests
     [MemberData(nameof(Outcomes))]
     public void An_example_played_by_the_app_ends_where_its_header_says(string file, int level, int money, int followers, int failCount, bool isLose, float moveSpeed)
     {
-        var summary = RunApp(Examples.Path(file), out int frames);
+        var summary = RunApp(ExampleScripts.PathOf(file), out int frames);
         Assert.Equal(frames, summary.GetProperty("frame").GetInt32());
-        Assert.Equal(level, summary.GetProperty("level").GetInt32());
+        // A change to the street or its timings leaves a script's fixed frames behind the game.
+        Assert.True(level == summary.GetProperty("level").GetInt32(),
+            $"examples/{file} no longer plays to its end: record it again with STREETCHARM_WRITE_EXAMPLES=1 dotnet test --filter A_recorded_route");
         Assert.Equal(money, summary.GetProperty("money").GetInt32());
         Assert.Equal(followers, summary.GetProperty("followers").GetInt32());
         Assert.Equal(failCount, summary.GetProperty("failCount").GetInt32());
@@ -44,7 +46,7 @@ public class ExampleScriptTests
         var route = ExampleRoute.All.Single(r => r.File == file);
         var street = route.Record();
         string text = route.ScriptText(street);
-        if (Environment.GetEnvironmentVariable("STREETCHARM_WRITE_EXAMPLES") == "1") File.WriteAllText(Examples.Path(file, mustExist: false), text);
+        if (Environment.GetEnvironmentVariable("STREETCHARM_WRITE_EXAMPLES") == "1") File.WriteAllText(ExampleScripts.PathOf(file), text);
 
         string path = Path.Combine(Path.GetTempPath(), $"streetcharm-{Guid.NewGuid():N}-{file}");
         File.WriteAllText(path, text);
