@@ -18,7 +18,7 @@ namespace StreetCharm.Game.Tests.Fixtures;
 /// </summary>
 public sealed class ChatFixture
 {
-    public ChatFixture(int level = 1, int money = 0, int width = 450, int height = 800, int seed = 3)
+    public ChatFixture(int level = 1, int money = 0, int width = 450, int height = 800, int seed = 3, Action<World>? beforeStart = null)
     {
         Host = new HeadlessHost(seed, width, height);
         Profile = new PlayerData_SO { playerName = "Leo", money = money, level = level };
@@ -44,6 +44,7 @@ public sealed class ChatFixture
         // Passing brings the scanner back, so there is one; it stands still.
         Scanner = ScannerRig.Build(World, Player.Transform);
         Scanner.Enabled = false;
+        beforeStart?.Invoke(World);
         Host.Step();
     }
 

@@ -17,6 +17,15 @@ public class PanelTests
     }
 
     [Fact]
+    public void AButtonSpriteThatIsMissingOrNotASpriteLeavesAnEmptyEntry()
+    {
+        var chat = new ChatFixture(beforeStart: world => world.Resources.Register("Image/Red", "not a sprite"));
+        Assert.Equal(2, chat.Ui.Colors.Count);
+        Assert.Same(chat.Green, chat.Ui.Colors[0]);
+        Assert.Null(chat.Ui.Colors[1]);
+    }
+
+    [Fact]
     public void TheLoverPromptPulsesInGameTimeOnly()
     {
         var chat = new ChatFixture();
