@@ -24,6 +24,9 @@ public sealed class MeshKit
     /// <summary>A skirt: a frustum widening from its waist at y 0 down to its hem at y −1.</summary>
     public Mesh Skirt { get; } = Frustum.Build(0.36f, 0.5f, 14, "Skirt", -1f);
 
+    /// <summary>A woman's upper body: a frustum narrowing from the shoulders (y 1) to the waist (y 0).</summary>
+    public Mesh Bodice { get; } = Frustum.Build(0.36f, 0.5f, 14, "Bodice");
+
     /// <summary>A 1 × 1 quad facing −z (towards a camera down the street).</summary>
     public Mesh Quad { get; } = Mesh.Quad();
 }

@@ -34,10 +34,16 @@ public static class FigureBuilder
         BuildLeg(kit, body, "LegR", woman ? 0.085f : 0.11f, woman ? 0.062f : 0.075f, legColor, look.Shoes);
 
         var torso = Parts.Node(world, "Torso", body, new Vector3(0, 0.08f, 0)).Transform;
-        Parts.Box(kit, "Chest", torso, new Vector3(0, torsoHeight * 0.5f, 0), new Vector3(torsoWidth, torsoHeight, torsoDepth), look.Top);
         if (woman)
         {
-            Parts.Box(kit, "Belt", torso, new Vector3(0, 0.03f, 0), new Vector3(torsoWidth + 0.01f, 0.05f, torsoDepth + 0.01f), look.Accent);
+            Parts.Mesh(world, "Chest", torso, kit.Meshes.Bodice, kit.Materials.Get(look.Top), Vector3.Zero,
+                new Vector3(torsoWidth * 1.05f, torsoHeight, torsoDepth * 1.25f));
+            Parts.Mesh(world, "Belt", torso, kit.Meshes.Cylinder, kit.Materials.Get(look.Accent), new Vector3(0, 0.03f, 0),
+                new Vector3(torsoWidth * 0.8f, 0.05f, torsoDepth * 0.95f));
+        }
+        else
+        {
+            Parts.Box(kit, "Chest", torso, new Vector3(0, torsoHeight * 0.5f, 0), new Vector3(torsoWidth, torsoHeight, torsoDepth), look.Top);
         }
         Parts.Mesh(world, "Neck", torso, kit.Meshes.Cylinder, kit.Materials.Get(look.Skin),
             new Vector3(0, torsoHeight + 0.03f, 0), new Vector3(0.09f, 0.09f, 0.09f));
@@ -65,7 +71,7 @@ public static class FigureBuilder
         float length = HipHeight - 0.06f;
         Parts.Mesh(kit.World, "Leg", leg, kit.Meshes.Capsule, kit.Materials.Get(color),
             new Vector3(0, -length * 0.5f, 0), new Vector3(radius * 2f, length * 0.5f, radius * 2f));
-        Parts.Box(kit, "Shoe", leg, new Vector3(0, -HipHeight + 0.035f, 0.04f), new Vector3(radius * 2f + 0.03f, 0.07f, 0.24f), shoes);
+        Parts.Box(kit, "Shoe", leg, new Vector3(0, -HipHeight + 0.035f, 0.04f), new Vector3(radius * 2f + 0.03f, 0.07f, 0.21f), shoes);
     }
 
     private static void BuildArm(ContentKit kit, Transform torso, string name, Vector3 shoulder, float radius, float length, FigureLook look, bool woman)
