@@ -10,6 +10,8 @@ namespace StreetCharm.Content.Ui;
 /// </summary>
 public sealed class PixelPainter
 {
+    private const int Tile = 8;
+    private static readonly float TileRadius = Tile * 0.5f * MathF.Sqrt(2f);
     private readonly float[] rgba;
 
     public PixelPainter(int width, int height, string name)
@@ -32,13 +34,24 @@ public sealed class PixelPainter
     /// <summary>Lays a colour that varies over the picture (gradients, shading) over everything inside the shape.</summary>
     public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> color, float softness = 1f)
     {
-        for (int y = 0; y < Height; y++)
+        // Distances change by at most about one pixel a pixel, so a tile whose centre lies well outside the
+        // shape has nothing to paint; the margin also covers the ellipse's approximate distance.
+        float skip = 1.5f * TileRadius + 2f + softness;
+        for (int ty = 0; ty < Height; ty += Tile)
         {
-            for (int x = 0; x < Width; x++)
+            for (int tx = 0; tx < Width; tx += Tile)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float coverage = Math.Clamp(0.5f - shape(p) / softness, 0f, 1f);
-                if (coverage > 0f) Blend(x, y, color(p), coverage);
+                if (shape(new Vector2(tx + Tile * 0.5f, ty + Tile * 0.5f)) > skip) continue;
+                int yEnd = Math.Min(ty + Tile, Height), xEnd = Math.Min(tx + Tile, Width);
+                for (int y = ty; y < yEnd; y++)
+                {
+                    for (int x = tx; x < xEnd; x++)
+                    {
+                        var p = new Vector2(x + 0.5f, y + 0.5f);
+                        float coverage = Math.Clamp(0.5f - shape(p) / softness, 0f, 1f);
+                        if (coverage > 0f) Blend(x, y, color(p), coverage);
+                    }
+                }
             }
         }
     }
