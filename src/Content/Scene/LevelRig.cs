@@ -4,6 +4,7 @@ using StreetCharm.Game.Chat;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Level;
 using StreetCharm.Game.Player;
+using StreetCharm.Game.Scanner;
 using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Content.Scene;
@@ -31,6 +32,10 @@ internal static class LevelRig
         movement.xuanfei = FinaleSet.Build(kit, game);
         StreetRig.Build(kit, game);
         game.mainCamera = camera.GameObject;
+        // Nothing reads these two; they name the scanner and its progress bar for whoever looks at the level.
+        var scanner = player.Transform.Find("SuperScan")!.GetComponent<ScanBoxController>()!;
+        game.scanImg = scanner.GameObject;
+        game.ScanPro = scanner.scanFillImage.GameObject;
 
         var templates = kit.Templates;
         people.player = player;
