@@ -51,7 +51,7 @@ internal static class PlayerRig
         Bursts.Sparks(world, t, kit.Emojis.Spark, new Vector3(0, FigureBuilder.ChestHeight + 0.2f, 0.3f));
 
         var hand = t.Find(FigureJoints.HandR)!;
-        var money = Parts.Box(kit, "throwMoney", hand, new Vector3(0, -0.05f, 0.06f), new Vector3(0.09f, 0.04f, 0.18f), Palette.Money);
+        var money = Parts.Box(kit, "throwMoney", hand, new Vector3(0, -0.06f, 0.08f), new Vector3(0.16f, 0.07f, 0.26f), Palette.Money);
 
         player.AddComponent<PlayerData>().playerData = profile;
         var movement = player.AddComponent<PlayerMovement>();
