@@ -89,6 +89,8 @@ public static class FigureBuilder
         }
         Parts.Mesh(kit.World, "Hand", arm, kit.Meshes.Sphere, kit.Materials.Get(look.Skin),
             new Vector3(0, -length - 0.02f, 0), new Vector3(radius * 2.2f, radius * 2.4f, radius * 2.2f));
+        // An unscaled point in the palm, for things held in the hand.
+        Parts.Node(kit.World, "Grip", arm, new Vector3(0, -length - 0.04f, 0.05f));
     }
 
     private static void BuildHead(ContentKit kit, Transform head, FigureLook look, bool woman)

@@ -10,6 +10,6 @@ public static class FigureJoints
     public const string Head = "Body/Torso/Head";
     public const string ArmL = "Body/Torso/ArmL";
     public const string ArmR = "Body/Torso/ArmR";
-    /// <summary>The right hand, where the paying character holds the money.</summary>
-    public const string HandR = "Body/Torso/ArmR/Hand";
+    /// <summary>The right palm, where the paying character holds the money.</summary>
+    public const string GripR = "Body/Torso/ArmR/Grip";
 }

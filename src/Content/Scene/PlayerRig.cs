@@ -50,8 +50,9 @@ internal static class PlayerRig
         Parts.Node(world, "TalkCamPoint", t, TalkCamOffset, MathX.Euler(TalkCamEuler));
         Bursts.Sparks(world, t, kit.Emojis.Spark, new Vector3(0, FigureBuilder.ChestHeight + 0.2f, 0.3f));
 
-        var hand = t.Find(FigureJoints.HandR)!;
-        var money = Parts.Box(kit, "throwMoney", hand, new Vector3(0, -0.06f, 0.08f), new Vector3(0.16f, 0.07f, 0.26f), Palette.Money);
+        // The money sits at its parent's origin: after each payment the game puts it back there.
+        var grip = t.Find(FigureJoints.GripR)!;
+        var money = Parts.Box(kit, "throwMoney", grip, Vector3.Zero, new Vector3(0.16f, 0.07f, 0.26f), Palette.Money);
 
         player.AddComponent<PlayerData>().playerData = profile;
         var movement = player.AddComponent<PlayerMovement>();
