@@ -92,6 +92,11 @@ public class MainSceneTests
         var movement = player.GetComponent<PlayerMovement>()!;
         Assert.Same(player, movement.character);
         Assert.False(movement.throwMoney.ActiveSelf);
+        // The money sits at its parent's origin (where each payment puts it back), at its own size, in the right hand.
+        var money = movement.throwMoney.Transform;
+        Assert.Equal(Vector3.Zero, money.LocalPosition);
+        Assert.InRange(money.LossyScale.Z, 0.15f, 0.4f);
+        Assert.True(money.IsChildOf(t.Find("Body/Torso/ArmR")!));
         Assert.NotNull(movement.xuanfei);
         Assert.NotNull(player.GetComponent<StreetCharm.Engine.Animation.Animator>());
         Assert.Equal(2.08f, t.Position.Y, 3);
