@@ -47,8 +47,20 @@ public static class StreetPlayerMoves
             street.AimAt(woman);
             if (street.StepUntil(() => StreetPlayer.Panels.isOpenChose, 400)) return StreetPlayer.Panels.Target!;
         }
-        Assert.Fail($"frame {street.Frame}: no chat opened");
+        Assert.Fail($"frame {street.Frame}: no chat opened; {Describe()}");
         return null!;
+    }
+
+    // What the street looks like when no chat came: the character and the women left to scan.
+    private static string Describe()
+    {
+        var text = new System.Text.StringBuilder($"character at {StreetPlayer.People.player.Transform.Position}, women:");
+        foreach (var obj in Women(float.NegativeInfinity)) text.Append($" {obj.Transform.Position}");
+        text.Append($"; wave line {StreetPlayer.Flow.CreatePeopleLineZ}, people:");
+        foreach (var obj in World.Current!.Objects)
+            if (obj.GetComponent<PeopleInfo>() is { } info)
+                text.Append($" [{info.type} {obj.Transform.Position.Z:0} {(obj.ActiveInHierarchy ? "on" : "off")}{(info.isScaned ? " scanned" : "")}{(info.isCanSeduce ? " won" : "")}]");
+        return text.ToString();
     }
 
     // One even drag that moves the steering point to where she crosses the frame's plane, seen from the camera.

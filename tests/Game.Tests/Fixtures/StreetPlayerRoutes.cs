@@ -26,6 +26,27 @@ public static class StreetPlayerRoutes
     }
 
     /// <summary>
+    /// From level 2 on, where colours are random: says a line to every woman whose buttons are mostly green and
+    /// passes on the others, until three followers start the finale.
+    /// </summary>
+    public static void GatherThreeByColours(this StreetPlayer street)
+    {
+        for (int chats = 0; People.successList.Count < 3; chats++)
+        {
+            Assert.True(chats < 20, "twenty chats without three followers");
+            street.ScanAndOpenChat();
+            if (Panels.GreenCount <= Panels.RedCount)
+            {
+                street.PassHer();
+                continue;
+            }
+            int followers = People.successList.Count;
+            street.Say(1);
+            Assert.True(street.StepUntil(() => People.successList.Count > followers, StreetPlayerMoves.Patience), "a mostly green chat did not win her over");
+        }
+    }
+
+    /// <summary>
     /// From level 2 on, where colours are random: passes on every chat she would say yes to and says a line
     /// to every other, until the third failure opens the lose panel. Returns the chats' types, in order.
     /// </summary>

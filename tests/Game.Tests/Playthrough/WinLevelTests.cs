@@ -56,6 +56,26 @@ public class WinLevelTests
         Assert.Equal(3, Panels.GreenCount + Panels.RedCount);
     }
 
+    [Fact]
+    public void The_second_level_is_won_by_the_colours_and_its_finale_plays_like_the_first()
+    {
+        var street = new StreetPlayer(seed: 2);
+        street.WinLevelOne();
+        int money = Profile.Money;
+        var firstLevelsFollowers = new List<GameObject>();
+        foreach (var obj in street.World.Objects)
+            if (obj.GetComponent<PeopleInfo>() is { isCanSeduce: true }) firstLevelsFollowers.Add(obj);
+
+        street.GatherThreeByColours();
+        Assert.Equal(3, Panels.SuccessCount);
+        foreach (var follower in People.successList) Assert.DoesNotContain(follower, firstLevelsFollowers);
+        PlayFinale(street, chosen: 0);
+        street.Click("NextBtn");
+        Assert.Equal(3, Profile.Level);
+        Assert.Equal(money + 200, Profile.Money);
+        Assert.True(street.StepUntil(street.Walking, 60), "the third level did not start walking");
+    }
+
     // Scan, say the given line, watch the bubble and the hug; she ends up a follower and the walk resumes.
     private static GameObject WinWithAMessage(StreetPlayer street, int message, int expectGreen)
     {
@@ -86,7 +106,7 @@ public class WinLevelTests
 
     private static void PlayFinale(StreetPlayer street, int chosen)
     {
-        Assert.True(street.StepUntil(() => Flow.isXuanfei, 120), "three followers did not start the finale");
+        Assert.True(street.StepUntil(() => Flow.isXuanfei, StreetPlayerMoves.Patience), "three followers did not start the finale");
         Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), "the followers never lined up");
         Assert.True(Panels.ChoseLoveUI.ActiveInHierarchy);
         Assert.True(Panels.FingerUI.ActiveInHierarchy);
