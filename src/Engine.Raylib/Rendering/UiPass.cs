@@ -45,10 +45,13 @@ public sealed class UiPass(UiPainter painter)
             var (graphic, _, onScreen) = entries[i];
             if (!onScreen)
                 continue;
-            screen.Set(graphic.RectTransform.GetScreenRect(), viewHeight);
+            screen.Set(graphic.RectTransform.GetScreenRect(), viewHeight, Roll(graphic.Transform.LocalRotation));
             painter.Draw(graphic, screen);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    // The turn of a graphic about the screen's axis; layout itself ignores rotation, so only the drawing turns.
+    static float Roll(Quaternion q) => 2f * MathF.Atan2(q.Z, q.W);
 }

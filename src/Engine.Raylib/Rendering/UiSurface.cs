@@ -13,20 +13,30 @@ public abstract class UiSurface
     public abstract void Vertex(float u, float v);
 }
 
-/// <summary>A screen-space rectangle (engine pixels, origin bottom-left) in the view's top-left pixel space.</summary>
+/// <summary>
+/// A screen-space rectangle (engine pixels, origin bottom-left) in the view's top-left pixel space,
+/// turned about its centre by the graphic's own roll (the win panel's rays spin this way).
+/// </summary>
 public sealed class ScreenSurface : UiSurface
 {
     Rect rect;
     float viewHeight;
+    float cos = 1f, sin;
 
-    public void Set(Rect screenRect, float height)
+    public void Set(Rect screenRect, float height, float rollRadians = 0f)
     {
         rect = screenRect;
         viewHeight = height;
+        cos = MathF.Cos(rollRadians);
+        sin = MathF.Sin(rollRadians);
     }
 
-    public override void Vertex(float u, float v) =>
-        Rlgl.Vertex2f(rect.X + u * rect.Width, viewHeight - (rect.Y + v * rect.Height));
+    public override void Vertex(float u, float v)
+    {
+        float x = (u - 0.5f) * rect.Width, y = (v - 0.5f) * rect.Height;
+        float cx = rect.X + rect.Width * 0.5f, cy = rect.Y + rect.Height * 0.5f;
+        Rlgl.Vertex2f(cx + x * cos - y * sin, viewHeight - (cy + x * sin + y * cos));
+    }
 }
 
 /// <summary>A world-space canvas rectangle, given by its corners, drawn in the 3D pass.</summary>
