@@ -33,7 +33,7 @@ internal static class Atmosphere
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.NearClip = 0.2f;
-        camera.FarClip = 160f;
+        camera.FarClip = 220f;
         camera.ClearColor = Palette.Sky;
         camera.IsMain = true;
         return camera;

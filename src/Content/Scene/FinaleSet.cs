@@ -52,6 +52,7 @@ internal static class FinaleSet
         hearts.GameObject.AddComponent<OnParticleFinsh>().ps = hearts;
         game.successBed = bedSet;
         bedSet.SetActive(false);
+        Clouds.Build(kit, t);
         return xuanfei;
     }
 
