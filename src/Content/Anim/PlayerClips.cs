@@ -19,6 +19,7 @@ internal static class PlayerClips
         .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.4f, 45f, 0, 12f).Rot(ArmR, 0.6f, -100f, 0, 0).Rot(ArmR, 1.2f, -80f, 0, 0).Rot(ArmR, 1.9f, 0, 0, 6f)
         .Rot(Torso, 0, 0).Rot(Torso, 0.4f, -4f, 18f).Rot(Torso, 0.6f, 8f, -12f).Rot(Torso, 1.9f, 0)
         .Event(0.6f, "ThrowMoney")
+        .Event(0.6f, "PlayMoneySound")
         .Event(1.8f, "UseMoneyPlayOver")
         .Done();
 

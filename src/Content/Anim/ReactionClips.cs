@@ -42,6 +42,7 @@ internal static class ReactionClips
         .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.35f, -85f, 0, -30f).Rot(ArmR, 1.8f, -85f, 0, -30f).Rot(ArmR, 2.2f, 0, 0, 6f)
         .Rot(Torso, 0, 0).Rot(Torso, 0.35f, 12f).Rot(Torso, 1.8f, 12f).Rot(Torso, 2.2f, 0)
         .Rot(Head, 0, 0).Rot(Head, 0.35f, 0, 0, 18f).Rot(Head, 1.8f, 0, 0, 18f).Rot(Head, 2.2f, 0)
+        .Event(0.35f, "PlayHugSound")
         .Event(0.5f, "PlayHugEmoji")
         .Event(0.6f, "PlayManFailAnim")
         .Event(2.1f, "ResetPlayerPos")
@@ -54,6 +55,7 @@ internal static class ReactionClips
         .Rot(Torso, 0, 0).Rot(Torso, 0.45f, 0, 18f).Rot(Torso, 0.65f, 4f, -20f).Rot(Torso, 1.3f, 0, 0).Rot(Torso, 2f, 0)
         .Rot(Head, 0, 0).Rot(Head, 0.7f, -12f, 20f).Rot(Head, 1.4f, -12f, 20f).Rot(Head, 2f, 0)
         .Event(0.3f, "PlayAngryEmoji")
+        .Event(0.6f, "PlayRejectionSound")
         .Event(0.65f, "PlayerSeduceFailAnim")
         .Event(1.9f, "ResetSpeed")
         .Done();
@@ -64,6 +66,7 @@ internal static class ReactionClips
         .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.3f, -50f, 0, 20f).Rot(ArmL, 1.2f, -50f, 0, 20f).Rot(ArmL, 1.7f, 0, 0, -6f)
         .Rot(Torso, 0, 0).Rot(Torso, 0.3f, -5f, 25f).Rot(Torso, 0.45f, 12f, -20f).Rot(Torso, 1.0f, 5f, -10f).Rot(Torso, 1.7f, 0)
         .Hips(0, 0).Hips(0.45f, 0, 0.06f).Hips(1.7f, 0)
+        .Event(0.44f, "PlayAttackSound")
         .Event(0.45f, "PlayerAttackedAnim")
         .Event(1.6f, "ResetSpeed")
         .Done();

@@ -1,3 +1,4 @@
+using StreetCharm.Content.Audio;
 using StreetCharm.Content.Scene;
 using StreetCharm.Engine.Animation;
 using StreetCharm.Engine.Collision;
@@ -94,6 +95,7 @@ public sealed class PasserbyTemplates
         collider.Radius = 0.3f;
         collider.Height = 1.8f;
         person.AddComponent<Animator>().Controller = controller;
+        Sounds.AddCues(person);
         var info = person.AddComponent<PeopleInfo>();
         info.scanBox = person.Transform.Find("ScanBox");
         info.photo = photos[look];

@@ -1,3 +1,4 @@
+using StreetCharm.Content.Audio;
 using StreetCharm.Engine;
 using System.Numerics;
 using StreetCharm.Engine.Rendering;
@@ -89,6 +90,7 @@ public static class ScannerRig
         scanner.canvasRectTrans = canvasRect;
         scanner.scanBox1 = scanBox1.RectTransform;
         scanner.scanBox2 = scanBox2.RectTransform;
+        Sounds.OnShow(scanBox2.GameObject, SoundLibrary.Scan);
         scanner.vertexesTrans = corners;
         scanner.lineMaterial = assets.LineMaterial;
         scanner.lineScanningMaterial = assets.LineScanningMaterial;

@@ -1,3 +1,4 @@
+using StreetCharm.Content.Audio;
 using StreetCharm.Content.Effects;
 using StreetCharm.Content.Materials;
 using StreetCharm.Content.People;
@@ -38,6 +39,7 @@ internal static class PlayerRig
         FigureBuilder.Build(kit, t, Looks.Player);
         var animator = player.AddComponent<Animator>();
         animator.Controller = kit.Animations.Player;
+        Sounds.AddCues(player);
 
         // Well behind the camera: followers fall back while the character hurries up to a scanned woman,
         // and must not cross it before the chat stops them.

@@ -1,3 +1,4 @@
+using StreetCharm.Content.Audio;
 using System.Numerics;
 using StreetCharm.Engine;
 using StreetCharm.Engine.Rendering;
@@ -41,6 +42,7 @@ public static class ShellPanels
         panel.GameObject.AddComponent<ButtonUIEffect>().button = next.GameObject;
         panel.GameObject.AddComponent<UIEffect>().effectLight = light.GameObject;
         manager.WinUI = panel.GameObject;
+        Sounds.OnShow(panel.GameObject, SoundLibrary.Win);
     }
 
     public static void BuildLose(UiBuilder ui, Transform canvas, UIManager manager, GameManager? level)
@@ -55,6 +57,7 @@ public static class ShellPanels
         Bind(retry, level, nameof(GameManager.FailGame), ui.World);
         panel.GameObject.AddComponent<ButtonUIEffect>().button = retry.GameObject;
         manager.LoseUI = panel.GameObject;
+        Sounds.OnShow(panel.GameObject, SoundLibrary.Lose);
     }
 
     public static void BuildAudio(UiBuilder ui, Transform canvas, UIManager manager)

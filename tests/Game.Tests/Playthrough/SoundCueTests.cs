@@ -1,0 +1,30 @@
+using StreetCharm.Engine.Audio;
+using StreetCharm.Engine.Hosting;
+using StreetCharm.Game.Tests.Fixtures;
+
+namespace StreetCharm.Game.Tests.Playthrough;
+
+/// <summary>The moments of a level are heard: the example scripts played with the sound bank listening.</summary>
+public class SoundCueTests
+{
+    public static TheoryData<string, int, int, string[]> Heard => new()
+    {
+        { "win-level-1.txt", 3353, 1, ["music", "tap", "scan", "hug", "money", "win"] },
+        { "couple-attack.txt", 2207, 4, ["music", "scan", "attack"] },
+        { "lose-level-2.txt", 5581, 1, ["rejection", "lose"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Heard))]
+    public void EachMomentPlaysItsSound(string script, int frames, int seed, string[] expected)
+    {
+        var heard = new HashSet<string>();
+        void Listen(HeadlessHost host)
+        {
+            foreach (var source in AudioSystem.Of(host.World).Playing) heard.Add(source.Clip!.Name);
+        }
+        var played = ExampleScripts.Play(script, frames, Listen, seed);
+        Assert.Superset(expected.ToHashSet(), heard);
+        Assert.DoesNotContain(played.World.Log.Lines, l => l.StartsWith("音频"));
+    }
+}
