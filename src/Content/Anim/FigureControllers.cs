@@ -20,9 +20,9 @@ public sealed class FigureControllers
     {
         var idle = MotionClips.Idle();
         var sad = MotionClips.Sad();
-        // Strides are tuned to the pace each kind walks at, so feet do not slide much: passers-by stroll
-        // at about half a unit a second, the character strides at two.
-        Woman = Walker("Woman", idle, MotionClips.Walk("walk", 16f), 1f);
+        // Strides are tuned to the pace each kind usually walks at (passers-by stroll at about half a unit a
+        // second, the character strides at two); the cycle then follows "Speed", so feet keep to the ground.
+        Woman = Walker("Woman", idle, MotionClips.Walk("walk", 16f), 1f, 0.5f);
         AddReaction(Woman, ReactionClips.Thankful());
         AddReaction(Woman, ReactionClips.No());
         AddReaction(Woman, ReactionClips.Hug());
@@ -32,12 +32,12 @@ public sealed class FigureControllers
         Woman.AddState(LineUpStates[1], MotionClips.HandsOnHips());
         Woman.AddState(LineUpStates[2], MotionClips.Shy());
 
-        Boyfriend = Walker("Boyfriend", idle, MotionClips.Walk("walk", 16f), 0.95f);
+        Boyfriend = Walker("Boyfriend", idle, MotionClips.Walk("walk", 16f), 0.95f, 0.5f);
         AddReaction(Boyfriend, ReactionClips.AttackPlayer());
         AddReaction(Boyfriend, ReactionClips.Fall());
         Boyfriend.AddState(BoyfriendSad, sad);
 
-        Player = Walker("Player", idle, MotionClips.Walk("walk", 28f), 1.3f);
+        Player = Walker("Player", idle, MotionClips.Walk("walk", 28f), 1.3f, 2f);
         AddReaction(Player, PlayerClips.Talking());
         AddReaction(Player, PlayerClips.UseMoney());
         AddReaction(Player, PlayerClips.SeduceFail());
@@ -60,12 +60,14 @@ public sealed class FigureControllers
     /// <summary>People standing about at the sides: idle or chatting.</summary>
     public AnimatorController Bystander { get; }
 
-    private static AnimatorController Walker(string name, AnimationClip idle, AnimationClip walk, float walkSpeed)
+    // walkSpeed is the cycle rate at the usual pace; at other speeds the cycle scales with "Speed".
+    private static AnimatorController Walker(string name, AnimationClip idle, AnimationClip walk, float walkSpeed, float usualPace)
     {
         var controller = new AnimatorController(name);
         controller.AddState("idle", idle);
-        controller.AddState("walk", walk, walkSpeed);
+        controller.AddState("walk", walk, walkSpeed / usualPace);
         controller.AddFloatParameter("Speed", 0f);
+        controller.MultiplySpeedBy("walk", "Speed");
         controller.AddFloatTransition("Speed", WalkThreshold, greater: true, "walk", "idle");
         controller.AddFloatTransition("Speed", WalkThreshold, greater: false, "idle", "walk");
         return controller;

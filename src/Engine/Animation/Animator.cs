@@ -123,6 +123,7 @@ public sealed class Animator : Behaviour, ITicker
         if (!Sync() || bindings == null) Bind();
         float step = (UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime) * Speed;
         TakeTransition();
+        if (current.SpeedParameter >= 0) step *= MathF.Max(0f, floats[current.SpeedParameter]);
         if (step > 0) Advance(step * current.Speed);
         if (current != null) bindings![current.Index]?.Apply(time);
     }

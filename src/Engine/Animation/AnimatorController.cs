@@ -60,6 +60,18 @@ public sealed class AnimatorController
         return state;
     }
 
+    /// <summary>
+    /// Multiplies the playback speed of <paramref name="state"/> by the float parameter <paramref name="parameter"/>,
+    /// so that a walk cycles in step with the walker's speed; the parameter must exist.
+    /// </summary>
+    public void MultiplySpeedBy(string state, string parameter)
+    {
+        int index = FloatIndex(parameter);
+        if (index < 0) throw new ArgumentException($"Animator controller '{Name}' has no float parameter '{parameter}'.", nameof(parameter));
+        Require(state).SpeedParameter = index;
+        Version++;
+    }
+
     /// <summary>Setting <paramref name="trigger"/> moves to <paramref name="toState"/> from <paramref name="fromState"/> (null = from any state); the trigger is used up by the move.</summary>
     public void AddTriggerTransition(string trigger, string toState, string? fromState = null)
     {

@@ -21,6 +21,9 @@ public sealed class AnimatorState
 
     internal int Index { get; }
 
+    // A float parameter that multiplies the speed (a walk paced by the walker's speed), or -1.
+    internal int SpeedParameter { get; set; } = -1;
+
     /// <summary>The state that follows when its non-looping clip ends, or null to hold the last pose.</summary>
     public AnimatorState? ExitTo { get; internal set; }
 

@@ -78,6 +78,27 @@ public class AnimatorStateTests
     }
 
     [Theory]
+    [InlineData(0.5f, 0.0625f)]
+    [InlineData(1f, 0.125f)]
+    [InlineData(2f, 0.25f)]
+    public void AWalkPacedByItsSpeedCyclesInStepWithIt(float speed, float expectedTime)
+    {
+        var controller = Figure.Street();
+        controller.MultiplySpeedBy("walk", "Speed");
+        var figure = new Figure(host, controller);
+        figure.Animator.SetFloat("Speed", speed);
+        figure.Animator.Play("walk");
+        host.Step(); // 0.125 s of game time
+        Assert.Equal(expectedTime, figure.Animator.StateTime, 3);
+    }
+
+    [Fact]
+    public void PacingByAParameterTheControllerLacksIsRefusedWhenItIsBuilt()
+    {
+        Assert.Throws<ArgumentException>(() => Figure.Street().MultiplySpeedBy("walk", "Pace"));
+    }
+
+    [Theory]
     [InlineData(AnimatorUpdateMode.Normal, 0f, 0)]
     // 1.25 s over the looping 0.5 s walk: 0.25 s into the third pass, past the step event at 0.25, 0.75 and 1.25 s.
     [InlineData(AnimatorUpdateMode.UnscaledTime, 0.25f, 3)]
