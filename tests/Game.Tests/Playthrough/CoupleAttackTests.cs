@@ -49,5 +49,6 @@ public class CoupleAttackTests
         street.Step(60);
         Assert.True(People.player.Transform.Position.Z > walkedFrom + 1f, "the character did not walk on");
         Assert.True(woman.GetComponent<PeopleInfo>()!.speed > 0f);
+        Assert.Empty(street.UnexpectedLogLines());
     }
 }

@@ -52,5 +52,6 @@ public class LoseLevelTests
         street.ScanAndOpenChat();
         Assert.Equal(3, Panels.GreenCount + Panels.RedCount);
         Assert.Contains(Panels.Target!.GetComponent<PeopleInfo>()!.type, new[] { "Single", "Couple" });
+        Assert.Empty(street.UnexpectedLogLines());
     }
 }

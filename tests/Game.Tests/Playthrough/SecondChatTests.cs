@@ -50,5 +50,6 @@ public class SecondChatTests
         street.Step(30);
         Assert.True(info.speed > 0f);
         if (type == "Couple") Assert.True(her.Transform.Parent!.GetChild(1).GetComponent<PeopleInfo>()!.speed > 0f);
+        Assert.Empty(street.UnexpectedLogLines());
     }
 }

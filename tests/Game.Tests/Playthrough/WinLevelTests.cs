@@ -54,6 +54,7 @@ public class WinLevelTests
         // And the second level plays on: the next scan opens a chat.
         street.ScanAndOpenChat();
         Assert.Equal(3, Panels.GreenCount + Panels.RedCount);
+        Assert.Empty(street.UnexpectedLogLines());
     }
 
     [Fact]
@@ -74,6 +75,7 @@ public class WinLevelTests
         Assert.Equal(3, Profile.Level);
         Assert.Equal(money + 200, Profile.Money);
         Assert.True(street.StepUntil(street.Walking, 60), "the third level did not start walking");
+        Assert.Empty(street.UnexpectedLogLines());
     }
 
     // Scan, say the given line, watch the bubble and the hug; she ends up a follower and the walk resumes.
