@@ -21,10 +21,10 @@ public sealed class StreetPlayer
     private const int Width = 450, Height = 800;
     private readonly List<InputScriptPlayer> playing = [];
 
-    public StreetPlayer(int seed)
+    public StreetPlayer(int seed, float frameTime = 1f / 60f)
     {
         Seed = seed;
-        Host = new HeadlessHost(seed, Width, Height);
+        Host = new HeadlessHost(seed, Width, Height, frameTime);
         MainScene.Register(Host.World);
         Host.LoadScene(MainScene.Index);
     }

@@ -78,6 +78,20 @@ public class WinLevelTests
         Assert.Empty(street.UnexpectedLogLines());
     }
 
+    // The window runs at its real frame time: 20 frames a second under software drawing, 144 on a fast screen.
+    [Theory]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 20f)]
+    public void A_first_level_is_won_at_other_frame_rates_too(float frameTime)
+    {
+        var street = new StreetPlayer(seed: 1, frameTime);
+        street.WinLevelOne();
+        Assert.Equal(2, Profile.Level);
+        Assert.True(street.StepUntil(street.Walking, 60), "the next level did not start walking");
+        Assert.Empty(street.UnexpectedLogLines());
+    }
+
     // Scan, say the given line, watch the bubble and the hug; she ends up a follower and the walk resumes.
     private static GameObject WinWithAMessage(StreetPlayer street, int message, int expectGreen)
     {
