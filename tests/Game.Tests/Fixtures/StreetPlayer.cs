@@ -18,18 +18,24 @@ namespace StreetCharm.Game.Tests.Fixtures;
 /// </summary>
 public sealed class StreetPlayer
 {
-    private const int Width = 450, Height = 800;
     private readonly List<InputScriptPlayer> playing = [];
 
-    public StreetPlayer(int seed, float frameTime = 1f / 60f)
+    public StreetPlayer(int seed, float frameTime = 1f / 60f, int width = 450, int height = 800)
     {
         Seed = seed;
-        Host = new HeadlessHost(seed, Width, Height, frameTime);
+        Width = width;
+        Height = height;
+        Host = new HeadlessHost(seed, width, height, frameTime);
         MainScene.Register(Host.World);
         Host.LoadScene(MainScene.Index);
     }
 
     public int Seed { get; }
+
+    /// <summary>The window's size in pixels.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
 
     public HeadlessHost Host { get; }
 

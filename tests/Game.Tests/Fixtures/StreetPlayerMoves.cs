@@ -74,14 +74,14 @@ public static class StreetPlayerMoves
         float t = (steer.Z - eye.Z) / (hit.Z - eye.Z);
         var onPlane = eye + (hit - eye) * t;
         float pixelsPerUnit = 1f / (ScannerMoveSpeed * street.Host.FixedDelta); // reference pixels of drag per world unit
-        float dx = (onPlane.X - steer.X) * pixelsPerUnit * 450f / 750f;
-        float dy = (onPlane.Y - steer.Y) * pixelsPerUnit * 800f / 1334f;
+        float dx = (onPlane.X - steer.X) * pixelsPerUnit * street.Width / 750f;
+        float dy = (onPlane.Y - steer.Y) * pixelsPerUnit * street.Height / 1334f;
         if (MathF.Abs(dx) < 1f && MathF.Abs(dy) < 1f) return; // already on her line: just wait for her
         // A brisk swipe: parked at the left edge, the frame only comes off it with a step of more than 0.2 in one frame.
-        float brisk = 1.3f * LeftEdgeStep * pixelsPerUnit * 450f / 750f;
+        float brisk = 1.3f * LeftEdgeStep * pixelsPerUnit * street.Width / 750f;
         int frames = Math.Clamp((int)(MathF.Max(MathF.Abs(dx), MathF.Abs(dy)) / brisk), 1, 20);
         // Centred on the screen so that the whole drag stays inside the window.
-        int x0 = 225 - (int)MathF.Round(dx / 2f), y0 = 520 + (int)MathF.Round(dy / 2f);
+        int x0 = street.Width / 2 - (int)MathF.Round(dx / 2f), y0 = street.Height * 13 / 20 + (int)MathF.Round(dy / 2f);
         street.Play($"drag {x0} {y0} {x0 + (int)MathF.Round(dx)} {y0 - (int)MathF.Round(dy)} {frames}");
         street.Step(frames + 2);
     }

@@ -92,6 +92,21 @@ public class WinLevelTests
         Assert.Empty(street.UnexpectedLogLines());
     }
 
+    // Screen shapes the chat panels adapt to: 4:5 (the fixed smaller cards), 3:4 (iPad), 1:2, 9:19.5 (iPhone X), a big 9:16.
+    [Theory]
+    [InlineData(400, 500)]
+    [InlineData(600, 800)]
+    [InlineData(360, 720)]
+    [InlineData(450, 975)]
+    [InlineData(1080, 1920)]
+    public void A_first_level_is_won_on_other_screen_shapes(int width, int height)
+    {
+        var street = new StreetPlayer(seed: 1, width: width, height: height);
+        street.WinLevelOne();
+        Assert.Equal(2, Profile.Level);
+        Assert.Empty(street.UnexpectedLogLines());
+    }
+
     // Scan, say the given line, watch the bubble and the hug; she ends up a follower and the walk resumes.
     private static GameObject WinWithAMessage(StreetPlayer street, int message, int expectGreen)
     {
