@@ -78,6 +78,26 @@ public class WinLevelTests
         Assert.Empty(street.UnexpectedLogLines());
     }
 
+    [Fact]
+    public void Levels_keep_coming_four_wins_in_a_row()
+    {
+        var street = new StreetPlayer(seed: 3);
+        street.WinLevelOne();
+        for (int level = 2; level <= 4; level++)
+        {
+            street.GatherThreeByColours();
+            Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), $"level {level}: no line-up");
+            street.Step(30);
+            street.TapFollower(level % 3);
+            Assert.True(street.StepUntil(() => Panels.WinUI.ActiveInHierarchy, StreetPlayerMoves.Patience), $"level {level}: no win panel");
+            street.Click("NextBtn");
+        }
+        Assert.Equal(5, Profile.Level);
+        Assert.Equal(100 - 100 + 4 * 200, Profile.Money);
+        Assert.True(street.StepUntil(street.Walking, 60), "the fifth level did not start walking");
+        Assert.Empty(street.UnexpectedLogLines());
+    }
+
     // The window runs at its real frame time: 20 frames a second under software drawing, 144 on a fast screen.
     [Theory]
     [InlineData(1f / 144f)]
