@@ -28,6 +28,7 @@ public sealed record ExampleRoute(string File, int Seed, string[] Header, Action
         street.WinLevelOne();
         street.FailThreeTimes();
         street.Step(Margin);
+        street.Moment("lose panel");
         street.Click("RetryBtn");
     });
 
@@ -43,6 +44,7 @@ public sealed record ExampleRoute(string File, int Seed, string[] Header, Action
         street.ScanAndOpenChat(w => w.GetComponent<PeopleInfo>()!.type == "Couple");
         street.Say(1);
         Assert.True(street.StepUntil(() => StreetPlayer.Movement.isAttacked, StreetPlayerMoves.Patience), "no punch");
+        street.Moment("the punch lands");
         Assert.True(street.StepUntil(street.Walking, StreetPlayerMoves.Patience), "the knock-back never ended");
     });
 
@@ -65,7 +67,9 @@ public sealed record ExampleRoute(string File, int Seed, string[] Header, Action
             $"Run: dotnet run --project src/App -- --headless --frames {street.Frame} --seed {Seed} --input examples/{File} --summary",
             "In the window (without --headless) add --fixed-dt 0.0166667, so the game's frames are the script's frames.",
             "Window pixels from the top-left of the 450 x 800 view; recorded from the game's playthrough tests.",
+            "Moments to end a window run on, N frames in (--frames N --screenshot FILE):",
         };
+        foreach (var moment in street.Moments) header.Add("  " + moment);
         return street.Script([.. header]);
     }
 

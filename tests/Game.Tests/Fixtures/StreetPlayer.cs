@@ -47,6 +47,12 @@ public sealed class StreetPlayer
     /// <summary>Every script line played so far, in order.</summary>
     public List<string> Lines { get; } = [];
 
+    /// <summary>Moments of the run worth a screenshot, as "frame: what is on screen".</summary>
+    public List<string> Moments { get; } = [];
+
+    /// <summary>Notes what the screen shows now; a window run with --frames set to this frame ends on it.</summary>
+    public void Moment(string what) => Moments.Add($"{Frame}: {what}");
+
     public static GameManager Flow => GameManager.Instance!;
 
     public static PeopleManager People => PeopleManager.Instance!;

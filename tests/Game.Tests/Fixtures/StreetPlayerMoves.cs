@@ -46,7 +46,11 @@ public static class StreetPlayerMoves
             }
             aims++;
             street.AimAt(woman);
-            if (street.StepUntil(() => StreetPlayer.Panels.isOpenChose, 400)) return StreetPlayer.Panels.Target!;
+            if (street.StepUntil(() => StreetPlayer.Panels.isOpenChose, 400))
+            {
+                street.Moment("chat panel with " + StreetPlayer.Panels.Target!.GetComponent<PeopleInfo>()!.type.ToLowerInvariant());
+                return StreetPlayer.Panels.Target!;
+            }
         }
         Assert.Fail($"frame {street.Frame}: no chat opened; {Describe()}");
         return null!;
@@ -123,7 +127,9 @@ public static class StreetPlayerMoves
     {
         street.Click(Widget("Sbtn" + message, "Cbtn" + message));
         Assert.True(StreetPlayer.Panels.SeduceUI.ActiveInHierarchy, $"frame {street.Frame}: the seduce panel did not open");
+        street.Moment("seduce panel");
         street.Click("SeduceBtn");
+        street.Moment("say bubble");
     }
 
     public static void Pay(this StreetPlayer street) => street.Click(Widget("SingleChose3", "CoupleChose3"));

@@ -13,14 +13,18 @@ public static class StreetPlayerRoutes
     {
         street.ScanAndOpenChat();
         street.Say(1);
+        Assert.True(street.StepUntil(() => People.successList.Count == 1, StreetPlayerMoves.Patience), "the first woman never hugged");
+        street.Moment("hug");
         street.ScanAndOpenChat();
         street.Pay();
         street.ScanAndOpenChat();
         street.Say(1);
         Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), "the finale never lined up");
+        street.Moment("finale line-up, lover choice");
         street.Step(60);
         street.TapFollower(1);
         Assert.True(street.StepUntil(() => Panels.WinUI.ActiveInHierarchy, StreetPlayerMoves.Patience), "the win panel never opened");
+        street.Moment("win panel");
         street.Step(30);
         street.Click("NextBtn");
     }
