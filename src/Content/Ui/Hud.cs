@@ -33,6 +33,7 @@ public static class Hud
 
         var hint = ui.Image("ScanHint", hud.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Bottom, HintPosition, HintSize, sliced: true);
         manager.ScanText = ui.InnerLabel("ScanText", hint.Transform, "Swipe over a girl to scan her", 27, UiPalette.White, padLeft: 16f, padRight: 16f, bold: false);
+        hud.GameObject.AddComponent<ScanHint>().hint = hint.GameObject;
         return levelText;
     }
 }
