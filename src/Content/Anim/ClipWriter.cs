@@ -31,12 +31,12 @@ internal sealed class ClipWriter
         return this;
     }
 
-    /// <summary>Keys the hips' rotation and their offset from the standing height.</summary>
-    public ClipWriter Hips(float time, float pitch, float drop = 0f, float back = 0f)
+    /// <summary>Keys the hips' rotation and their offset from the standing height (and to the figure's right, for <paramref name="side"/>).</summary>
+    public ClipWriter Hips(float time, float pitch, float drop = 0f, float back = 0f, float side = 0f)
     {
         keyed.Add(FigureJoints.Body);
         Clip.AddRotationKey(FigureJoints.Body, time, MathX.Euler(pitch, 0, 0));
-        Clip.AddPositionKey(FigureJoints.Body, time, HipRest + new Vector3(0, -drop, -back));
+        Clip.AddPositionKey(FigureJoints.Body, time, HipRest + new Vector3(side, -drop, -back));
         return this;
     }
 

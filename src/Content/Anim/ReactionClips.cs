@@ -42,6 +42,8 @@ internal static class ReactionClips
         .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.35f, -85f, 0, -30f).Rot(ArmR, 1.8f, -85f, 0, -30f).Rot(ArmR, 2.2f, 0, 0, 6f)
         .Rot(Torso, 0, 0).Rot(Torso, 0.35f, 12f).Rot(Torso, 1.8f, 12f).Rot(Torso, 2.2f, 0)
         .Rot(Head, 0, 0).Rot(Head, 0.35f, 0, 0, 18f).Rot(Head, 1.8f, 0, 0, 18f).Rot(Head, 2.2f, 0)
+        // She steps to her right, onto his shoulder on the chat camera's side, so the hug is seen, not hidden behind him.
+        .Hips(0, 0).Hips(0.35f, 0, 0f, 0f, 0.45f).Hips(1.8f, 0, 0f, 0f, 0.45f).Hips(2.2f, 0)
         .Event(0.35f, "PlayHugSound")
         .Event(0.5f, "PlayHugEmoji")
         .Event(0.6f, "PlayManFailAnim")
