@@ -1,4 +1,6 @@
 using System.Numerics;
+using StreetCharm.App.Autoplay;
+using StreetCharm.App.Checks;
 using StreetCharm.App.CommandLine;
 using StreetCharm.App.Scripting;
 using StreetCharm.Engine;
@@ -8,7 +10,9 @@ namespace StreetCharm.App;
 /// <summary>One run of the game, window or headless: the world, its scene and the scripted input.</summary>
 public sealed class GameSession
 {
-    readonly InputScriptPlayer? script;
+    readonly List<IFrameDriver> drivers = [];
+    readonly int? stopAtLevel;
+    volatile bool stopRequested;
 
     public GameSession(AppOptions options, int seed, InputScript? input, Action<string> logSink)
     {
@@ -18,14 +22,31 @@ public sealed class GameSession
         World.ContainHookFaults = true;
         World.Screen.SetSize(options.Width, options.Height);
         if (input != null)
-            script = new InputScriptPlayer(input, WidgetLocator.Centre);
+            drivers.Add(new InputScriptPlayer(input, WidgetLocator.Centre));
+        SessionPlayers.Add(this, options, seed, drivers);
+        stopAtLevel = options.Levels;
         SceneSetup.Register(World);
     }
 
     public World World { get; }
 
+    /// <summary>The frame that the bot plays, with --autoplay.</summary>
+    public AutoPlayer? Bot { get; internal set; }
+
+    /// <summary>Level starts, kept with --autoplay, --levels and --check.</summary>
+    public LevelLog? Levels { get; internal set; }
+
+    /// <summary>The invariants checked after every frame, with --check.</summary>
+    public FrameChecks? Checks { get; internal set; }
+
     /// <summary>Frames stepped so far; the next frame's number in the input script.</summary>
     public int Frame { get; private set; }
+
+    /// <summary>True once the run should end: the level asked for is reached, or a stop was requested (a signal).</summary>
+    public bool Done => stopRequested || stopAtLevel is { } last && Levels != null && Levels.Level >= last;
+
+    /// <summary>Asks the running loop to end after the frame under way; safe from another thread.</summary>
+    public void RequestStop() => stopRequested = true;
 
     public void LoadFirstScene()
     {
@@ -37,8 +58,11 @@ public sealed class GameSession
     public void Step(float deltaSeconds)
     {
         World.MakeCurrent();
-        script?.Apply(World, Frame);
+        for (int i = 0; i < drivers.Count; i++)
+            drivers[i].Apply(World, Frame);
         World.Step(deltaSeconds);
+        Levels?.AfterFrame(World);
+        Checks?.AfterFrame(World);
         Frame++;
     }
 }

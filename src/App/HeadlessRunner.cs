@@ -8,8 +8,8 @@ public static class HeadlessRunner
     public static void Run(GameSession session, int? frames, float delta)
     {
         session.LoadFirstScene();
-        // Without --frames the game runs until the process is stopped, as a window would until closed.
-        for (int i = 0; frames == null || i < frames; i++)
+        // Without --frames the game runs until the process is stopped (or --levels is reached), as a window would until closed.
+        for (int i = 0; (frames == null || i < frames) && !session.Done; i++)
             session.Step(delta);
     }
 }

@@ -31,11 +31,13 @@ public static class Program
         }
 
         void Log(string line) => stderr.WriteLine(line);
-        int seed = options.Seed ?? (options.Headless ? 1 : PickSeed());
+        // The monkey's seed seeds the game too, so one number replays a monkey run.
+        int seed = options.Seed ?? options.MonkeySeed ?? (options.Headless ? 1 : PickSeed());
         var session = new GameSession(options, seed, script, Log);
         if (options.Seed == null && !options.Headless)
             session.World.Log.Info($"Random seed {seed} (pass --seed {seed} to play this run again)");
 
+        using var stop = StopSignals.Watch(session);
         if (options.Headless)
             HeadlessRunner.Run(session, options.Frames, options.FixedDelta ?? HeadlessRunner.DefaultDelta);
         else
@@ -46,8 +48,8 @@ public static class Program
         }
 
         if (options.Summary)
-            stdout.WriteLine(SummaryWriter.Write(session.World));
-        return 0;
+            stdout.WriteLine(SummaryWriter.Write(session.World, json => RunSummary.Write(json, session)));
+        return stop.ExitCode;
     }
 
     // A window run without --seed plays a different street each time; the seed is logged to replay it.

@@ -32,7 +32,7 @@ public static class WindowRunner
             var clock = Stopwatch.StartNew();
             for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
             {
-                if (window.CloseRequested)
+                if (window.CloseRequested || session.Done)
                 {
                     closed = true;
                     break;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace StreetCharm.App.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
-public sealed class AppOptions
+public sealed partial class AppOptions
 {
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
@@ -24,7 +24,7 @@ public sealed class AppOptions
 
     public const string Usage =
         "usage: StreetCharm [--headless] [--frames N] [--fixed-dt S] [--seed N] [--width W] [--height H]"
-        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE]";
+        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE]" + PlayUsage;
 
     /// <summary>Reads the arguments; a mistake throws <see cref="UsageException"/> with a one-line message.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -46,7 +46,10 @@ public sealed class AppOptions
                 case "--input": o.InputPath = Value(args, ref i); break;
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
                 case "--font": o.FontPath = Value(args, ref i); break;
-                default: throw new UsageException($"unknown option '{a}'");
+                default:
+                    if (!o.ParsePlayOption(args, ref i))
+                        throw new UsageException($"unknown option '{a}'");
+                    break;
             }
         }
         if (o.Headless && o.ScreenshotPath != null)

@@ -8,7 +8,7 @@ namespace StreetCharm.App.Scripting;
 /// Feeds an input script into the world frame by frame. Script positions are window pixels from
 /// the top-left, as a person sees them; the engine's pointer has its origin at the bottom-left.
 /// </summary>
-public sealed class InputScriptPlayer(InputScript script, Func<World, string, Vector2?> findWidgetCentre)
+public sealed class InputScriptPlayer(InputScript script, Func<World, string, Vector2?> findWidgetCentre) : Autoplay.IFrameDriver
 {
     int next;
     Key keyToRelease;

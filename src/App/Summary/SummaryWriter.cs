@@ -12,7 +12,8 @@ namespace StreetCharm.App.Summary;
 /// </summary>
 public static class SummaryWriter
 {
-    public static string Write(World world)
+    /// <param name="extra">Further fields to write at the end of the object (the run's own, see <see cref="RunSummary"/>).</param>
+    public static string Write(World world, Action<Utf8JsonWriter>? extra = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -28,6 +29,7 @@ public static class SummaryWriter
             WritePanels(json);
             WidgetSummary.Write(json, world);
             json.WriteNumber("log", world.Log.Count);
+            extra?.Invoke(json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

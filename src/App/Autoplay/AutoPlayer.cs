@@ -1,0 +1,180 @@
+using System.Numerics;
+using StreetCharm.Engine;
+using StreetCharm.Game.Crowd;
+
+namespace StreetCharm.App.Autoplay;
+
+/// <summary>
+/// A player that never tires. Every frame it looks at the screen (<see cref="StreetView"/>) and, when its hand
+/// is free, decides the next move: resume a paused game, take the win or lose panel's button, say the seduce
+/// panel's line, answer a chat by its strategy, tap a follower in the finale, or swipe the scanner onto a
+/// woman ahead. It acts only through the pointer, like a person at the screen; it calls no game operation.
+/// </summary>
+public sealed class AutoPlayer : IFrameDriver
+{
+    const int LookFrames = 6; // a moment to see a panel before tapping it
+    const int PanelFrames = 20; // the end panels animate in; wait for them
+
+    readonly AutoplayStrategy strategy;
+    readonly Random choices;
+    readonly PointerHand hand = new();
+    readonly ScannerAim aim = new();
+    readonly bool yieldToPlayer;
+    readonly Action<string> log;
+    bool held;
+    string? lastTap;
+    int sameTaps;
+    bool inChat;
+
+    /// <param name="yieldToPlayer">In the window: any real press, key or mouse motion hands the game back to the person.</param>
+    public AutoPlayer(AutoplayStrategy strategy, int seed, bool yieldToPlayer, Action<string> log)
+    {
+        this.strategy = strategy;
+        choices = new Random(seed);
+        this.yieldToPlayer = yieldToPlayer;
+        this.log = log;
+    }
+
+    public AutoplayStrategy Strategy => strategy;
+
+    /// <summary>False once a person has taken over.</summary>
+    public bool Playing { get; private set; } = true;
+
+    public int Chats { get; private set; }
+
+    public int Taps { get; private set; }
+
+    public int Swipes { get; private set; }
+
+    public void Apply(World world, int frame)
+    {
+        if (!Playing)
+            return;
+        var input = world.Input;
+        if (yieldToPlayer && frame > 0 && (input.GetMouseButtonDown(0) || AnyKey(input) || MathF.Abs(input.MouseDeltaX) > 2f))
+        {
+            Playing = false;
+            hand.Clear(input, held: false);
+            log("Autoplay: the player took over");
+            return;
+        }
+        if (!hand.Busy)
+            Decide(new StreetView(world));
+        held = hand.Play(input);
+    }
+
+    static bool AnyKey(Engine.Services.InputState input)
+    {
+        foreach (var key in Enum.GetValues<Engine.Services.Key>())
+            if (key != Engine.Services.Key.None && input.GetKeyDown(key))
+                return true;
+        return false;
+    }
+
+    void Decide(StreetView view)
+    {
+        // A pause or the volume panel: play on.
+        if (TapIfThere(view, "ResumeBtn", LookFrames) || TapIfThere(view, "SliderDone", LookFrames))
+            return;
+        if (TapIfThere(view, "NextBtn", PanelFrames) || TapIfThere(view, "RetryBtn", PanelFrames))
+            return;
+        if (TapIfThere(view, "SeduceBtn", LookFrames))
+            return;
+        bool chat = view.Control("Sbtn1") != null || view.Control("Cbtn1") != null;
+        if (chat && !inChat)
+            Chats++;
+        inChat = chat;
+        if (chat)
+        {
+            AnswerChat(view);
+            return;
+        }
+        if (view.ChoosingLover && view.Followers.Count > 0)
+        {
+            ChooseLover(view);
+            return;
+        }
+        lastTap = null;
+        if (view.ScannerOut && !view.ScannerLocked)
+        {
+            aim.Aim(view, hand);
+            if (hand.Busy)
+                Swipes++;
+            return;
+        }
+        // A scan filling, the walk up to her, a reaction, the finale's walk: watch.
+        hand.Rest(5);
+    }
+
+    bool TapIfThere(StreetView view, string name, int look)
+    {
+        var control = view.Control(name);
+        if (control == null)
+            return false;
+        Tap(control, look);
+        return true;
+    }
+
+    void Tap(GameObject control, int look)
+    {
+        // The same tap again means the last one changed nothing; look a little longer each time.
+        sameTaps = control.Name == lastTap ? sameTaps + 1 : 0;
+        lastTap = control.Name;
+        hand.Rest(look + Math.Min(sameTaps, 10) * 10);
+        hand.Tap(StreetView.CentreOf(control));
+        Taps++;
+    }
+
+    void AnswerChat(StreetView view)
+    {
+        string p = view.Control("Sbtn1") != null ? "S" : "C";
+        string pay = p == "S" ? "SingleChose3" : "CoupleChose3";
+        string pass = p == "S" ? "SinglePass" : "CouplePass";
+        var lines = new List<GameObject>(3);
+        var greens = new List<GameObject>(3);
+        for (int n = 1; n <= 3; n++)
+            if (view.Control(p + "btn" + n) is { } line)
+            {
+                lines.Add(line);
+                if (StreetView.IsGreen(line))
+                    greens.Add(line);
+            }
+
+        var play = strategy;
+        if (play == AutoplayStrategy.Mixed)
+        {
+            int roll = choices.Next(100);
+            play = roll < 40 ? AutoplayStrategy.Green : roll < 65 ? AutoplayStrategy.Random : roll < 85 ? AutoplayStrategy.Pay : (AutoplayStrategy)(-1);
+        }
+        // A tap that left the panel as it was (paying without the money) is not tried again.
+        bool repeated = sameTaps >= 2;
+        GameObject? choice = play switch
+        {
+            AutoplayStrategy.Random => Pick(lines),
+            AutoplayStrategy.Pay when !repeated && view.Money >= 100 && view.Control(pay) is { } payButton => payButton,
+            AutoplayStrategy.Green or AutoplayStrategy.Pay => Pick(greens) ?? view.Control(pass),
+            _ => view.Control(pass),
+        };
+        choice ??= Pick(lines) ?? view.Control(pass);
+        if (choice == null)
+        {
+            hand.Rest(5);
+            return;
+        }
+        Tap(choice, LookFrames);
+    }
+
+    GameObject? Pick(List<GameObject> from) => from.Count == 0 ? null : from[choices.Next(from.Count)];
+
+    void ChooseLover(StreetView view)
+    {
+        var followers = view.Followers;
+        var her = followers[choices.Next(followers.Count)];
+        var at = view.OnScreen(view.ChestOf(her));
+        sameTaps = lastTap == "lover" ? sameTaps + 1 : 0;
+        lastTap = "lover";
+        hand.Rest(30 + Math.Min(sameTaps, 10) * 10);
+        hand.Tap(new Vector2(at.X, at.Y));
+        Taps++;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using StreetCharm.Engine;
+using StreetCharm.Engine.UI;
+using StreetCharm.Game.Core;
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Ui;
+
+namespace StreetCharm.App.Checks;
+
+/// <summary>
+/// The --check invariants, verified after every frame. A broken one logs one fault line when it starts to
+/// fail (not again while it keeps failing) and counts as one fault; the summary gives the counts by kind.
+/// </summary>
+public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
+{
+    /// <summary>
+    /// After its first minute a level's object count stays within this share above the most it held in
+    /// that minute: a crowd wave alone adds a quarter to a fresh street, so the start is no fair measure.
+    /// </summary>
+    public const float ObjectDrift = 0.2f;
+    public const double SettleSeconds = 60;
+    /// <summary>While the bot plays, a scan, a chat or a level change comes at least this often (seconds of play).</summary>
+    public const double ProgressSeconds = 120;
+
+    readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
+    readonly HashSet<string> failing = new(StringComparer.Ordinal);
+    readonly HashSet<string> failingNow = new(StringComparer.Ordinal);
+    int levelObjects;
+    double levelStart, lastProgress;
+    bool scanned, chatting;
+
+    public int Faults { get; private set; }
+
+    /// <summary>Faults by kind, in the order first seen.</summary>
+    public IReadOnlyDictionary<string, int> Counts => counts;
+
+    public void AfterFrame(World world)
+    {
+        failingNow.Clear();
+        double now = world.Time.UnscaledTime;
+        var ui = UIManager.Instance;
+        var people = PeopleManager.Instance;
+        var profile = people?.player.GetComponent<PlayerData>();
+        var scanner = ScanBoxController.Instance;
+
+        if (people != null && people.successList.Count > 3)
+            Fail(world, "followers", $"{people.successList.Count} followers, more than 3");
+        if (profile != null && profile.Money < 0)
+            Fail(world, "money", $"money {profile.Money} below 0");
+        if (profile != null && profile.Level < 1)
+            Fail(world, "level", $"level {profile.Level} below 1");
+        float scale = world.Time.TimeScale;
+        if (scale != 0f && scale != 1f)
+            Fail(world, "time scale", $"time scale {scale}, neither 0 nor 1");
+        CheckFinite(world, scanner);
+        if (scale == 0f && !ShowsAWayOn(world))
+            Fail(world, "paused", "the game is paused and no control on screen resumes it");
+
+        if (levels.StartedThisFrame || now - levelStart < SettleSeconds)
+            levelObjects = Math.Max(levels.StartedThisFrame ? 0 : levelObjects, world.ObjectCount);
+        if (levels.StartedThisFrame)
+        {
+            levelStart = now;
+            lastProgress = now;
+        }
+        else if (!expectProgress())
+            lastProgress = now;
+        else if (now - levelStart >= SettleSeconds && world.ObjectCount > (1f + ObjectDrift) * levelObjects)
+            Fail(world, "objects", $"{world.ObjectCount} scene objects, more than 20 % over the {levelObjects} of the level's first minute");
+
+        bool scanNow = scanner != null && scanner.scanOver;
+        bool chatNow = ui != null && ui.isOpenChose;
+        if (scanNow && !scanned || chatNow && !chatting)
+            lastProgress = now;
+        scanned = scanNow;
+        chatting = chatNow;
+        if (expectProgress() && now - lastProgress > ProgressSeconds)
+            Fail(world, "progress", $"no scan, chat or level change for {now - lastProgress:F0} s while the bot plays");
+
+        failing.IntersectWith(failingNow);
+    }
+
+    void Fail(World world, string kind, string what)
+    {
+        failingNow.Add(kind);
+        if (!failing.Add(kind))
+            return;
+        Faults++;
+        counts[kind] = counts.GetValueOrDefault(kind) + 1;
+        world.Log.Error($"check: frame {world.Time.FrameCount}, level {levels.Level}: {what}");
+    }
+
+    void CheckFinite(World world, ScanBoxController? scanner)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var t = objects[i].Transform;
+            if (!Finite(t.LocalPosition) || !Finite(t.LocalRotation) || !Finite(t.LocalScale))
+            {
+                Fail(world, "non-finite", $"'{objects[i].Name}' has a position, rotation or scale that is not a finite number");
+                break;
+            }
+        }
+        if (scanner != null && !Finite(scanner.lerpTarget.Position))
+            Fail(world, "scanner point", "the scanner's steering point is not a finite number");
+    }
+
+    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
+    // A pause must leave the player a way on: a control other than the pause button itself that a tap reaches.
+    static bool ShowsAWayOn(World world)
+    {
+        var events = world.EventSystem;
+        events.RebuildDrawList();
+        var entries = events.DrawList.Entries;
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var (graphic, _, onScreen) = entries[i];
+            if (!onScreen || !graphic.IsActiveAndEnabled)
+                continue;
+            var control = EventSystem.ControlOf(graphic);
+            if (control == null || !(control.Interactable && control.IsActiveAndEnabled) || control.GameObject.Name == "AudioBtn")
+                continue;
+            if (WidgetLocator.Reachable(world, control.GameObject))
+                return true;
+        }
+        return false;
+    }
+}

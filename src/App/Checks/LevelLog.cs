@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using StreetCharm.Engine;
+using StreetCharm.Game.Core;
+using StreetCharm.Game.Crowd;
+
+namespace StreetCharm.App.Checks;
+
+/// <summary>
+/// Notes each level start of a run (a won level's next level, or the street loaded again after a loss)
+/// with the scene's object count and the process's memory, for the soak's figures.
+/// </summary>
+public sealed class LevelLog
+{
+    readonly List<LevelRecord> starts = [];
+    PlayerData? profile;
+    int level;
+    bool pending;
+
+    public IReadOnlyList<LevelRecord> Starts => starts;
+
+    /// <summary>The level the game is on, as of the last frame seen.</summary>
+    public int Level => level;
+
+    /// <summary>True in the frame that a level started (the first frame counts).</summary>
+    public bool StartedThisFrame { get; private set; }
+
+    /// <summary>Reads the frame that has just run.</summary>
+    public void AfterFrame(World world)
+    {
+        var now = PeopleManager.Instance?.player.GetComponent<PlayerData>();
+        int at = now?.Level ?? 0;
+        StartedThisFrame = now != null && (now != profile || at != level);
+        profile = now;
+        level = at;
+        // Noted a frame later: a street loaded again places its crowd in its first frame.
+        bool note = pending;
+        pending = StartedThisFrame;
+        if (!note)
+            return;
+        using var process = Process.GetCurrentProcess();
+        starts.Add(new LevelRecord(at, world.Time.FrameCount, world.Time.UnscaledTime, world.ObjectCount,
+            GC.GetTotalMemory(forceFullCollection: false), process.PeakWorkingSet64));
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using StreetCharm.App.Autoplay;
+using StreetCharm.Engine;
+using StreetCharm.Engine.Services;
+using StreetCharm.Engine.UI;
+
+namespace StreetCharm.App.Monkey;
+
+/// <summary>
+/// Seeded random input, every frame: taps on the controls on screen and anywhere, presses held still,
+/// drags of every speed (some far off the screen), keys, long idle stretches and, headless, changes of the
+/// screen's shape. The same seed gives the same input against the same game, so a failure can be replayed.
+/// </summary>
+public sealed class MonkeyInput(int seed, bool resizeScreen) : IFrameDriver
+{
+    static readonly Key[] Keys = [Key.P, Key.Space, Key.Escape, Key.Enter, Key.F1, Key.F12, Key.M, Key.Left, Key.Right, Key.Digit1];
+    static readonly (int w, int h)[] Shapes = [(450, 800), (360, 640), (600, 800), (750, 1334), (800, 450), (320, 700)];
+
+    readonly Random rng = new(seed);
+    readonly PointerHand hand = new();
+    Key released;
+
+    public int Gestures { get; private set; }
+
+    public void Apply(World world, int frame)
+    {
+        var input = world.Input;
+        if (released != Key.None)
+        {
+            input.ReleaseKey(released);
+            released = Key.None;
+        }
+        if (!hand.Busy)
+            Next(world);
+        hand.Play(input);
+    }
+
+    void Next(World world)
+    {
+        Gestures++;
+        int w = world.Screen.Width, h = world.Screen.Height;
+        int roll = rng.Next(100);
+        if (roll < 30)
+            TapControl(world);
+        else if (roll < 42)
+            hand.Tap(Anywhere(w, h));
+        else if (roll < 62)
+        {
+            // From a flick in one frame to a slow sweep over seconds.
+            int frames = rng.Next(4) switch { 0 => 1, 1 => rng.Next(2, 8), 2 => rng.Next(8, 60), _ => rng.Next(60, 400) };
+            hand.Swipe(Anywhere(w, h), Anywhere(w, h), frames);
+        }
+        else if (roll < 68)
+        {
+            var at = Anywhere(w, h);
+            hand.Swipe(at, at, rng.Next(1, 240));
+        }
+        else if (roll < 74)
+        {
+            released = Keys[rng.Next(Keys.Length)];
+            world.Input.PressKey(released);
+        }
+        else if (roll < 75 && resizeScreen)
+        {
+            var (sw, sh) = Shapes[rng.Next(Shapes.Length)];
+            world.Screen.SetSize(sw, sh);
+        }
+        hand.Rest(rng.Next(10) == 0 ? rng.Next(300, 3000) : rng.Next(0, 40));
+    }
+
+    // Mostly on the screen; now and then beyond its edges, as a drag off the window reports.
+    Vector2 Anywhere(int w, int h)
+    {
+        if (rng.Next(20) == 0)
+            return new Vector2(rng.Next(-w, 2 * w), rng.Next(-h, 2 * h));
+        return new Vector2((float)rng.NextDouble() * w, (float)rng.NextDouble() * h);
+    }
+
+    void TapControl(World world)
+    {
+        var events = world.EventSystem;
+        events.RebuildDrawList();
+        var entries = events.DrawList.Entries;
+        var controls = new List<Selectable>();
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].OnScreen && EventSystem.ControlOf(entries[i].Graphic) is { } c && c.Interactable && !controls.Contains(c))
+                controls.Add(c);
+        if (controls.Count == 0)
+        {
+            hand.Rest(1);
+            return;
+        }
+        var rect = controls[rng.Next(controls.Count)].GetComponent<RectTransform>()!.GetScreenRect();
+        hand.Tap(rect.Center);
+    }
+}

@@ -1,0 +1,27 @@
+using StreetCharm.App.Autoplay;
+using StreetCharm.App.Checks;
+using StreetCharm.App.CommandLine;
+using StreetCharm.App.Monkey;
+
+namespace StreetCharm.App;
+
+/// <summary>Adds the command line's tireless players (the monkey, the autoplay bot) and the checks that watch a run.</summary>
+public static class SessionPlayers
+{
+    public static void Add(GameSession session, AppOptions options, int seed, List<IFrameDriver> drivers)
+    {
+        void Log(string line) => session.World.Log.Info(line);
+        if (options.MonkeySeed is { } monkey)
+            drivers.Add(new MonkeyInput(monkey, resizeScreen: options.Headless));
+        if (options.Autoplay is { } strategy)
+        {
+            // In the window the bot is an attract mode: a person's input takes the game back.
+            session.Bot = new AutoPlayer(strategy, seed, yieldToPlayer: !options.Headless, Log);
+            drivers.Add(session.Bot);
+        }
+        if (options.Autoplay != null || options.Levels != null || options.Check)
+            session.Levels = new LevelLog();
+        if (options.Check)
+            session.Checks = new FrameChecks(session.Levels!, expectProgress: () => options.MonkeySeed == null && session.Bot is { Playing: true });
+    }
+}
