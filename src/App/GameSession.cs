@@ -43,7 +43,7 @@ public sealed class GameSession
     public int Frame { get; private set; }
 
     /// <summary>True once the run should end: the level asked for is reached, or a stop was requested (a signal).</summary>
-    public bool Done => stopRequested || stopAtLevel is { } last && Levels != null && Levels.Level >= last;
+    public bool Done => stopRequested || stopAtLevel is { } last && Levels is { Starts.Count: > 0 } l && l.Starts[^1].Level >= last;
 
     /// <summary>Asks the running loop to end after the frame under way; safe from another thread.</summary>
     public void RequestStop() => stopRequested = true;

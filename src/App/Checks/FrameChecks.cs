@@ -54,8 +54,8 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
         if (scale != 0f && scale != 1f)
             Fail(world, "time scale", $"time scale {scale}, neither 0 nor 1");
         CheckFinite(world, scanner);
-        if (scale == 0f && !ShowsAWayOn(world))
-            Fail(world, "paused", "the game is paused and no control on screen resumes it");
+        if (scale == 0f && WayOn(world, out string? blocked) == null)
+            Fail(world, "paused", $"the game is paused and no control on the {world.Screen.Width} x {world.Screen.Height} screen resumes it{blocked}");
 
         if (levels.StartedThisFrame || now - levelStart < SettleSeconds)
             levelObjects = Math.Max(levels.StartedThisFrame ? 0 : levelObjects, world.ObjectCount);
@@ -112,8 +112,10 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
     static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     // A pause must leave the player a way on: a control other than the pause button itself that a tap reaches.
-    static bool ShowsAWayOn(World world)
+    // Null when there is none; then blocked names a control that is there but out of reach, and why.
+    static GameObject? WayOn(World world, out string? blocked)
     {
+        blocked = null;
         var events = world.EventSystem;
         events.RebuildDrawList();
         var entries = events.DrawList.Entries;
@@ -126,8 +128,10 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
             if (control == null || !(control.Interactable && control.IsActiveAndEnabled) || control.GameObject.Name == "AudioBtn")
                 continue;
             if (WidgetLocator.Reachable(world, control.GameObject))
-                return true;
+                return control.GameObject;
+            var cover = WidgetLocator.CoveredBy(world, control.GameObject);
+            blocked = $" ('{control.GameObject.Name}' is " + (cover != null ? $"covered by '{cover.Name}')" : "off the screen)");
         }
-        return false;
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetCharm.App.Autoplay;
 using StreetCharm.Engine;
+using StreetCharm.Engine.Raylib.Platform;
 using StreetCharm.Engine.Services;
 using StreetCharm.Engine.UI;
 
@@ -14,7 +15,6 @@ namespace StreetCharm.App.Monkey;
 public sealed class MonkeyInput(int seed, bool resizeScreen) : IFrameDriver
 {
     static readonly Key[] Keys = [Key.P, Key.Space, Key.Escape, Key.Enter, Key.F1, Key.F12, Key.M, Key.Left, Key.Right, Key.Digit1];
-    static readonly (int w, int h)[] Shapes = [(450, 800), (360, 640), (600, 800), (750, 1334), (800, 450), (320, 700)];
 
     readonly Random rng = new(seed);
     readonly PointerHand hand = new();
@@ -62,8 +62,9 @@ public sealed class MonkeyInput(int seed, bool resizeScreen) : IFrameDriver
         }
         else if (roll < 75 && resizeScreen)
         {
-            var (sw, sh) = Shapes[rng.Next(Shapes.Length)];
-            world.Screen.SetSize(sw, sh);
+            // A window of any shape shows the game's view at most as wide as the portrait shape, as the window does.
+            var view = Letterbox.Fit(rng.Next(180, 2000), rng.Next(320, 1600));
+            world.Screen.SetSize(view.ViewWidth, view.ViewHeight);
         }
         hand.Rest(rng.Next(10) == 0 ? rng.Next(300, 3000) : rng.Next(0, 40));
     }
