@@ -13,6 +13,9 @@ public static class StreetPlayerMoves
     // A person at the screen waits this long at most for the game to move on before calling it stuck.
     public const int Patience = 1800;
 
+    // Frames after an aim before a free frame is aimed again.
+    private const int AimAgainAfter = 400;
+
     private const float ScannerMoveSpeed = 0.6f; // the scanner's designer value: a drag moves it by pixels × this × dt
     private const float HitAhead = 4f; // she is locked about this far beyond the frame, inside the ray's reach
     private const float LeftEdgeStep = 0.2f; // from the scan area's left edge at -3.0 to its threshold at -2.8
@@ -46,7 +49,11 @@ public static class StreetPlayerMoves
             }
             aims++;
             street.AimAt(woman);
-            if (street.StepUntil(() => StreetPlayer.Panels.isOpenChose, 400))
+            // A missed aim is tried again after a while, but never while a scan fills or the character walks up
+            // to her: those end in her chat however long they take.
+            int since = 0;
+            if (street.StepUntil(() => StreetPlayer.Panels.isOpenChose || since++ >= AimAgainAfter && !ScanUnderWay(), Patience)
+                && StreetPlayer.Panels.isOpenChose)
             {
                 street.Moment("chat panel with " + StreetPlayer.Panels.Target!.GetComponent<PeopleInfo>()!.type.ToLowerInvariant());
                 return StreetPlayer.Panels.Target!;
@@ -54,6 +61,13 @@ public static class StreetPlayerMoves
         }
         Assert.Fail($"frame {street.Frame}: no chat opened; {Describe()}");
         return null!;
+    }
+
+    // The frame has locked on someone and fills, or a completed scan walks the character up to her.
+    private static bool ScanUnderWay()
+    {
+        var scanner = ScanBoxController.Instance!;
+        return scanner.scanOver || StreetPlayer.People.TalkWithPeople || scanner.scanBox2.GameObject.ActiveInHierarchy;
     }
 
     // What the street looks like when no chat came: the character and the women left to scan.

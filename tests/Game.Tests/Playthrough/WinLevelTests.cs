@@ -83,7 +83,29 @@ public class WinLevelTests
     {
         var street = new StreetPlayer(seed: 3);
         street.WinLevelOne();
-        for (int level = 2; level <= 4; level++)
+        WinByColours(street, 2, 4);
+        Assert.Equal(5, Profile.Level);
+        Assert.Equal(100 - 100 + 4 * 200, Profile.Money);
+        Assert.True(street.StepUntil(street.Walking, 60), "the fifth level did not start walking");
+        Assert.Empty(street.UnexpectedLogLines());
+    }
+
+    // A long playthrough: the player's moves wait for the game, however long a scan, a walk-up or a chat takes.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_long_playthrough_wins_ten_levels_in_a_row(int seed)
+    {
+        var street = new StreetPlayer(seed);
+        street.WinLevelOne();
+        WinByColours(street, 2, 10);
+        Assert.Equal(11, Profile.Level);
+        Assert.Empty(street.UnexpectedLogLines());
+    }
+
+    private static void WinByColours(StreetPlayer street, int from, int to)
+    {
+        for (int level = from; level <= to; level++)
         {
             street.GatherThreeByColours();
             Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), $"level {level}: no line-up");
@@ -92,10 +114,6 @@ public class WinLevelTests
             Assert.True(street.StepUntil(() => Panels.WinUI.ActiveInHierarchy, StreetPlayerMoves.Patience), $"level {level}: no win panel");
             street.Click("NextBtn");
         }
-        Assert.Equal(5, Profile.Level);
-        Assert.Equal(100 - 100 + 4 * 200, Profile.Money);
-        Assert.True(street.StepUntil(street.Walking, 60), "the fifth level did not start walking");
-        Assert.Empty(street.UnexpectedLogLines());
     }
 
     // The window runs at its real frame time: 20 frames a second under software drawing, 144 on a fast screen.
