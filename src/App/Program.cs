@@ -21,6 +21,8 @@ public static class Program
                 stdout.WriteLine(AppOptions.Usage);
                 return 0;
             }
+            if (options.ScreenshotPath != null)
+                ScreenshotPath.Check(options.ScreenshotPath);
             if (options.InputPath != null)
                 script = InputScript.Load(options.InputPath, InputScriptPlayer.IsKnownKey);
         }

@@ -100,9 +100,17 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
 
     void Capture(string path)
     {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null)
-            Directory.CreateDirectory(dir);
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null)
+                Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return;
+        }
         // Raylib batches 2D drawing until EndDrawing; what is read back must be drawn first.
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();

@@ -28,7 +28,20 @@ public sealed class InputScriptTests
                 (10, InputCommandKind.Down, 700f), (11, InputCommandKind.Move, 600f), (12, InputCommandKind.Move, 500f),
                 (13, InputCommandKind.Move, 400f), (14, InputCommandKind.Move, 300f), (15, InputCommandKind.Up, 300f),
             ],
-            s.Commands.Select(c => (c.Frame, c.Kind, c.Y)));
+            s.Events().Select(c => (c.Frame, c.Kind, c.Y)));
+    }
+
+    [Fact]
+    public void A_drag_s_moves_interleave_with_other_lines_by_frame_and_then_by_line()
+    {
+        var s = Parse("3 key P", "1 drag 0 0 0 30 3", "2 click Go", "0 drag 5 5 5 5 1", "5 down 1 1");
+        Assert.Equal(
+            [
+                (0, InputCommandKind.Down, 4), (1, InputCommandKind.Down, 2), (1, InputCommandKind.Move, 4), (2, InputCommandKind.Move, 2),
+                (2, InputCommandKind.Click, 3), (2, InputCommandKind.Up, 4), (3, InputCommandKind.Key, 1), (3, InputCommandKind.Move, 2),
+                (4, InputCommandKind.Move, 2), (5, InputCommandKind.Up, 2), (5, InputCommandKind.Down, 5),
+            ],
+            s.Events().Select(c => (c.Frame, c.Kind, c.Line)));
     }
 
     [Theory]

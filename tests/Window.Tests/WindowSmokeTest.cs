@@ -16,7 +16,7 @@ public sealed class WindowSmokeTest : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
 
         var run = AppProcess.Run(TimeSpan.FromMinutes(3),
-            "--frames", "240", "--fixed-dt", "0.0166667", "--seed", "1", "--screenshot", shot);
+            "--frames", "240", "--fixed-dt", "1/60", "--seed", "1", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.True(File.Exists(shot), "no screenshot written; log:\n" + run.StdErr);
@@ -37,7 +37,7 @@ public sealed class WindowSmokeTest : IDisposable
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
 
         var run = AppProcess.Run(TimeSpan.FromMinutes(3),
-            "--frames", "30", "--fixed-dt", "0.0166667", "--seed", "1", "--width", "1000", "--height", "800", "--screenshot", shot);
+            "--frames", "30", "--fixed-dt", "1/60", "--seed", "1", "--width", "1000", "--height", "800", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         var png = PngImage.Load(shot);

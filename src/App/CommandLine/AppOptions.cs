@@ -7,6 +7,8 @@ public sealed partial class AppOptions
 {
     public const int DefaultWidth = 450;
     public const int DefaultHeight = 800;
+    /// <summary>The largest window side: more than any screen shows, and a view this size still fits the GPU's textures.</summary>
+    public const int MaxSide = 4096;
 
     public bool Headless { get; private set; }
     /// <summary>Stop after this many frames; null runs until the window closes (or forever headless).</summary>
@@ -40,8 +42,8 @@ public sealed partial class AppOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames": o.Frames = ParseInt(args, ref i, 0); break;
                 case "--seed": o.Seed = ParseInt(args, ref i, int.MinValue); break;
-                case "--width": o.Width = ParseInt(args, ref i, 1); break;
-                case "--height": o.Height = ParseInt(args, ref i, 1); break;
+                case "--width": o.Width = ParseInt(args, ref i, 1, MaxSide); break;
+                case "--height": o.Height = ParseInt(args, ref i, 1, MaxSide); break;
                 case "--fixed-dt": o.FixedDelta = ParseDelta(args, ref i); break;
                 case "--input": o.InputPath = Value(args, ref i); break;
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
@@ -65,11 +67,14 @@ public sealed partial class AppOptions
         return args[++i];
     }
 
-    static int ParseInt(IReadOnlyList<string> args, ref int i, int min)
+    static int ParseInt(IReadOnlyList<string> args, ref int i, int min, int max = int.MaxValue)
     {
         string name = args[i];
         string v = Value(args, ref i);
-        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+        bool number = int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n);
+        if (max < int.MaxValue && (!number && long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) || number && n > max))
+            throw new UsageException($"{name} needs a whole number from {min} to {max}, not '{v}'");
+        if (!number || n < min)
             throw new UsageException(min > int.MinValue
                 ? $"{name} needs a whole number of at least {min}, not '{v}'"
                 : $"{name} needs a whole number, not '{v}'");
@@ -79,8 +84,22 @@ public sealed partial class AppOptions
     static float ParseDelta(IReadOnlyList<string> args, ref int i)
     {
         string v = Value(args, ref i);
-        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0) || s > 1)
-            throw new UsageException($"--fixed-dt needs seconds between 0 and 1, such as 0.0166667, not '{v}'");
+        if (!TryParseSeconds(v, out float s) || !(s > 0) || s > 1)
+            throw new UsageException($"--fixed-dt needs seconds between 0 and 1, such as 1/60 or 0.02, not '{v}'");
         return s;
+    }
+
+    // A fraction such as "1/60" gives exactly the float the headless default is (1f / 60f).
+    static bool TryParseSeconds(string v, out float seconds)
+    {
+        seconds = 0f;
+        int slash = v.IndexOf('/');
+        if (slash < 0)
+            return float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds);
+        if (!float.TryParse(v[..slash], NumberStyles.Float, CultureInfo.InvariantCulture, out float a)
+            || !float.TryParse(v[(slash + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float b) || !(b > 0))
+            return false;
+        seconds = a / b;
+        return true;
     }
 }

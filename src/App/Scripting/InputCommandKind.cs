@@ -8,4 +8,7 @@ public enum InputCommandKind
     Up,
     Key,
     Click,
+
+    /// <summary>A whole drag: press, moves, release; see <see cref="InputCommand.DragStep"/>.</summary>
+    Drag,
 }

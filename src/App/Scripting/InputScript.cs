@@ -4,8 +4,7 @@ namespace StreetCharm.App.Scripting;
 
 /// <summary>
 /// A parsed input script: one command a line, "FRAME verb args", '#' starts a comment line.
-/// Drags are expanded here into their press, moves and release, so the player only sees
-/// single events ordered by frame.
+/// A drag stays one command; <see cref="ScriptCursor"/> makes its press, moves and release as they come.
 /// </summary>
 public sealed class InputScript
 {
@@ -13,17 +12,60 @@ public sealed class InputScript
 
     InputScript(List<InputCommand> commands) => this.commands = commands;
 
-    /// <summary>The events ordered by frame; events of one frame keep the script's order.</summary>
+    /// <summary>The most frames one drag may take (about four and a half hours at 60 frames a second).</summary>
+    public const int MaxDragFrames = 1_000_000;
+
+    /// <summary>The commands ordered by frame (a drag by its first frame); those of one frame keep the script's order.</summary>
     public IReadOnlyList<InputCommand> Commands => commands;
+
+    /// <summary>Every event with the drags spelt out, in the order they play; for short scripts (it walks every frame a drag spans).</summary>
+    public IEnumerable<InputCommand> Events()
+    {
+        var cursor = new ScriptCursor(this);
+        var frame = new List<InputCommand>();
+        for (int f = 0; !cursor.Finished; f++)
+        {
+            cursor.Advance(f, frame);
+            foreach (var c in frame)
+                yield return c;
+            if (f == int.MaxValue)
+                break;
+        }
+    }
 
     public static InputScript Empty { get; } = new([]);
 
     /// <summary>Reads a script file; a missing file or a bad line throws <see cref="CommandLine.UsageException"/>.</summary>
     public static InputScript Load(string path, Func<string, bool> isKnownKey)
     {
-        if (!File.Exists(path))
-            throw new CommandLine.UsageException($"input script '{path}' not found");
-        return Parse(path, File.ReadAllLines(path), isKnownKey);
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new CommandLine.UsageException($"input script '{Printable(path)}' not found");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLine.UsageException($"input script '{Printable(path)}' cannot be read: {Printable(e.Message)}");
+        }
+        return Parse(path, lines, isKnownKey);
+    }
+
+    /// <summary>Text as it may go to a terminal: control characters written as \uXXXX escapes, never sent raw.</summary>
+    public static string Printable(string text)
+    {
+        int i = 0;
+        while (i < text.Length && !char.IsControl(text[i]))
+            i++;
+        if (i == text.Length)
+            return text;
+        var b = new System.Text.StringBuilder(text.Length + 8);
+        foreach (char c in text)
+            b.Append(char.IsControl(c) ? $"\\u{(int)c:X4}" : c);
+        return b.ToString();
     }
 
     public static InputScript Parse(string fileName, IReadOnlyList<string> lines, Func<string, bool> isKnownKey)
@@ -36,7 +78,7 @@ public sealed class InputScript
                 continue;
             string? error = ParseLine(text, i + 1, list, isKnownKey);
             if (error != null)
-                throw new CommandLine.UsageException($"{fileName}:{i + 1}: {error}: '{text}'");
+                throw new CommandLine.UsageException(Printable($"{fileName}:{i + 1}: {error}: '{text}'"));
         }
         // Stable: a drag's later moves interleave with other lines by frame, ties keep file order.
         var ordered = list.Select((c, index) => (c, index)).OrderBy(p => p.c.Frame).ThenBy(p => p.index)
@@ -90,16 +132,12 @@ public sealed class InputScript
         if (!TryFloat(w[2], out float x1) || !TryFloat(w[3], out float y1)
             || !TryFloat(w[4], out float x2) || !TryFloat(w[5], out float y2))
             return "the drag's coordinates must be numbers";
-        if (!TryInt(w[6], out int steps) || steps < 1)
-            return $"the drag's FRAMES '{w[6]}' must be a whole number of at least 1";
-        into.Add(new InputCommand(frame, InputCommandKind.Down, x1, y1, null, line));
-        for (int k = 1; k <= steps; k++)
-        {
-            float t = (float)k / steps;
-            into.Add(new InputCommand(frame + k, InputCommandKind.Move, x1 + (x2 - x1) * t, y1 + (y2 - y1) * t, null, line));
-        }
+        if (!TryInt(w[6], out int steps) || steps < 1 || steps > MaxDragFrames)
+            return $"the drag's FRAMES '{w[6]}' must be a whole number from 1 to {MaxDragFrames:N0}";
         // Released the frame after the last move, so the pointer is seen held at the end point once.
-        into.Add(new InputCommand(frame + steps + 1, InputCommandKind.Up, x2, y2, null, line));
+        if ((long)frame + steps + 1 > int.MaxValue)
+            return $"the drag would end after frame {int.MaxValue}, the last a run can have";
+        into.Add(new InputCommand(frame, InputCommandKind.Drag, x1, y1, null, line, x2, y2, steps));
         return null;
     }
 

@@ -10,7 +10,8 @@ namespace StreetCharm.App.Scripting;
 /// </summary>
 public sealed class InputScriptPlayer(InputScript script, Func<World, string, Vector2?> findWidgetCentre) : Autoplay.IFrameDriver
 {
-    int next;
+    readonly ScriptCursor cursor = new(script);
+    readonly List<InputCommand> now = [];
     Key keyToRelease;
     bool releaseClickNextFrame;
     Vector2 clickPoint;
@@ -30,11 +31,9 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
             releaseClickNextFrame = false;
         }
 
-        var commands = script.Commands;
-        while (next < commands.Count && commands[next].Frame < frame)
-            next++; // frames that were never stepped, e.g. a window run that started late
-        for (; next < commands.Count && commands[next].Frame == frame; next++)
-            Run(world, commands[next], frame);
+        cursor.Advance(frame, now);
+        for (int i = 0; i < now.Count; i++)
+            Run(world, now[i], frame);
     }
 
     void Run(World world, in InputCommand c, int frame)
@@ -59,6 +58,9 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
                     world.Log.Warning($"input script line {c.Line}: no active widget '{c.Name}' to click at frame {frame}");
                     break;
                 }
+                // A person's tap on a covered widget lands on what covers it; the script's does too, with a word.
+                if (WidgetLocator.Find(world, c.Name!) is { } widget && WidgetLocator.CoveredBy(world, widget) is { } cover)
+                    world.Log.Warning($"input script line {c.Line}: '{c.Name}' is covered by '{cover.Name}' at frame {frame}; the click lands on '{cover.Name}'");
                 clickPoint = centre.Value;
                 input.PressPointer(clickPoint);
                 releaseClickNextFrame = true;

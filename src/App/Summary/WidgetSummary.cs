@@ -6,7 +6,8 @@ namespace StreetCharm.App.Summary;
 
 /// <summary>
 /// The "widgets" field: each active, named UI object with its own text, sprite name and
-/// interactable flag where it has them. A name used twice reports its first object in scene order.
+/// interactable flag where it has them, and "reachable": false on a control a tap cannot reach.
+/// A name used twice reports its first object in scene order.
 /// </summary>
 public static class WidgetSummary
 {
@@ -34,7 +35,12 @@ public static class WidgetSummary
                     json.WriteNull("sprite");
             }
             if (control != null)
+            {
                 json.WriteBoolean("interactable", control.Interactable);
+                // Covered by a panel drawn over it (or off the screen), a tap cannot reach it.
+                if (!WidgetLocator.Reachable(world, obj))
+                    json.WriteBoolean("reachable", false);
+            }
             json.WriteEndObject();
         }
         json.WriteEndObject();

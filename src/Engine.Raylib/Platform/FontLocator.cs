@@ -23,9 +23,12 @@ public static class FontLocator
         requested ??= Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(requested))
         {
-            if (File.Exists(requested))
+            if (!File.Exists(requested))
+                log($"Font '{requested}' not found; looking for the system's sans-serif instead");
+            else if (!HasFontSignature(requested))
+                log($"Font '{requested}' is not a TrueType or OpenType file; looking for the system's sans-serif instead");
+            else
                 return requested;
-            log($"Font '{requested}' not found; looking for the system's sans-serif instead");
         }
         string? found = FromFontconfig() ?? FromFolders();
         if (found == null)
@@ -83,6 +86,25 @@ public static class FontLocator
                 return hit;
         }
         return candidates.Count > 0 ? candidates[0] : null;
+    }
+
+    /// <summary>Whether a file starts as a TrueType or OpenType file does; false when it cannot be read.</summary>
+    public static bool HasFontSignature(string file)
+    {
+        Span<byte> head = stackalloc byte[4];
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.ReadAtLeast(head, 4, throwOnEndOfStream: false) < 4)
+                return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        uint tag = (uint)(head[0] << 24 | head[1] << 16 | head[2] << 8 | head[3]);
+        // 1.0 and "true" are TrueType outlines, "OTTO" OpenType's; Raylib reads no collections.
+        return tag is 0x00010000 or 0x74727565 or 0x4F54544F;
     }
 
     static bool IsOutlineFont(string file) =>

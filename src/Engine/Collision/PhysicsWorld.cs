@@ -12,7 +12,18 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> colliders = new();
 
+    private long badRays;
+
     internal PhysicsWorld(World world) => this.world = world;
+
+    /// <summary>Ray casts refused for a ray without a direction or with no real origin.</summary>
+    public long BadRays => badRays;
+
+    private static bool IsPowerOfTen(long n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
+    }
 
     public int ColliderCount => colliders.Count;
 
@@ -27,7 +38,10 @@ public sealed class PhysicsWorld
         float length = direction.Length();
         if (!(length > 1e-9f) || float.IsNaN(origin.X + origin.Y + origin.Z))
         {
-            world.Log.Warning("Raycast: the ray has no direction; nothing is hit");
+            // Once, then with a count at 10, 100, 1000...: a broken ray tends to come every frame.
+            badRays++;
+            if (badRays == 1) world.Log.Warning("Raycast: the ray has no direction; nothing is hit");
+            else if (IsPowerOfTen(badRays)) world.Log.Warning($"Raycast: the ray has no direction; nothing is hit ({badRays} times so far)");
             return false;
         }
         if (!(maxDistance >= 0f)) return false;

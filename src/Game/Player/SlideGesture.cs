@@ -35,7 +35,8 @@ public sealed class SlideGesture : Behaviour
         Vector3 now = PointerNow();
         Vector3 d = now - downpos;
         var report = new Vector3(d.X * ReferenceWidth / Screen.Width, d.Y * ReferenceHeight / Screen.Height, d.Z);
-        OnSlide?.Invoke(report);
+        // A pointer flung beyond any number (a broken driver, a script's 3e38) moves nothing.
+        if (float.IsFinite(report.X) && float.IsFinite(report.Y)) OnSlide?.Invoke(report);
         downpos = now;
     }
 

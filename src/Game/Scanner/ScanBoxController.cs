@@ -59,7 +59,7 @@ public partial class ScanBoxController : Behaviour
         _activeScanBoxRectTrans = scanBox1;
         InitBoxLine();
         var gesture = GameObject.AddComponent<SlideGesture>();
-        gesture.OnSlide += MoveBox;
+        gesture.OnSlide += MoveBoxKeepingFinite;
         lerpTarget.Position = Transform.Position;
         World.SetSlot(this);
     }
