@@ -81,6 +81,21 @@ public class RaycastTests
     }
 
     [Fact]
+    public void ARayWithoutDirectionEveryFrameIsLoggedOnceAndThenWithItsCount()
+    {
+        for (int i = 0; i < 2000; i++) Physics.Raycast(new Vector3(float.NaN, 0, 0), Vector3.UnitZ, out _);
+        Assert.Equal(
+            [
+                "[warning] Raycast: the ray has no direction; nothing is hit",
+                "[warning] Raycast: the ray has no direction; nothing is hit (10 times so far)",
+                "[warning] Raycast: the ray has no direction; nothing is hit (100 times so far)",
+                "[warning] Raycast: the ray has no direction; nothing is hit (1000 times so far)",
+            ],
+            host.World.Log.Lines.Where(l => l.Contains("no direction")));
+        Assert.Equal(2000, host.World.Physics.BadRays);
+    }
+
+    [Fact]
     public void TheRayThroughTheScreenCentreRunsAlongTheCameraForward()
     {
         var cam = host.World.CreateObject("cam").AddComponent<Camera>();

@@ -38,6 +38,26 @@ public class SlideGestureTests
         Assert.Empty(reports);
     }
 
+    [Fact]
+    public void A_pointer_flung_past_any_number_reports_nothing_and_the_next_real_motion_counts_again()
+    {
+        var (host, _) = Gesture(450, 800);
+        host.PointerDown(200, 300);
+        host.Step();
+        host.PointerMove(3e38f, 300);
+        host.Step();
+        host.PointerMove(-3e38f, 300);
+        host.Step();
+        host.PointerMove(200, 300);
+        host.Step();
+        host.PointerMove(209, 300);
+        host.Step();
+
+        // The flings and the way back from them report nothing; the small motion after them reports as ever (9 px, 15 reference px).
+        Assert.All(reports, r => Assert.True(float.IsFinite(r.X) && float.IsFinite(r.Y), $"report {r}"));
+        Assert.Equal(15f, reports[^1].X, 1);
+    }
+
     [Theory]
     [InlineData(750, 1334, 100f, 100f, 100f, 100f)]
     [InlineData(1500, 2668, 100f, 100f, 50f, 50f)]

@@ -40,6 +40,27 @@ public class MoveBoxTests
         Assert.Equal(z, lerpTarget.LocalPosition.Z, 5);
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(float.NegativeInfinity, float.PositiveInfinity)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(3e38f, 3e38f)]
+    public void A_swipe_past_any_number_leaves_the_steering_point_a_real_place(float x, float y)
+    {
+        var f = new ScannerFixture();
+        f.Host.Step();
+        var lerpTarget = f.Scanner.lerpTarget;
+        var before = lerpTarget.Position;
+
+        f.Swipe(new Vector3(x, y, 0f));
+        f.Host.Step(3);
+
+        var at = lerpTarget.Position;
+        Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), $"steering point {at}");
+        Assert.True(Vector3.Distance(before, at) <= 5.01f, $"moved from {before} to {at}");
+        Assert.True(float.IsFinite(f.Frame.Position.X) && float.IsFinite(f.Frame.Position.Y));
+    }
+
     [Fact]
     public void The_tether_keeps_the_steering_point_within_five_units_of_the_frame()
     {
