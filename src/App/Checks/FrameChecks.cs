@@ -15,11 +15,12 @@ namespace StreetCharm.App.Checks;
 public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
 {
     /// <summary>
-    /// After its first minute a level's object count stays within this share above the most it held in
-    /// that minute: a crowd wave alone adds a quarter to a fresh street, so the start is no fair measure.
+    /// After its first two minutes of game time a level's object count stays within this share above the most
+    /// it held in them: a crowd wave alone adds a quarter to a fresh street, so the start is no fair measure, and
+    /// one minute of walking holds two or three waves, not yet the most the street holds at once.
     /// </summary>
     public const float ObjectDrift = 0.2f;
-    public const double SettleSeconds = 60;
+    public const double SettleSeconds = 120;
     /// <summary>While the bot plays, a scan, a chat or a level change comes at least this often (seconds of play).</summary>
     public const double ProgressSeconds = 120;
 
@@ -27,7 +28,7 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
     readonly HashSet<string> failing = new(StringComparer.Ordinal);
     readonly HashSet<string> failingNow = new(StringComparer.Ordinal);
     int levelObjects;
-    double levelStart, lastProgress;
+    double levelPlayed, lastProgress;
     bool scanned, chatting;
 
     public int Faults { get; private set; }
@@ -57,17 +58,20 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
         if (scale == 0f && WayOn(world, out string? blocked) == null)
             Fail(world, "paused", $"the game is paused and no control on the {world.Screen.Width} x {world.Screen.Height} screen resumes it{blocked}");
 
-        if (levels.StartedThisFrame || now - levelStart < SettleSeconds)
+        // The level's minute is one of game time: a street stands still while a chat holds the game.
+        double played = world.Time.GameTime;
+        if (levels.StartedThisFrame || played - levelPlayed < SettleSeconds)
             levelObjects = Math.Max(levels.StartedThisFrame ? 0 : levelObjects, world.ObjectCount);
         if (levels.StartedThisFrame)
         {
-            levelStart = now;
+            levelPlayed = played;
             lastProgress = now;
         }
-        else if (!expectProgress())
+        else if (played - levelPlayed >= SettleSeconds && world.ObjectCount > (1f + ObjectDrift) * levelObjects)
+            Fail(world, "objects", $"{world.ObjectCount} scene objects, more than 20 % over the {levelObjects} of the level's first two minutes");
+        // Progress is only owed while the bot plays: a person's or the monkey's pauses are theirs.
+        if (!expectProgress())
             lastProgress = now;
-        else if (now - levelStart >= SettleSeconds && world.ObjectCount > (1f + ObjectDrift) * levelObjects)
-            Fail(world, "objects", $"{world.ObjectCount} scene objects, more than 20 % over the {levelObjects} of the level's first minute");
 
         bool scanNow = scanner != null && scanner.scanOver;
         bool chatNow = ui != null && ui.isOpenChose;

@@ -1,0 +1,146 @@
+using System.Numerics;
+using System.Text.Json;
+using StreetCharm.App.Autoplay;
+using StreetCharm.App.CommandLine;
+using StreetCharm.Engine;
+using StreetCharm.Game.Core;
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Scanner;
+
+namespace StreetCharm.App.Tests;
+
+/// <summary>The --check invariants, the autoplay bot and the monkey, on the real street.</summary>
+public sealed class RunChecksTests
+{
+    readonly List<string> log = [];
+
+    GameSession Session(params string[] args)
+    {
+        var options = AppOptions.Parse(["--headless", .. args]);
+        var session = new GameSession(options, options.Seed ?? options.MonkeySeed ?? 1, null, log.Add);
+        session.LoadFirstScene();
+        return session;
+    }
+
+    static void Step(GameSession session, int frames)
+    {
+        for (int i = 0; i < frames && !session.Done; i++)
+            session.Step(HeadlessRunner.DefaultDelta);
+    }
+
+    static PlayerData Profile => PeopleManager.Instance!.player.GetComponent<PlayerData>()!;
+
+    public static TheoryData<string, string> Breaks => new()
+    {
+        { "followers", "4 followers, more than 3" },
+        { "money", "money -1 below 0" },
+        { "level", "level 0 below 1" },
+        { "time scale", "time scale 0.5, neither 0 nor 1" },
+        { "non-finite", "has a position, rotation or scale that is not a finite number" },
+        { "scanner point", "the scanner's steering point is not a finite number" },
+        { "paused", "the game is paused and no control on the 450 x 800 screen resumes it" },
+        { "objects", "more than 20 % over the" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void A_broken_invariant_is_one_fault_line_however_long_it_stays_broken(string kind, string line)
+    {
+        var session = Session("--check");
+        Step(session, kind == "objects" ? 60 * 122 : 60);
+        Assert.Equal(0, session.Checks!.Faults);
+        var world = session.World;
+        switch (kind)
+        {
+            case "followers":
+                for (int i = 0; i < 4; i++) PeopleManager.Instance!.successList.Add(world.CreateObject("Stand-in"));
+                break;
+            case "money": Profile.Money = -1; break;
+            case "level": Profile.Level = 0; break;
+            case "time scale": world.Time.TimeScale = 0.5f; break;
+            case "non-finite": world.CreateObject("Lost").Transform.LocalPosition = new Vector3(float.NaN, 0f, 0f); break;
+            case "scanner point": ScanBoxController.Instance!.lerpTarget.LocalPosition = new Vector3(0f, float.PositiveInfinity, 0f); break;
+            case "paused": world.Time.TimeScale = 0f; break;
+            case "objects":
+                for (int i = 0; i < 3000; i++) world.CreateObject("Leak");
+                break;
+        }
+        Step(session, 30);
+
+        Assert.Equal(1, session.Checks.Counts[kind]);
+        Assert.Single(log, l => l.StartsWith("[error] check: ", StringComparison.Ordinal) && l.Contains(line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bot_that_gets_nowhere_for_two_minutes_is_a_progress_fault()
+    {
+        var session = Session("--check", "--autoplay", "green");
+        Step(session, 60);
+        // The frame locks on the first woman it meets and never fills: no scan, no chat, no level.
+        ScanBoxController.Instance!.scanSpeed = 0f;
+        Step(session, 60 * 125);
+        Assert.Equal(1, session.Checks!.Counts["progress"]);
+        Assert.Contains(log, l => l.Contains("no scan, chat or level change for 12", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("green")]
+    [InlineData("random")]
+    [InlineData("pay")]
+    [InlineData("mixed")]
+    public void The_bot_plays_to_the_level_asked_for_with_every_invariant_kept(string strategy)
+    {
+        var stdout = new StringWriter();
+        int code = Program.Run(["--headless", "--autoplay", strategy, "--levels", "4", "--frames", "60000", "--check", "--summary"], stdout, new StringWriter());
+        Assert.Equal(0, code);
+        using var summary = JsonDocument.Parse(stdout.ToString());
+        var root = summary.RootElement;
+        Assert.Equal(4, root.GetProperty("level").GetInt32());
+        Assert.Equal(0, root.GetProperty("faults").GetInt32());
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        var bot = root.GetProperty("autoplay");
+        Assert.Equal(strategy, bot.GetProperty("strategy").GetString());
+        Assert.True(bot.GetProperty("chats").GetInt32() >= 9, "three followers a level take at least three chats");
+        var starts = root.GetProperty("levelStarts").EnumerateArray().Select(l => l.GetProperty("level").GetInt32()).Distinct();
+        Assert.Equal([1, 2, 3, 4], starts);
+    }
+
+    [Fact]
+    public void The_monkey_replays_from_its_seed()
+    {
+        // The game's state, without the memory figures of the level starts (those are the machine's).
+        JsonElement Run(string seed)
+        {
+            var stdout = new StringWriter();
+            Assert.Equal(0, Program.Run(["--headless", "--monkey", seed, "--frames", "6000", "--check", "--summary"], stdout, new StringWriter()));
+            var root = JsonDocument.Parse(stdout.ToString()).RootElement;
+            Assert.Equal(0, root.GetProperty("faults").GetInt32());
+            return root;
+        }
+        static string Game(JsonElement root) =>
+            string.Join(",", root.EnumerateObject().Where(p => p.Name != "levelStarts").Select(p => p.ToString()));
+        var first = Run("3");
+        Assert.Equal(Game(first), Game(Run("3")));
+        Assert.NotEqual(Game(first), Game(Run("4")));
+    }
+
+    [Fact]
+    public void In_the_window_a_person_s_press_takes_the_game_back_from_the_bot()
+    {
+        var session = Session();
+        var lines = new List<string>();
+        var bot = new AutoPlayer(AutoplayStrategy.Mixed, 1, yieldToPlayer: true, lines.Add);
+        for (int frame = 0; frame < 300; frame++)
+        {
+            bot.Apply(session.World, frame);
+            session.Step(HeadlessRunner.DefaultDelta);
+        }
+        Assert.True(bot.Playing);
+        Assert.True(bot.Swipes > 0, "the bot never aimed");
+        // What the window's input wrote this frame, before the bot's turn.
+        session.World.Input.PressPointer(new Vector2(100f, 100f));
+        bot.Apply(session.World, 300);
+        Assert.False(bot.Playing);
+        Assert.Equal(["Autoplay: the player took over"], lines);
+    }
+}
