@@ -141,6 +141,6 @@ public sealed class RunChecksTests
         session.World.Input.PressPointer(new Vector2(100f, 100f));
         bot.Apply(session.World, 300);
         Assert.False(bot.Playing);
-        Assert.Equal(["Autoplay: the player took over"], lines);
+        Assert.Equal(["Autoplay: the player took over (a press)"], lines);
     }
 }

@@ -14,6 +14,7 @@ public sealed class AutoPlayer : IFrameDriver
 {
     const int LookFrames = 6; // a moment to see a panel before tapping it
     const int PanelFrames = 20; // the end panels animate in; wait for them
+    const int MotionGraceFrames = 60;
 
     readonly AutoplayStrategy strategy;
     readonly Random choices;
@@ -51,11 +52,11 @@ public sealed class AutoPlayer : IFrameDriver
         if (!Playing)
             return;
         var input = world.Input;
-        if (yieldToPlayer && frame > 0 && (input.GetMouseButtonDown(0) || AnyKey(input) || MathF.Abs(input.MouseDeltaX) > 2f))
+        if (yieldToPlayer && PersonAtTheControls(input, frame) is { } what)
         {
             Playing = false;
-            hand.Clear(input, held: false);
-            log("Autoplay: the player took over");
+            hand.Clear(input, held);
+            log($"Autoplay: the player took over ({what})");
             return;
         }
         if (!hand.Busy)
@@ -63,12 +64,18 @@ public sealed class AutoPlayer : IFrameDriver
         held = hand.Play(input);
     }
 
-    static bool AnyKey(Engine.Services.InputState input)
+    // What the window's input wrote this frame before the bot's turn: a press, a key, or the mouse moved by a
+    // person. The window reports a jump of the mouse to where it rests as it opens, so motion counts from a second in.
+    static string? PersonAtTheControls(Engine.Services.InputState input, int frame)
     {
+        if (input.GetMouseButtonDown(0))
+            return "a press";
         foreach (var key in Enum.GetValues<Engine.Services.Key>())
             if (key != Engine.Services.Key.None && input.GetKeyDown(key))
-                return true;
-        return false;
+                return "key " + key;
+        if (frame > MotionGraceFrames && MathF.Abs(input.MouseDeltaX) > 2f)
+            return "mouse motion";
+        return null;
     }
 
     void Decide(StreetView view)

@@ -1,0 +1,88 @@
+using System.Text.Json;
+
+namespace StreetCharm.Window.Tests;
+
+/// <summary>Window runs that end in a way other than a picture: a screenshot that cannot be written, the attract mode.</summary>
+public sealed class WindowRunTests
+{
+    static void NeedDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
+
+    static JsonElement Summary(AppProcess.Result run)
+    {
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        string line = Assert.Single(run.StdOut.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        return JsonDocument.Parse(line).RootElement.Clone();
+    }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_at_the_end_is_one_error_line_and_the_summary_still_comes()
+    {
+        NeedDisplay();
+        // The folder is there at the start, so the start check passes; nothing can be made inside it.
+        var run = AppProcess.Run(TimeSpan.FromMinutes(3), "--frames", "5", "--fixed-dt", "1/60", "--summary", "--screenshot", "/proc/self/x.png");
+        Assert.Equal(5, Summary(run).GetProperty("frame").GetInt32());
+        Assert.Single(run.StdErr.Split('\n'), l => l.StartsWith("[error] Screenshot could not be written to /proc/self/x.png", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", run.StdErr);
+    }
+
+    [SkippableFact]
+    public async Task A_screenshot_folder_that_turns_into_a_file_during_the_run_is_one_error_line_and_the_summary_still_comes()
+    {
+        NeedDisplay();
+        string folder = Path.Combine(Path.GetTempPath(), $"streetcharm-shots-{Guid.NewGuid():N}");
+        string shot = Path.Combine(folder, "end.png");
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in (string[])[AppProcess.AppDll(), "--frames", "240", "--fixed-dt", "1/60", "--summary", "--screenshot", shot])
+            info.ArgumentList.Add(a);
+        using var app = System.Diagnostics.Process.Start(info)!;
+        var stdout = app.StandardOutput.ReadToEndAsync();
+        var err = new System.Text.StringBuilder();
+        var drawn = new TaskCompletionSource();
+        var stderr = Task.Run(() =>
+        {
+            while (app.StandardError.ReadLine() is { } line)
+            {
+                lock (err)
+                    err.AppendLine(line);
+                if (line.StartsWith("First frame drawn", StringComparison.Ordinal))
+                    drawn.TrySetResult();
+            }
+            drawn.TrySetResult();
+        });
+        try
+        {
+            await drawn.Task.WaitAsync(TimeSpan.FromMinutes(2));
+            // The start check made the folder; a file takes its place before the last frame is saved.
+            Directory.Delete(folder);
+            File.WriteAllText(folder, "in the way");
+            await app.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(2));
+            await stderr;
+            var run = new AppProcess.Result(app.ExitCode, await stdout, err.ToString());
+            Assert.Equal(240, Summary(run).GetProperty("frame").GetInt32());
+            Assert.Single(run.StdErr.Split('\n'), l => l.StartsWith($"[error] Screenshot could not be written to {shot}", StringComparison.Ordinal));
+            Assert.DoesNotContain("   at ", run.StdErr);
+        }
+        finally
+        {
+            if (!app.HasExited)
+                app.Kill();
+            File.Delete(folder);
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void The_bot_plays_in_the_window_until_a_person_takes_over()
+    {
+        NeedDisplay();
+        var run = AppProcess.Run(TimeSpan.FromMinutes(3), "--autoplay", "green", "--frames", "900", "--fixed-dt", "1/60", "--seed", "1", "--check", "--summary");
+        var summary = Summary(run);
+        var bot = summary.GetProperty("autoplay");
+        // Nobody touched the virtual display: the bot kept the game, aimed and opened the first chat.
+        Assert.True(bot.GetProperty("playing").GetBoolean(), run.StdErr);
+        Assert.True(bot.GetProperty("chats").GetInt32() >= 1, "no chat in 15 s of the window's autoplay: " + run.StdErr);
+        Assert.Equal(0, summary.GetProperty("faults").GetInt32());
+    }
+}
