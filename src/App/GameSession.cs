@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetCharm.App.Autoplay;
 using StreetCharm.App.Checks;
 using StreetCharm.App.CommandLine;
+using StreetCharm.App.Monkey;
 using StreetCharm.App.Scripting;
 using StreetCharm.Engine;
 
@@ -30,8 +31,11 @@ public sealed class GameSession
 
     public World World { get; }
 
-    /// <summary>The frame that the bot plays, with --autoplay.</summary>
+    /// <summary>The bot that plays, with --autoplay.</summary>
     public AutoPlayer? Bot { get; internal set; }
+
+    /// <summary>The seeded random input, with --monkey.</summary>
+    public MonkeyInput? Monkey { get; internal set; }
 
     /// <summary>Level starts, kept with --autoplay, --levels and --check.</summary>
     public LevelLog? Levels { get; internal set; }

@@ -12,7 +12,10 @@ public static class SessionPlayers
     {
         void Log(string line) => session.World.Log.Info(line);
         if (options.MonkeySeed is { } monkey)
-            drivers.Add(new MonkeyInput(monkey, resizeScreen: options.Headless));
+        {
+            session.Monkey = new MonkeyInput(monkey);
+            drivers.Add(session.Monkey);
+        }
         if (options.Autoplay is { } strategy)
         {
             // In the window the bot is an attract mode: a person's input takes the game back.

@@ -25,6 +25,8 @@ public static class WindowRunner
             // The view's size decides the screen size before the scene's components first read it.
             window.BeginFrame(world);
             window.Attach(world);
+            if (session.Monkey != null)
+                session.Monkey.Resize = (_, width, height) => window.Resize(width, height);
             session.LoadFirstScene();
             bool closed = false;
             long meshes = 0;

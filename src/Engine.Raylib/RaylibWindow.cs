@@ -92,6 +92,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.EndDrawing();
     }
 
+    /// <summary>Asks for a new window size in pixels; the view follows at the next frame's start.</summary>
+    public void Resize(int width, int height) => RL.SetWindowSize(Math.Max(180, width), Math.Max(320, height));
+
     /// <summary>Saves the next drawn frame, as the player sees the window, to a PNG file.</summary>
     public void RequestCapture(string path) => capturePaths.Add(path);
 

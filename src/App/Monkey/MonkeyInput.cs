@@ -9,10 +9,9 @@ namespace StreetCharm.App.Monkey;
 
 /// <summary>
 /// Seeded random input, every frame: taps on the controls on screen and anywhere, presses held still,
-/// drags of every speed (some far off the screen), keys, long idle stretches and, headless, changes of the
-/// screen's shape. The same seed gives the same input against the same game, so a failure can be replayed.
+/// drags of every speed (some far off the screen), keys, long idle stretches and new window sizes. The same seed gives the same input against the same game, so a failure can be replayed.
 /// </summary>
-public sealed class MonkeyInput(int seed, bool resizeScreen) : IFrameDriver
+public sealed class MonkeyInput(int seed) : IFrameDriver
 {
     static readonly Key[] Keys = [Key.P, Key.Space, Key.Escape, Key.Enter, Key.F1, Key.F12, Key.M, Key.Left, Key.Right, Key.Digit1];
 
@@ -21,6 +20,16 @@ public sealed class MonkeyInput(int seed, bool resizeScreen) : IFrameDriver
     Key released;
 
     public int Gestures { get; private set; }
+
+    /// <summary>
+    /// Gives the window a new size in pixels. Headless, the screen takes the view a window of that size would
+    /// show (at most as wide as the portrait shape); the window runner puts in the real window's resize.
+    /// </summary>
+    public Action<World, int, int> Resize { get; set; } = (world, width, height) =>
+    {
+        var view = Letterbox.Fit(width, height);
+        world.Screen.SetSize(view.ViewWidth, view.ViewHeight);
+    };
 
     public void Apply(World world, int frame)
     {
@@ -60,12 +69,8 @@ public sealed class MonkeyInput(int seed, bool resizeScreen) : IFrameDriver
             released = Keys[rng.Next(Keys.Length)];
             world.Input.PressKey(released);
         }
-        else if (roll < 75 && resizeScreen)
-        {
-            // A window of any shape shows the game's view at most as wide as the portrait shape, as the window does.
-            var view = Letterbox.Fit(rng.Next(180, 2000), rng.Next(320, 1600));
-            world.Screen.SetSize(view.ViewWidth, view.ViewHeight);
-        }
+        else if (roll < 75)
+            Resize(world, rng.Next(180, 1200), rng.Next(320, 1000));
         hand.Rest(rng.Next(10) == 0 ? rng.Next(300, 3000) : rng.Next(0, 40));
     }
 
