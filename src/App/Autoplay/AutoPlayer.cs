@@ -55,7 +55,8 @@ public sealed class AutoPlayer : IFrameDriver
         if (yieldToPlayer && PersonAtTheControls(input, frame) is { } what)
         {
             Playing = false;
-            hand.Clear(input, held);
+            // The bot's finger lifts, unless the person's own press has just taken the pointer.
+            hand.Clear(input, held && !input.GetMouseButtonDown(0));
             log($"Autoplay: the player took over ({what})");
             return;
         }
@@ -147,19 +148,23 @@ public sealed class AutoPlayer : IFrameDriver
                     greens.Add(line);
             }
 
-        var play = strategy;
-        if (play == AutoplayStrategy.Mixed)
+        // Mixed: a green line most often, then any line, paying, and now and then passing her by.
+        int roll = strategy == AutoplayStrategy.Mixed ? choices.Next(100) : -1;
+        var answer = strategy switch
         {
-            int roll = choices.Next(100);
-            play = roll < 40 ? AutoplayStrategy.Green : roll < 65 ? AutoplayStrategy.Random : roll < 85 ? AutoplayStrategy.Pay : (AutoplayStrategy)(-1);
-        }
-        // A tap that left the panel as it was (paying without the money) is not tried again.
+            AutoplayStrategy.Green => Answer.GreenLine,
+            AutoplayStrategy.Random => Answer.AnyLine,
+            AutoplayStrategy.Pay => Answer.Pay,
+            _ => roll < 40 ? Answer.GreenLine : roll < 65 ? Answer.AnyLine : roll < 85 ? Answer.Pay : Answer.Pass,
+        };
+        // A tap that left the panel as it was is not tried again.
         bool repeated = sameTaps >= 2;
-        GameObject? choice = play switch
+        GameObject? choice = answer switch
         {
-            AutoplayStrategy.Random => Pick(lines),
-            AutoplayStrategy.Pay when !repeated && view.Money >= 100 && view.Control(pay) is { } payButton => payButton,
-            AutoplayStrategy.Green or AutoplayStrategy.Pay => Pick(greens) ?? view.Control(pass),
+            Answer.AnyLine => Pick(lines),
+            // The price is on the button; the money is on the HUD.
+            Answer.Pay when !repeated && view.Money >= 100 && view.Control(pay) is { } payButton => payButton,
+            Answer.GreenLine or Answer.Pay => Pick(greens) ?? view.Control(pass),
             _ => view.Control(pass),
         };
         choice ??= Pick(lines) ?? view.Control(pass);
@@ -184,4 +189,6 @@ public sealed class AutoPlayer : IFrameDriver
         hand.Tap(new Vector2(at.X, at.Y));
         Taps++;
     }
+
+    enum Answer { GreenLine, AnyLine, Pay, Pass }
 }
