@@ -11,7 +11,8 @@ namespace StreetCharm.App;
 /// <summary>One run of the game, window or headless: the world, its scene and the scripted input.</summary>
 public sealed class GameSession
 {
-    readonly List<IFrameDriver> drivers = [];
+    readonly InputScriptPlayer? script;
+    readonly List<IFrameDriver> players = [];
     readonly int? stopAtLevel;
     volatile bool stopRequested;
 
@@ -23,8 +24,8 @@ public sealed class GameSession
         World.ContainHookFaults = true;
         World.Screen.SetSize(options.Width, options.Height);
         if (input != null)
-            drivers.Add(new InputScriptPlayer(input, WidgetLocator.Centre));
-        SessionPlayers.Add(this, options, seed, drivers);
+            script = new InputScriptPlayer(input, WidgetLocator.Centre);
+        SessionPlayers.Add(this, options, seed, players);
         stopAtLevel = options.Levels;
         SceneSetup.Register(World);
     }
@@ -62,8 +63,9 @@ public sealed class GameSession
     public void Step(float deltaSeconds)
     {
         World.MakeCurrent();
-        for (int i = 0; i < drivers.Count; i++)
-            drivers[i].Apply(World, Frame);
+        script?.Apply(World, Frame);
+        for (int i = 0; i < players.Count; i++)
+            players[i].Apply(World, Frame);
         World.Step(deltaSeconds);
         Levels?.AfterFrame(World);
         Checks?.AfterFrame(World);

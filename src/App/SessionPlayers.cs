@@ -8,19 +8,19 @@ namespace StreetCharm.App;
 /// <summary>Adds the command line's tireless players (the monkey, the autoplay bot) and the checks that watch a run.</summary>
 public static class SessionPlayers
 {
-    public static void Add(GameSession session, AppOptions options, int seed, List<IFrameDriver> drivers)
+    public static void Add(GameSession session, AppOptions options, int seed, List<IFrameDriver> players)
     {
         void Log(string line) => session.World.Log.Info(line);
         if (options.MonkeySeed is { } monkey)
         {
             session.Monkey = new MonkeyInput(monkey);
-            drivers.Add(session.Monkey);
+            players.Add(session.Monkey);
         }
         if (options.Autoplay is { } strategy)
         {
             // In the window the bot is an attract mode: a person's input takes the game back.
             session.Bot = new AutoPlayer(strategy, seed, yieldToPlayer: !options.Headless, Log);
-            drivers.Add(session.Bot);
+            players.Add(session.Bot);
         }
         if (options.Autoplay != null || options.Levels != null || options.Check)
             session.Levels = new LevelLog();
