@@ -20,9 +20,10 @@ public partial class GameManager
         var movement = player.GetComponent<PlayerMovement>()!;
         if (followers.Count <= 2 || ui.isSeduced || ui.isOpenChose || movement.haveLover || people.isDoAnim) return;
 
+        // The finale runs in game time from its first frame on; set once, so the pause panel can still hold it.
+        if (!isXuanfei) Time.TimeScale = 1f;
         float dt = Time.DeltaTime;
         if (MathF.Abs(player.Transform.Position.X - playerSuccessPoint.Position.X) <= 0.1f) movement.moveSpeed = 0f;
-        Time.TimeScale = 1f;
         successBed.SetActive(true);
         isXuanfei = true;
 
@@ -61,6 +62,9 @@ public partial class GameManager
             ui.OpenChoseLoveUI();
             isGetPos = true;
             ui.FingerUI.SetActive(true);
+            // Each finale's finger starts on its first hop, whatever the last finale left.
+            timer = 0f;
+            index = 0;
         }
     }
 
@@ -86,6 +90,9 @@ public partial class GameManager
     {
         var ui = UIManager.Instance!;
         if (!Input.GetMouseButtonDown(0) || !ui.IsChoseLove) return;
+        // A press on the interface (the pause button, an open panel) is meant for it, not for the street.
+        var events = World.EventSystem;
+        if (events.HitTest(World.Input.PressPosition) != null) return;
         var ray = mainCamera.GetComponent<Camera>()!.ScreenPointToRay(Input.PointerPosition);
         if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)) return;
         var chosen = hit.Transform.GameObject;
