@@ -79,10 +79,12 @@ public class WinLevelTests
     }
 
     [Fact]
-    public void Levels_keep_coming_four_wins_in_a_row()
+    public void Levels_keep_coming_four_wins_in_a_row_and_each_starts_as_light_as_the_first()
     {
         var street = new StreetPlayer(seed: 3);
+        var atStart = new List<int> { ObjectsAtLevelStart(street) };
         street.WinLevelOne();
+        atStart.Add(ObjectsAtLevelStart(street));
         for (int level = 2; level <= 4; level++)
         {
             street.GatherThreeByColours();
@@ -91,11 +93,21 @@ public class WinLevelTests
             street.TapFollower(level % 3);
             Assert.True(street.StepUntil(() => Panels.WinUI.ActiveInHierarchy, StreetPlayerMoves.Patience), $"level {level}: no win panel");
             street.Click("NextBtn");
+            atStart.Add(ObjectsAtLevelStart(street));
         }
         Assert.Equal(5, Profile.Level);
         Assert.Equal(100 - 100 + 4 * 200, Profile.Money);
-        Assert.True(street.StepUntil(street.Walking, 60), "the fifth level did not start walking");
+        // A won level leaves nothing behind: its hidden crowd and the followers not chosen are gone.
+        foreach (int objects in atStart) Assert.InRange(objects, atStart[0] * 0.9, atStart[0] * 1.1);
         Assert.Empty(street.UnexpectedLogLines());
+    }
+
+    // The scene's object count once a level has started walking, its last level's leftovers flushed.
+    private static int ObjectsAtLevelStart(StreetPlayer street)
+    {
+        Assert.True(street.StepUntil(street.Walking, 60), $"level {Profile.Level} did not start walking");
+        street.Step(2);
+        return street.World.ObjectCount;
     }
 
     // The window runs at its real frame time: 20 frames a second under software drawing, 144 on a fast screen.
