@@ -1,6 +1,6 @@
 namespace StreetCharm.Engine;
 
-/// <summary>The current world's seedable uniform random source.</summary>
+/// <summary>The current world's seedable uniform random source for everything that decides play.</summary>
 public static class Rng
 {
     /// <summary>A real number in the closed range [min, max].</summary>

@@ -20,12 +20,14 @@ public sealed partial class World
     private readonly List<EngineObject> pendingDestroy = new();
     private int buildDepth;
     private int sceneToLoad = -1;
+    private const int CosmeticStream = 1;
 
     public World(int seed = 1)
     {
         current = this;
         Log = new EngineLog();
         Random = new RandomSource(seed);
+        CosmeticRandom = new RandomSource(seed, CosmeticStream);
         Resources = new ResourceRegistry(Log);
         Physics = new PhysicsWorld(this);
         Delayed = new DelayedCalls(this);
@@ -38,7 +40,14 @@ public sealed partial class World
 
     public InputState Input { get; } = new();
 
+    /// <summary>The game's random source: every draw that decides play (streets, colours, names, reactions).</summary>
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// Draws for what only shows (particles, which emoji pops up, file names): a stream of its own from the same
+    /// seed, so that an art change (one more particle in a burst) never changes what happens in the game.
+    /// </summary>
+    public RandomSource CosmeticRandom { get; }
 
     public EngineLog Log { get; }
 

@@ -115,7 +115,7 @@ public sealed class ParticleEffect : Behaviour, ITicker
 
     private void Emit()
     {
-        var random = World.Random;
+        var random = World.CosmeticRandom;
         float spread = MathF.Cos(Main.SpreadAngle * (MathF.PI / 180f));
         float cosTheta = random.Range(spread, 1f);
         float sinTheta = MathF.Sqrt(MathF.Max(0, 1 - cosTheta * cosTheta));

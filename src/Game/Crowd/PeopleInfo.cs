@@ -264,5 +264,5 @@ public class PeopleInfo : Behaviour
     internal static void PlayChild(Transform owner, string child) =>
         owner.Find(child)!.GetComponent<ParticleEffect>()!.Play();
 
-    private static void PlayRandom(List<ParticleEffect> effects) => effects[Rng.Range(0, effects.Count)].Play();
+    private static void PlayRandom(List<ParticleEffect> effects) => effects[CosmeticRng.Range(0, effects.Count)].Play();
 }

@@ -9,7 +9,7 @@ public class Jietu : Behaviour
         Time.TimeScale = 0f;
         string size = Screen.Width + "x" + Screen.Height;
         string folder = Application.DataPath.Replace("/Assets", "/" + Application.ProductName + "_Screenshot/" + size);
-        string fileName = size + "_" + World.Random.NextGuid().ToString("D") + ".png";
+        string fileName = size + "_" + World.CosmeticRandom.NextGuid().ToString("D") + ".png";
         // Creating the folder may create its parents too.
         Directory.CreateDirectory(folder);
         int count = Directory.GetFiles(folder).Length;

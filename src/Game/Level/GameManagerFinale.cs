@@ -101,7 +101,7 @@ public partial class GameManager
         if (info == null || !info.isCanSeduce) return;
         lover = chosen;
         info.becomeLover = true;
-        if (info.loverPtc.Count > 0) info.loverPtc[Rng.Range(0, info.loverPtc.Count)].Play();
+        if (info.loverPtc.Count > 0) info.loverPtc[CosmeticRng.Range(0, info.loverPtc.Count)].Play();
         PeopleManager.Instance!.player.GetComponent<PlayerMovement>()!.haveLover = true;
         ui.FingerUI.Transform.Parent!.GameObject.SetActive(false);
     }
