@@ -33,7 +33,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (Awoken && GameObject.ActiveInHierarchy && !IsDestroyed)
+            if (Awoken && GameObject.ActiveInHierarchy && !DestroyRequested)
             {
                 if (value) EnterActive();
                 else ExitActive();
@@ -97,7 +97,7 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         Started = true;
-        Start();
+        if (Hooks.HasStart) Start();
     }
 
     internal void RunUpdate() => Update();

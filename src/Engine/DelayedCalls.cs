@@ -25,7 +25,7 @@ internal sealed class DelayedCalls
         pending.Add(new Entry(target, call, world.Time.GameTime + Math.Max(0f, delaySeconds)));
     }
 
-    /// <summary>Runs the calls that are due, in the order they were scheduled; a destroyed target's call is dropped.</summary>
+    /// <summary>Runs the calls that are due, in the order they were scheduled; a call of a target destroyed by now (this frame too) is dropped.</summary>
     public void RunDue()
     {
         double now = world.Time.GameTime;
@@ -43,7 +43,7 @@ internal sealed class DelayedCalls
         {
             var entry = due[i];
             due[i] = default;
-            if (entry.Target.IsDestroyed) continue;
+            if (entry.Target.DestroyRequested) continue;
             try
             {
                 entry.Call();

@@ -19,6 +19,7 @@ public sealed partial class World
     private readonly List<Component> pendingCreation = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private int buildDepth;
+    private bool flushingCreation;
     private int sceneToLoad = -1;
     private const int CosmeticStream = 1;
 
@@ -95,7 +96,11 @@ public sealed partial class World
         return root;
     }
 
-    /// <summary>Runs a construction; creation and enable hooks of everything it adds wait until it has finished.</summary>
+    /// <summary>
+    /// Runs a construction; creation and enable hooks of everything it adds wait until it has finished. A build
+    /// inside a creation hook (filling a pool from a template) joins the end of the batch being woken: its hooks run
+    /// after the rest of that batch, in order, never inside the hook that asked for it.
+    /// </summary>
     public void Build(Action build)
     {
         current = this;
@@ -108,7 +113,7 @@ public sealed partial class World
         {
             buildDepth--;
         }
-        if (buildDepth == 0) FlushCreation();
+        if (buildDepth == 0 && !flushingCreation) FlushCreation();
     }
 
     /// <summary>Marks a root object to survive scene loads; a child cannot be marked.</summary>
@@ -156,6 +161,8 @@ public sealed partial class World
 
     internal void RegisterObject(GameObject obj, Transform? parent)
     {
+        // A child made under an object that is going away goes with it, unwoken.
+        if (parent != null && parent.DestroyRequested) MarkRequested(obj);
         objects.Add(obj);
         obj.Transform.LinkParent(parent);
         if (parent == null) roots.Add(obj);
@@ -174,6 +181,11 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component component)
     {
+        if (component.GameObject.DestroyRequested)
+        {
+            component.DestroyRequested = true;
+            return;
+        }
         if (buildDepth > 0)
         {
             pendingCreation.Add(component);
@@ -185,15 +197,24 @@ public sealed partial class World
 
     private void FlushCreation()
     {
-        // Creation hooks may create more objects; those join the end of the list and run too.
-        for (int i = 0; i < pendingCreation.Count; i++)
+        // Creation hooks may build more objects; those join the end of the list and run too, after the rest.
+        flushingCreation = true;
+        try
         {
-            var component = pendingCreation[i];
-            if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy && !component.Awoken) Awaken(component);
+            for (int i = 0; i < pendingCreation.Count; i++)
+            {
+                var component = pendingCreation[i];
+                if (!component.DestroyRequested && component.GameObject.ActiveInHierarchy && !component.Awoken) Awaken(component);
+            }
+            pendingCreation.Clear();
         }
-        pendingCreation.Clear();
+        finally
+        {
+            flushingCreation = false;
+        }
     }
 
+    // A component destroyed in its own creation hook (a second copy of a manager) is enabled no more.
     private static void Awaken(Component component)
     {
         if (!component.Awoken)
@@ -201,6 +222,6 @@ public sealed partial class World
             component.Awoken = true;
             component.RunAwake();
         }
-        if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy) component.EnterActive();
+        if (!component.DestroyRequested && component.GameObject.ActiveInHierarchy) component.EnterActive();
     }
 }

@@ -119,7 +119,7 @@ public sealed class Animator : Behaviour, ITicker
 
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
     {
-        if (controller == null || current == null || !IsActiveAndEnabled) return;
+        if (controller == null || current == null || !IsActiveAndEnabled || DestroyRequested) return;
         if (!Sync() || bindings == null) Bind();
         float step = (UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime) * Speed;
         TakeTransition();
@@ -190,10 +190,11 @@ public sealed class Animator : Behaviour, ITicker
         var calls = bindings![current!.Index]!.Events;
         while (nextEvent < events.Count && events[nextEvent].Time <= limit)
         {
+            if (DestroyRequested) return false;
             var call = nextEvent < calls.Length ? calls[nextEvent] : null;
             nextEvent++;
             call?.Invoke();
-            if (entries != entry || !IsActiveAndEnabled || DestroyRequested) return false;
+            if (entries != entry || !IsActiveAndEnabled) return false;
         }
         return true;
     }
