@@ -16,6 +16,7 @@ public sealed partial class World
 
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> objects = new();
+    private readonly List<Camera> cameras = new();
     private readonly List<Component> pendingCreation = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private int buildDepth;
@@ -67,8 +68,24 @@ public sealed partial class World
 
     internal DelayedCalls Delayed { get; }
 
-    /// <summary>The camera the game treats as main: the last enabled camera marked main.</summary>
-    public Camera? MainCamera { get; internal set; }
+    /// <summary>
+    /// The camera the game treats as main: the last enabled camera marked main. When that one is disabled the
+    /// one enabled before it takes over again.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = cameras.Count - 1; i >= 0; i--)
+            {
+                if (cameras[i].IsMain) return cameras[i];
+            }
+            return null;
+        }
+    }
+
+    // Enabled cameras in the order they were enabled; a handful at most.
+    internal List<Camera> Cameras => cameras;
 
     public IReadOnlyList<GameObject> Roots => roots;
 

@@ -25,14 +25,16 @@ public sealed class Camera : Behaviour
 
     internal override void EnterActive()
     {
+        bool wasIn = InLists;
         base.EnterActive();
-        if (IsMain && InLists) World.MainCamera = this;
+        if (!wasIn && InLists) World.Cameras.Add(this);
     }
 
     internal override void ExitActive()
     {
+        bool wasIn = InLists;
         base.ExitActive();
-        if (World.MainCamera == this) World.MainCamera = null;
+        if (wasIn) World.Cameras.Remove(this);
     }
 
     /// <summary>
