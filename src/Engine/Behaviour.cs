@@ -71,7 +71,10 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Calls this behaviour's own method <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.</summary>
+    /// <summary>
+    /// Calls this behaviour's own method <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.
+    /// While the behaviour is disabled or its object inactive the call waits; destroying the behaviour drops it.
+    /// </summary>
     public void Invoke(string methodName, float delaySeconds) => World.Delayed.Schedule(this, methodName, delaySeconds);
 
     internal override void RunAwake() => Awake();
