@@ -33,7 +33,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (Awoken && GameObject.ActiveInHierarchy && !IsDestroyed)
+            if (Awoken && GameObject.ActiveInHierarchy && !DestroyRequested)
             {
                 if (value) EnterActive();
                 else ExitActive();
@@ -71,7 +71,10 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Calls this behaviour's own method <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.</summary>
+    /// <summary>
+    /// Calls this behaviour's own method <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.
+    /// While the behaviour is disabled or its object inactive the call waits; destroying the behaviour drops it.
+    /// </summary>
     public void Invoke(string methodName, float delaySeconds) => World.Delayed.Schedule(this, methodName, delaySeconds);
 
     internal override void RunAwake() => Awake();
@@ -97,7 +100,7 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         Started = true;
-        Start();
+        if (Hooks.HasStart) Start();
     }
 
     internal void RunUpdate() => Update();

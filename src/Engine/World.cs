@@ -16,9 +16,11 @@ public sealed partial class World
 
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> objects = new();
+    private readonly List<Camera> cameras = new();
     private readonly List<Component> pendingCreation = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private int buildDepth;
+    private bool flushingCreation;
     private int sceneToLoad = -1;
     private const int CosmeticStream = 1;
 
@@ -66,8 +68,24 @@ public sealed partial class World
 
     internal DelayedCalls Delayed { get; }
 
-    /// <summary>The camera the game treats as main: the last enabled camera marked main.</summary>
-    public Camera? MainCamera { get; internal set; }
+    /// <summary>
+    /// The camera the game treats as main: the last enabled camera marked main. When that one is disabled the
+    /// one enabled before it takes over again.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = cameras.Count - 1; i >= 0; i--)
+            {
+                if (cameras[i].IsMain) return cameras[i];
+            }
+            return null;
+        }
+    }
+
+    // Enabled cameras in the order they were enabled; a handful at most.
+    internal List<Camera> Cameras => cameras;
 
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -95,7 +113,11 @@ public sealed partial class World
         return root;
     }
 
-    /// <summary>Runs a construction; creation and enable hooks of everything it adds wait until it has finished.</summary>
+    /// <summary>
+    /// Runs a construction; creation and enable hooks of everything it adds wait until it has finished. A build
+    /// inside a creation hook (filling a pool from a template) joins the end of the batch being woken: its hooks run
+    /// after the rest of that batch, in order, never inside the hook that asked for it.
+    /// </summary>
     public void Build(Action build)
     {
         current = this;
@@ -108,7 +130,7 @@ public sealed partial class World
         {
             buildDepth--;
         }
-        if (buildDepth == 0) FlushCreation();
+        if (buildDepth == 0 && !flushingCreation) FlushCreation();
     }
 
     /// <summary>Marks a root object to survive scene loads; a child cannot be marked.</summary>
@@ -156,6 +178,8 @@ public sealed partial class World
 
     internal void RegisterObject(GameObject obj, Transform? parent)
     {
+        // A child made under an object that is going away goes with it, unwoken.
+        if (parent != null && parent.DestroyRequested) MarkRequested(obj);
         objects.Add(obj);
         obj.Transform.LinkParent(parent);
         if (parent == null) roots.Add(obj);
@@ -174,6 +198,11 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component component)
     {
+        if (component.GameObject.DestroyRequested)
+        {
+            component.DestroyRequested = true;
+            return;
+        }
         if (buildDepth > 0)
         {
             pendingCreation.Add(component);
@@ -185,15 +214,24 @@ public sealed partial class World
 
     private void FlushCreation()
     {
-        // Creation hooks may create more objects; those join the end of the list and run too.
-        for (int i = 0; i < pendingCreation.Count; i++)
+        // Creation hooks may build more objects; those join the end of the list and run too, after the rest.
+        flushingCreation = true;
+        try
         {
-            var component = pendingCreation[i];
-            if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy && !component.Awoken) Awaken(component);
+            for (int i = 0; i < pendingCreation.Count; i++)
+            {
+                var component = pendingCreation[i];
+                if (!component.DestroyRequested && component.GameObject.ActiveInHierarchy && !component.Awoken) Awaken(component);
+            }
+            pendingCreation.Clear();
         }
-        pendingCreation.Clear();
+        finally
+        {
+            flushingCreation = false;
+        }
     }
 
+    // A component destroyed in its own creation hook (a second copy of a manager) is enabled no more.
     private static void Awaken(Component component)
     {
         if (!component.Awoken)
@@ -201,6 +239,6 @@ public sealed partial class World
             component.Awoken = true;
             component.RunAwake();
         }
-        if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy) component.EnterActive();
+        if (!component.DestroyRequested && component.GameObject.ActiveInHierarchy) component.EnterActive();
     }
 }

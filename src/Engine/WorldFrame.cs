@@ -64,14 +64,16 @@ public sealed partial class World
 
     internal void Join(Behaviour behaviour)
     {
-        if (behaviour.Hooks.HasStart && !behaviour.Started) startList.Add(behaviour);
+        // Every behaviour passes the start stage once, Start of its own or not, so that none of its
+        // updates or late updates comes before the frame of its first update.
+        if (!behaviour.Started) startList.Add(behaviour);
         if (behaviour.Hooks.HasUpdate) updateList.Add(behaviour);
         if (behaviour.Hooks.HasLateUpdate) lateList.Add(behaviour);
     }
 
     internal void Leave(Behaviour behaviour)
     {
-        if (behaviour.Hooks.HasStart) startList.Remove(behaviour);
+        if (!behaviour.Started) startList.Remove(behaviour);
         if (behaviour.Hooks.HasUpdate) updateList.Remove(behaviour);
         if (behaviour.Hooks.HasLateUpdate) lateList.Remove(behaviour);
     }
@@ -79,11 +81,12 @@ public sealed partial class World
     private void RunStarts()
     {
         int count = TakeSnapshot(startList);
+        // Those that join during the starts start next frame; those that leave are skipped below.
+        startList.Clear();
         for (int i = 0; i < count; i++)
         {
             var behaviour = snapshot[i];
             snapshot[i] = null!;
-            startList.Remove(behaviour);
             if (behaviour.Started || behaviour.DestroyRequested || !behaviour.IsActiveAndEnabled) continue;
             try
             {
@@ -104,7 +107,7 @@ public sealed partial class World
             snapshot[i] = null!;
             // Deactivated, disabled or destroyed earlier in this pass: no more hooks this frame.
             if (!behaviour.InLists || behaviour.DestroyRequested) continue;
-            if (behaviour.Hooks.HasStart && !behaviour.Started) continue;
+            if (!behaviour.Started) continue;
             try
             {
                 if (stage == Stage.Update) behaviour.RunUpdate();

@@ -25,25 +25,30 @@ public sealed class Camera : Behaviour
 
     internal override void EnterActive()
     {
+        bool wasIn = InLists;
         base.EnterActive();
-        if (IsMain && InLists) World.MainCamera = this;
+        if (!wasIn && InLists) World.Cameras.Add(this);
     }
 
     internal override void ExitActive()
     {
+        bool wasIn = InLists;
         base.ExitActive();
-        if (World.MainCamera == this) World.MainCamera = null;
+        if (wasIn) World.Cameras.Remove(this);
     }
 
-    /// <summary>The ray from the camera through a screen point in pixels (origin bottom-left).</summary>
+    /// <summary>
+    /// The ray through a screen point in pixels (origin bottom-left), from where that point lies on the near
+    /// plane: what sits between the camera and its near plane is not drawn, so it is not hit either.
+    /// </summary>
     public Ray ScreenPointToRay(Vector2 screenPixels)
     {
         float ndcX = screenPixels.X / World.Screen.Width * 2f - 1f;
         float ndcY = screenPixels.Y / World.Screen.Height * 2f - 1f;
         float tan = MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad);
-        var local = Vector3.Normalize(new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f));
+        var onNearPlane = new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f) * NearClip;
         var t = Transform;
-        return new Ray(t.Position, Vector3.Normalize(t.TransformDirection(local)));
+        return new Ray(t.Position + t.TransformDirection(onNearPlane), Vector3.Normalize(t.TransformDirection(onNearPlane)));
     }
 
     /// <summary>A world point in screen pixels (origin bottom-left); z is the depth along the camera's forward axis.</summary>
