@@ -40,7 +40,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         Audio = new RaylibAudio(tracker, log);
-        renderer = new SceneRenderer(tracker, FontLocator.Find(settings.FontPath, log.Warning), log);
+        renderer = new SceneRenderer(tracker, FontLocator.Find(settings.FontPath, log.Warning), log, settings.PlainDrawing);
     }
 
     /// <summary>Where the game's view sits in the window this frame.</summary>
@@ -64,6 +64,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
 
     /// <summary>Meshes drawn in the last frame, after view culling (for the frame probes).</summary>
     public int MeshesDrawn => renderer.MeshesDrawn;
+
+    /// <summary>Draw calls, instanced draws and triangles of the last drawn frame.</summary>
+    public Rendering.FrameCounters Counters => renderer.Counters;
 
     /// <summary>Writes this frame's window size and input into the world, before it steps.</summary>
     public void BeginFrame(World world)
