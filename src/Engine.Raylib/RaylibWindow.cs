@@ -28,7 +28,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         RaylibLog.Install(line => Console.Error.WriteLine(line));
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the scene and UI are drawn into the view's render texture, and the window only
+        // receives that texture copied pixel for pixel, where extra samples would cost and change nothing.
+        var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
             flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);

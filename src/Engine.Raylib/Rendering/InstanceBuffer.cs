@@ -5,12 +5,12 @@ using StreetCharm.Engine.Raylib.Resources;
 namespace StreetCharm.Engine.Raylib.Rendering;
 
 /// <summary>
-/// One frame's per-instance data (model matrix and colour) in a vertex buffer that grows as
+/// One frame's per-instance data (model and normal matrices, colour) in a vertex buffer that grows as
 /// needed and is rewritten once a frame; each batch draws its own range of it.
 /// </summary>
 public sealed unsafe class InstanceBuffer : NativeHandle
 {
-    const int Floats = 20, Stride = Floats * sizeof(float);
+    const int Floats = 32, Stride = Floats * sizeof(float);
     const int GlFloat = 0x1406;
 
     float[] data = new float[Floats * 256];
@@ -26,16 +26,24 @@ public sealed unsafe class InstanceBuffer : NativeHandle
 
     public void Clear() => Count = 0;
 
-    /// <summary>Adds one instance; the matrix is the engine's row-vector world matrix, which in memory is GL's column-major one.</summary>
+    /// <summary>
+    /// Adds one instance. The engine's row-vector matrices are in memory GL's column-major ones, so the
+    /// world matrix goes in as it is, and the normal matrix (the inverse's transpose) by its rows.
+    /// </summary>
     public void Add(in Matrix4x4 model, Vector4 tint)
     {
         if ((Count + 1) * Floats > data.Length)
             Array.Resize(ref data, data.Length * 2);
+        Matrix4x4.Invert(model, out var inverse);
         int at = Count * Floats;
         fixed (float* d = &data[at])
         {
             *(Matrix4x4*)d = model;
-            *(Vector4*)(d + 16) = tint;
+            // Rows of transpose(inverse) are the inverse's columns.
+            *(Vector4*)(d + 16) = new Vector4(inverse.M11, inverse.M21, inverse.M31, 0f);
+            *(Vector4*)(d + 20) = new Vector4(inverse.M12, inverse.M22, inverse.M32, 0f);
+            *(Vector4*)(d + 24) = new Vector4(inverse.M13, inverse.M23, inverse.M33, 0f);
+            *(Vector4*)(d + 28) = tint;
         }
         Count++;
     }
@@ -65,23 +73,25 @@ public sealed unsafe class InstanceBuffer : NativeHandle
         Rlgl.EnableVertexBuffer(vbo);
         int offset = first * Stride;
         for (uint column = 0; column < 4; column++)
-            Attribute(ShaderSources.InstanceModelLocation + column, offset + (int)column * 16);
-        Attribute(ShaderSources.InstanceTintLocation, offset + 64);
+            Attribute(ShaderSources.InstanceModelLocation + column, 4, offset + (int)column * 16);
+        for (uint column = 0; column < 3; column++)
+            Attribute(ShaderSources.InstanceNormalLocation + column, 3, offset + 64 + (int)column * 16);
+        Attribute(ShaderSources.InstanceTintLocation, 4, offset + 112);
         if (gpu.Indexed)
             Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else
             Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
         // The mesh's own draws (plain path, another shader) must not see these attributes.
-        for (uint location = 0; location < 5; location++)
-            Rlgl.DisableVertexAttribute(ShaderSources.InstanceModelLocation + location);
+        for (uint location = ShaderSources.InstanceModelLocation; location <= ShaderSources.InstanceTintLocation; location++)
+            Rlgl.DisableVertexAttribute(location);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
     }
 
-    static void Attribute(uint location, int offset)
+    static void Attribute(uint location, int size, int offset)
     {
         Rlgl.EnableVertexAttribute(location);
-        Rlgl.SetVertexAttribute(location, 4, GlFloat, false, Stride, offset);
+        Rlgl.SetVertexAttribute(location, size, GlFloat, false, Stride, offset);
         Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 

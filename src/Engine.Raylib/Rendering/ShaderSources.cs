@@ -30,10 +30,11 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>Attribute locations of the per-instance model matrix (four columns) and tint.</summary>
-    public const uint InstanceModelLocation = 10, InstanceTintLocation = 14;
+    /// <summary>Attribute locations of the per-instance model matrix (four columns), normal matrix (three) and tint.</summary>
+    public const uint InstanceModelLocation = 8, InstanceNormalLocation = 12, InstanceTintLocation = 15;
 
-    // The same surface as the lit vertex shader, its model matrix and colour read per instance;
+    // The same surface as the lit vertex shader, its model and normal matrices and colour read per
+    // instance (the normal matrix comes from the CPU: an inverse per vertex is dear on a software GPU);
     // mvp holds only view and projection here.
     public const string LitInstancedVertex = """
         #version 330
@@ -41,8 +42,9 @@ public static class ShaderSources
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        layout(location = 10) in mat4 instanceModel;
-        layout(location = 14) in vec4 instanceTint;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in mat3 instanceNormal;
+        layout(location = 15) in vec4 instanceTint;
         uniform mat4 mvp;
         uniform mat4 lightVP;
         out vec3 fragPosition;
@@ -55,7 +57,7 @@ public static class ShaderSources
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(transpose(inverse(mat3(instanceModel))) * vertexNormal);
+            fragNormal = normalize(instanceNormal * vertexNormal);
             fragColor = vertexColor * instanceTint;
             fragLightSpace = lightVP * world;
             gl_Position = mvp * world;
@@ -65,7 +67,7 @@ public static class ShaderSources
     public const string DepthInstancedVertex = """
         #version 330
         in vec3 vertexPosition;
-        layout(location = 10) in mat4 instanceModel;
+        layout(location = 8) in mat4 instanceModel;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0); }
         """;
