@@ -17,6 +17,7 @@ public sealed class GameSession
         // A player's game logs a failing component and plays on rather than closing with a stack trace.
         World.ContainHookFaults = true;
         World.Screen.SetSize(options.Width, options.Height);
+        World.RenderSettings.MergeStaticGeometry = !options.PlainDrawing;
         if (input != null)
             script = new InputScriptPlayer(input, WidgetLocator.Centre);
         SceneSetup.Register(World);

@@ -46,7 +46,7 @@ public static class Program
         }
 
         if (options.Summary)
-            stdout.WriteLine(SummaryWriter.Write(session.World));
+            stdout.WriteLine(SummaryWriter.Write(session.World, options.Headless ? null : WindowRunner.LastStats));
         return 0;
     }
 

@@ -7,12 +7,15 @@ namespace StreetCharm.App;
 /// <summary>Runs the game in the desktop window until it is closed or the frame count is reached.</summary>
 public static class WindowRunner
 {
+    /// <summary>The figures of the last window run, for the summary; null before one ran.</summary>
+    public static FrameStats? LastStats { get; private set; }
+
     public static int Run(GameSession session, AppOptions options, Action<string> log)
     {
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowSettings(options.Width, options.Height, FontPath: options.FontPath), session.World.Log);
+            window = new RaylibWindow(new WindowSettings(options.Width, options.Height, FontPath: options.FontPath, PlainDrawing: options.PlainDrawing), session.World.Log);
         }
         catch (InvalidOperationException e)
         {
@@ -27,9 +30,11 @@ public static class WindowRunner
             window.Attach(world);
             session.LoadFirstScene();
             bool closed = false;
-            long meshes = 0;
             int drawn = 0;
+            var stats = new FrameStats();
+            LastStats = stats;
             var clock = Stopwatch.StartNew();
+            long frameStart = Stopwatch.GetTimestamp();
             for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
             {
                 if (window.CloseRequested)
@@ -44,8 +49,14 @@ public static class WindowRunner
                 if (last && options.ScreenshotPath != null)
                     window.RequestCapture(options.ScreenshotPath);
                 window.Draw(world);
-                meshes += window.MeshesDrawn;
                 drawn++;
+                long now = Stopwatch.GetTimestamp();
+                if (frame > 0)
+                {
+                    var c = window.Counters;
+                    stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, c.DrawCalls, c.InstancedDraws, c.Triangles, c.MeshesDrawn);
+                }
+                frameStart = now;
                 if (frame == 0)
                 {
                     log($"First frame drawn {SinceProcessStart():F0} ms after the process started");
@@ -55,7 +66,7 @@ public static class WindowRunner
             if (drawn > 1)
             {
                 double seconds = clock.Elapsed.TotalSeconds;
-                log($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {meshes / (double)drawn:F0} meshes drawn a frame");
+                log($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {stats.Describe()}");
             }
             // Closed by the player: the last frame shown is drawn once more for the screenshot.
             if ((closed || options.Frames == 0) && options.ScreenshotPath != null)

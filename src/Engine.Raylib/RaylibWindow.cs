@@ -28,7 +28,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         RaylibLog.Install(line => Console.Error.WriteLine(line));
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the scene and UI are drawn into the view's render texture, and the window only
+        // receives that texture copied pixel for pixel, where extra samples would cost and change nothing.
+        var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
             flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
@@ -40,7 +42,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         Audio = new RaylibAudio(tracker, log);
-        renderer = new SceneRenderer(tracker, FontLocator.Find(settings.FontPath, log.Warning), log);
+        renderer = new SceneRenderer(tracker, FontLocator.Find(settings.FontPath, log.Warning), log, settings.PlainDrawing);
     }
 
     /// <summary>Where the game's view sits in the window this frame.</summary>
@@ -64,6 +66,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
 
     /// <summary>Meshes drawn in the last frame, after view culling (for the frame probes).</summary>
     public int MeshesDrawn => renderer.MeshesDrawn;
+
+    /// <summary>Draw calls, instanced draws and triangles of the last drawn frame.</summary>
+    public Rendering.FrameCounters Counters => renderer.Counters;
 
     /// <summary>Writes this frame's window size and input into the world, before it steps.</summary>
     public void BeginFrame(World world)

@@ -71,13 +71,27 @@ public sealed class Transform : Component
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Row-vector matrix from this object's space to world space (scale, then rotation, then translation).</summary>
+    /// <summary>
+    /// Row-vector matrix from this object's space to world space (scale, then rotation, then translation).
+    /// Kept from the last read and made again only when this object's local values, its parent or the
+    /// parent's matrix changed, so a street that stands still costs a comparison per object, not a product.
+    /// </summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            RefreshWorldMatrix();
+            return worldCache.Matrix;
+        }
+    }
+
+    /// <summary>Bumped whenever <see cref="LocalToWorld"/> comes out different, so the backend can keep what it derived from it.</summary>
+    public int WorldMatrixVersion
+    {
+        get
+        {
+            RefreshWorldMatrix();
+            return worldCache.Version;
         }
     }
 
@@ -187,6 +201,34 @@ public sealed class Transform : Component
         var turn = MathX.Euler(eulerDegrees);
         if (space == Space.Self) LocalRotation = localRotation * turn;
         else Rotation = turn * Rotation;
+    }
+
+    // The local values are compared rather than flagged by the setters, so no way of writing them can leave the cache stale.
+    private void RefreshWorldMatrix()
+    {
+        int parentVersion = 0;
+        if (Parent != null) parentVersion = Parent.WorldMatrixVersion;
+        if (worldCache.Version != 0 && worldCache.Parent == Parent && worldCache.ParentVersion == parentVersion
+            && worldCache.Position == localPosition && worldCache.Rotation == localRotation && worldCache.Scale == localScale) return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        worldCache.Matrix = Parent == null ? local : local * Parent.worldCache.Matrix;
+        worldCache.Parent = Parent;
+        worldCache.ParentVersion = parentVersion;
+        worldCache.Position = localPosition;
+        worldCache.Rotation = localRotation;
+        worldCache.Scale = localScale;
+        worldCache.Version++;
+    }
+
+    private WorldMatrixCache worldCache;
+
+    private struct WorldMatrixCache
+    {
+        public Matrix4x4 Matrix;
+        public Transform? Parent;
+        public int ParentVersion, Version;
+        public Vector3 Position, Scale;
+        public Quaternion Rotation;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

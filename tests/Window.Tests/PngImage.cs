@@ -134,4 +134,20 @@ public sealed class PngImage
             }
         return seen.Count;
     }
+
+    /// <summary>Share of pixels whose red, green or blue differs from the other picture's by more than <paramref name="tolerance"/>.</summary>
+    public double ShareDiffering(PngImage other, int tolerance)
+    {
+        if ((Width, Height) != (other.Width, other.Height))
+            return 1.0;
+        int differing = 0;
+        for (int i = 0; i < Rgba.Length; i += 4)
+            for (int c = 0; c < 3; c++)
+                if (Math.Abs(Rgba[i + c] - other.Rgba[i + c]) > tolerance)
+                {
+                    differing++;
+                    break;
+                }
+        return differing / (double)(Width * Height);
+    }
 }

@@ -12,6 +12,12 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether this renderer throws a shadow within the shadow distance.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Drawn even when wholly past the fog's end: merged street geometry whose fog-coloured outline
+    /// against the sky belongs to the picture. Everything else that far is left out.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
     internal override void EnterActive()
     {
         base.EnterActive();
