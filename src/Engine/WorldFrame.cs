@@ -2,12 +2,12 @@ namespace StreetCharm.Engine;
 
 public sealed partial class World
 {
-    private readonly List<Behaviour> startList = new();
-    private readonly List<Behaviour> updateList = new();
-    private readonly List<Behaviour> lateList = new();
-    private readonly List<ITicker> inputTickers = new();
-    private readonly List<ITicker> animationTickers = new();
-    private readonly List<ITicker> effectTickers = new();
+    private readonly Registry<Behaviour> startList = new();
+    private readonly Registry<Behaviour> updateList = new();
+    private readonly Registry<Behaviour> lateList = new();
+    private readonly Registry<ITicker> inputTickers = new();
+    private readonly Registry<ITicker> animationTickers = new();
+    private readonly Registry<ITicker> effectTickers = new();
     private Behaviour[] snapshot = new Behaviour[64];
     private ITicker[] tickerSnapshot = new ITicker[16];
 
@@ -41,15 +41,11 @@ public sealed partial class World
         Input.EndFrame();
     }
 
-    public void RegisterTicker(FrameStage stage, ITicker ticker)
-    {
-        var list = TickersOf(stage);
-        if (!list.Contains(ticker)) list.Add(ticker);
-    }
+    public void RegisterTicker(FrameStage stage, ITicker ticker) => TickersOf(stage).Add(ticker);
 
     public void UnregisterTicker(FrameStage stage, ITicker ticker) => TickersOf(stage).Remove(ticker);
 
-    private List<ITicker> TickersOf(FrameStage stage) => stage switch
+    private Registry<ITicker> TickersOf(FrameStage stage) => stage switch
     {
         FrameStage.Input => inputTickers,
         FrameStage.Animation => animationTickers,
@@ -82,7 +78,7 @@ public sealed partial class World
     {
         int count = TakeSnapshot(startList);
         // Those that join during the starts start next frame; those that leave are skipped below.
-        startList.Clear();
+        for (int i = 0; i < count; i++) startList.Remove(snapshot[i]);
         for (int i = 0; i < count; i++)
         {
             var behaviour = snapshot[i];
@@ -98,7 +94,7 @@ public sealed partial class World
         }
     }
 
-    private void RunBehaviours(List<Behaviour> list, Stage stage)
+    private void RunBehaviours(Registry<Behaviour> list, Stage stage)
     {
         int count = TakeSnapshot(list);
         for (int i = 0; i < count; i++)
@@ -119,16 +115,18 @@ public sealed partial class World
         }
     }
 
-    private int TakeSnapshot(List<Behaviour> list)
+    private int TakeSnapshot(Registry<Behaviour> registry)
     {
+        var list = registry.Live;
         int count = list.Count;
         if (snapshot.Length < count) snapshot = new Behaviour[Math.Max(count, snapshot.Length * 2)];
         list.CopyTo(snapshot);
         return count;
     }
 
-    private void RunTickers(List<ITicker> list)
+    private void RunTickers(Registry<ITicker> registry)
     {
+        var list = registry.Live;
         int count = list.Count;
         if (count == 0) return;
         if (tickerSnapshot.Length < count) tickerSnapshot = new ITicker[Math.Max(count, tickerSnapshot.Length * 2)];

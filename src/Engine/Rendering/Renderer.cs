@@ -12,16 +12,5 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether this renderer throws a shadow within the shadow distance.</summary>
     public bool CastShadows { get; set; } = true;
 
-    internal override void EnterActive()
-    {
-        base.EnterActive();
-        if (InLists) World.RenderScene.Add(this);
-    }
-
-    internal override void ExitActive()
-    {
-        bool wasListed = InLists;
-        base.ExitActive();
-        if (wasListed) World.RenderScene.Remove(this);
-    }
+    private protected override void Listed(bool listed) => World.RenderScene.Set(this, listed);
 }

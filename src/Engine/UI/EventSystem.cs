@@ -11,7 +11,7 @@ namespace StreetCharm.Engine.UI;
 public sealed class EventSystem : ITicker
 {
     private readonly World world;
-    private readonly List<Canvas> registered = new();
+    private readonly Registry<Canvas> registered = new();
     private Selectable? pressed;
 
     internal EventSystem(World world)
@@ -39,7 +39,7 @@ public sealed class EventSystem : ITicker
     public bool IsPointerOverGraphic => HitTest(world.Input.PointerPosition) != null;
 
     /// <summary>Refreshes the draw list; the backend calls this before drawing so it sees this frame's changes.</summary>
-    public void RebuildDrawList() => DrawList.Rebuild(registered);
+    public void RebuildDrawList() => DrawList.Rebuild(registered.Live);
 
     /// <summary>
     /// The topmost screen-space graphic that accepts the pointer at a screen position, or null. World-space
@@ -89,12 +89,8 @@ public sealed class EventSystem : ITicker
         if (input.GetMouseButtonUp(0)) Release(input.PointerPosition);
     }
 
-    internal void AddCanvas(Canvas canvas)
-    {
-        if (!registered.Contains(canvas)) registered.Add(canvas);
-    }
-
-    internal void RemoveCanvas(Canvas canvas) => registered.Remove(canvas);
+    // Active, enabled canvases in the order they were enabled.
+    internal Registry<Canvas> Canvases => registered;
 
     private void Press(Vector2 position)
     {
