@@ -21,6 +21,7 @@ public sealed partial class World
     /// <item>Animation tickers: animators advance and fire their clip events.</item>
     /// <item>Effect tickers: tweens and particle effects advance; stopped effects notify their objects.</item>
     /// <item>Late update.</item>
+    /// <item>UI layout: every rect of an active canvas places its Transform from its layout, so that drawing only reads.</item>
     /// <item>End of frame: destroyed objects are removed (last, so that everything destroyed this frame was still readable until now); a requested scene load happens.</item>
     /// </list>
     /// Drawing happens after this returns; the backend reads the scene and never writes it.
@@ -36,6 +37,7 @@ public sealed partial class World
         RunTickers(animationTickers);
         RunTickers(effectTickers);
         RunBehaviours(lateList, Stage.Late);
+        eventSystem?.LayOut();
         FlushDestroy();
         if (sceneToLoad >= 0) LoadSceneNow(sceneToLoad);
         Input.EndFrame();
