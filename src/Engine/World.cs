@@ -38,6 +38,9 @@ public sealed partial class World
     /// <summary>The world running on this thread: the last one created or stepped.</summary>
     public static World? Current => current;
 
+    // The one way the static facades (Time, Input, Rng, Log, Physics...) find their world.
+    internal static World Running => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
     public TimeState Time { get; } = new();
 
     public InputState Input { get; } = new();
