@@ -21,8 +21,8 @@ public sealed partial class World
     /// <item>Animation tickers: animators advance and fire their clip events.</item>
     /// <item>Effect tickers: tweens and particle effects advance; stopped effects notify their objects.</item>
     /// <item>Late update.</item>
-    /// <item>UI layout: every rect of an active canvas places its Transform from its layout, so that drawing only reads.</item>
-    /// <item>End of frame: destroyed objects are removed (last, so that everything destroyed this frame was still readable until now); a requested scene load happens.</item>
+    /// <item>End of frame: destroyed objects are removed (so that everything destroyed this frame was still readable until now); a requested scene load happens.</item>
+    /// <item>UI layout: every rect of an active canvas places its Transform from its layout, a freshly loaded scene's too, so that drawing only reads.</item>
     /// </list>
     /// Drawing happens after this returns; the backend reads the scene and never writes it.
     /// </summary>
@@ -37,9 +37,9 @@ public sealed partial class World
         RunTickers(animationTickers);
         RunTickers(effectTickers);
         RunBehaviours(lateList, Stage.Late);
-        eventSystem?.LayOut();
         FlushDestroy();
         if (sceneToLoad >= 0) LoadSceneNow(sceneToLoad);
+        eventSystem?.LayOut();
         Input.EndFrame();
     }
 

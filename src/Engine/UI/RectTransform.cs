@@ -149,6 +149,11 @@ public sealed class RectTransform : Component
         owner.Transform.Rect = this;
     }
 
+    internal override void RunDestroy()
+    {
+        if (Transform.Rect == this) Transform.Rect = null;
+    }
+
     /// <summary>The layout stage: places this rect's Transform, then its children's, from the top of a tree down.</summary>
     internal void LayOut(Vector2 parentSize, Vector2 parentPivot)
     {
