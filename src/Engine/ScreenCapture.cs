@@ -6,7 +6,7 @@ public static class ScreenCapture
     /// <summary>Saves the screen as a PNG file; without a window there is nothing to capture, which is a log line.</summary>
     public static void CaptureScreenshot(string path)
     {
-        var world = Time.Now;
+        var world = World.Running;
         if (world.Capture == null)
         {
             world.Log.Warning($"ScreenCapture: no window to capture; '{path}' was not written");

@@ -1,12 +1,15 @@
+using System.Collections;
+
 namespace StreetCharm.Engine.Services;
 
 /// <summary>The engine log: lines are kept for tests to read, and passed to a sink (standard error in the app).</summary>
 public sealed class EngineLog
 {
     // Enough for a long session; past it the oldest lines go, the count keeps running.
-    private const int MaxKept = 20000;
-    private readonly List<string> lines = new();
+    internal const int MaxKept = 20000;
+    private readonly KeptLines lines = new(MaxKept);
 
+    /// <summary>The last lines written, oldest first.</summary>
     public IReadOnlyList<string> Lines => lines;
 
     /// <summary>Every line written, including those no longer kept.</summary>
@@ -32,8 +35,38 @@ public sealed class EngineLog
     private void Write(string line)
     {
         Count++;
-        if (lines.Count >= MaxKept) lines.RemoveAt(0);
         lines.Add(line);
         Sink?.Invoke(line);
+    }
+
+    // A ring of the last lines: a full log drops its oldest line without shifting the others.
+    private sealed class KeptLines(int capacity) : IReadOnlyList<string>
+    {
+        private readonly string[] ring = new string[capacity];
+        private int start;
+
+        public int Count { get; private set; }
+
+        public string this[int index] => (uint)index < (uint)Count
+            ? ring[(start + index) % ring.Length]
+            : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public void Add(string line)
+        {
+            if (Count < ring.Length)
+            {
+                ring[(start + Count++) % ring.Length] = line;
+                return;
+            }
+            ring[start] = line;
+            start = (start + 1) % ring.Length;
+        }
+
+        public IEnumerator<string> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++) yield return this[i];
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }
