@@ -4,15 +4,20 @@ using StreetCharm.Engine.Raylib;
 
 namespace StreetCharm.App;
 
-/// <summary>Runs the game in the desktop window until it is closed or the frame count is reached.</summary>
+/// <summary>Runs the game in the desktop window until it is closed, the game quits, or the frame count is reached.</summary>
 public static class WindowRunner
 {
-    public static int Run(GameSession session, AppOptions options, Action<string> log)
+    public static int Run(GameSession session, AppOptions options, DesktopOptions desktop, Action<string> log)
     {
+        var saved = session.Keeper?.Settings;
+        // The saved window comes back unless the command line names a size.
+        int width = saved != null && !desktop.SizeGiven ? saved.WindowWidth : options.Width;
+        int height = saved != null && !desktop.SizeGiven ? saved.WindowHeight : options.Height;
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowSettings(options.Width, options.Height, FontPath: options.FontPath), session.World.Log);
+            window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false),
+                session.World.Log);
         }
         catch (InvalidOperationException e)
         {
@@ -32,7 +37,7 @@ public static class WindowRunner
             var clock = Stopwatch.StartNew();
             for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
             {
-                if (window.CloseRequested)
+                if (window.CloseRequested || world.QuitRequested)
                 {
                     closed = true;
                     break;
@@ -40,6 +45,10 @@ public static class WindowRunner
                 if (frame > 0)
                     window.BeginFrame(world);
                 session.Step(options.FixedDelta ?? window.FrameTime);
+                if (session.Keyboard.FullScreenToggled)
+                    window.ToggleFullScreen();
+                var (w, h) = window.Size;
+                session.Keeper?.NoteWindow(w, h, window.IsFullScreen);
                 bool last = options.Frames != null && frame == options.Frames - 1;
                 if (last && options.ScreenshotPath != null)
                     window.RequestCapture(options.ScreenshotPath);
@@ -48,14 +57,14 @@ public static class WindowRunner
                 drawn++;
                 if (frame == 0)
                 {
-                    log($"First frame drawn {SinceProcessStart():F0} ms after the process started");
+                    world.Log.Info($"First frame drawn {SinceProcessStart():F0} ms after the process started");
                     clock.Restart();
                 }
             }
             if (drawn > 1)
             {
                 double seconds = clock.Elapsed.TotalSeconds;
-                log($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {meshes / (double)drawn:F0} meshes drawn a frame");
+                world.Log.Info($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {meshes / (double)drawn:F0} meshes drawn a frame");
             }
             // Closed by the player: the last frame shown is drawn once more for the screenshot.
             if ((closed || options.Frames == 0) && options.ScreenshotPath != null)

@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     readonly LinePass lines;
     readonly ParticlePass particles;
     readonly UiPass ui;
+    readonly SideBackdrop backdrop;
     RenderTarget? target;
 
     public SceneRenderer(ResourceTracker tracker, string? fontPath, EngineLog log)
@@ -38,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
         particles = new ParticlePass(cache, tracker);
         Font = new FontAtlas(tracker, fontPath);
         ui = new UiPass(new UiPainter(cache, Font));
+        backdrop = new SideBackdrop(tracker);
     }
 
     /// <summary>The UI font; also the world's text measurer while this window shows it.</summary>
@@ -80,6 +82,7 @@ public sealed class SceneRenderer : IDisposable
         }
         ui.DrawScreenCanvases(events.DrawList, target.Height);
         RL.EndTextureMode();
+        backdrop.Prepare(target, box);
     }
 
     void SetFrameUniforms(World world, in ViewSetup view)
@@ -99,6 +102,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (target == null)
             return;
+        backdrop.Draw(box);
         // Render textures are stored bottom-up: a negative source height turns them upright.
         var source = new Rectangle(0, 0, target.Width, -target.Height);
         RL.DrawTextureRec(target.Texture.Texture, source, new Vector2(box.ViewX, box.ViewY), Color.White);
@@ -108,6 +112,7 @@ public sealed class SceneRenderer : IDisposable
     {
         target?.Dispose();
         target = null;
+        backdrop.Dispose();
         particles.Dispose();
         shadows.Dispose();
         Font.Dispose();

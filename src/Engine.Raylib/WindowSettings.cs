@@ -1,4 +1,4 @@
 namespace StreetCharm.Engine.Raylib;
 
 /// <summary>How the game window opens.</summary>
-public sealed record WindowSettings(int Width = 450, int Height = 800, string Title = "StreetCharm", string? FontPath = null, bool VSync = true);
+public sealed record WindowSettings(int Width = 450, int Height = 800, string Title = "StreetCharm", string? FontPath = null, bool VSync = true, bool FullScreen = false);

@@ -8,7 +8,8 @@ namespace StreetCharm.Game.Level;
 // The finale's four steps of the level's frame: the line-up, the finger pointer, the lover tap and the bed.
 public partial class GameManager
 {
-    private static readonly Vector3 FingerOffset = new(0.3f, 1.2f, -1.0f);
+    /// <summary>Where the finger pointer hovers over a follower (the keyboard's finger uses the same place).</summary>
+    public static readonly Vector3 FingerOffset = new(0.3f, 1.2f, -1.0f);
 
     /// <summary>Line-up: runs while three followers are in and no panel or reaction is under way, until a lover is chosen.</summary>
     private void FinaleBlock()
