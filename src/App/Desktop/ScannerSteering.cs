@@ -8,12 +8,20 @@ namespace StreetCharm.App.Desktop;
 
 /// <summary>
 /// Arrow keys and WASD steer the scanner by holding a drag for the player: pressed at the view's centre, moved at a
-/// brisk drag's steady speed while a key is held, released when none is. The game sees an ordinary drag.
+/// brisk drag's steady speed while a key is held, released when none is. The game sees an ordinary drag. Once the
+/// frame has locked onto someone the drag slows below the speed that tears it off, so a key still held at the
+/// moment of the lock does not undo it.
 /// </summary>
 public sealed class ScannerSteering
 {
-    /// <summary>Reference pixels (750 × 1334 portrait) a second: half the speed at which a drag tears the frame off a lock.</summary>
-    public const float Speed = 600f;
+    /// <summary>
+    /// Reference pixels (750 × 1334 portrait) a second: a brisk drag, 26 pixels a 60th of a second, quick enough
+    /// to leave the scan area's left edge.
+    /// </summary>
+    public const float Speed = 1560f;
+
+    /// <summary>While locked: half the speed (1,200 reference pixels a second) at which a drag tears the frame off.</summary>
+    public const float LockedSpeed = 600f;
 
     bool steering;
     Vector2 at;
@@ -51,7 +59,8 @@ public sealed class ScannerSteering
             return;
         }
         float dt = MathF.Min(frameSeconds, TimeState.MaxFrameTime);
-        at += direction * Speed * dt * new Vector2(world.Screen.Width / 750f, world.Screen.Height / 1334f);
+        float speed = Locked() ? LockedSpeed : Speed;
+        at += direction * speed * dt * new Vector2(world.Screen.Width / 750f, world.Screen.Height / 1334f);
         input.MovePointer(at);
     }
 
@@ -72,6 +81,9 @@ public sealed class ScannerSteering
         return scanner != null && scanner.GameObject.ActiveInHierarchy && ui != null && !ui.IsChoseLove
             && world.Time.TimeScale > 0f;
     }
+
+    // The locked look (the second box) shows while the frame holds someone.
+    static bool Locked() => ScanBoxController.Instance is { } scanner && scanner.scanBox2.GameObject.ActiveSelf;
 
     static bool Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b);
 }
