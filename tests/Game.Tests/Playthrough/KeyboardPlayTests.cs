@@ -219,4 +219,23 @@ public sealed class KeyboardPlayTests
         Step();
         Assert.True(World.QuitRequested);
     }
+
+    [Fact]
+    public void The_gamepad_plays_as_the_keyboard_does_start_pauses_and_a_resumes()
+    {
+        var pad = new StreetCharm.Engine.Raylib.Platform.GamepadKeys();
+        void Pad(StreetCharm.Engine.Raylib.Platform.GamepadState state)
+        {
+            pad.Apply(World.Input, state);
+            Step();
+        }
+        Step(60);
+        Pad(new(Start: true));
+        Pad(default);
+        Assert.True(Panels.AudioUI.ActiveInHierarchy, "Start did not pause");
+        Pad(new(South: true));
+        Pad(default);
+        Assert.False(Panels.AudioUI.ActiveInHierarchy, "A did not press Resume");
+        Assert.Equal(1f, World.Time.TimeScale);
+    }
 }
