@@ -16,5 +16,7 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => Time.Now.Input.GetKeyDown(key);
 
+    public static bool GetKey(Key key) => Time.Now.Input.GetKey(key);
+
     public static float GetAxis(string axis) => Time.Now.Input.GetAxis(axis);
 }

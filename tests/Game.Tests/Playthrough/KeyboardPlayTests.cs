@@ -238,4 +238,23 @@ public sealed class KeyboardPlayTests
         Assert.False(Panels.AudioUI.ActiveInHierarchy, "A did not press Resume");
         Assert.Equal(1f, World.Time.TimeScale);
     }
+
+    [Fact]
+    public void Key_hints_show_while_the_keyboard_plays_and_go_with_a_tap()
+    {
+        GameObject Hint(string button) => World.Objects.First(o => o.Name == button + "KeyHint");
+        Step(10);
+        Assert.False(Hint("AudioBtn").ActiveInHierarchy); // a touch player never sees them
+        Press(Key.Escape);
+        Assert.True(Hint("ResumeBtn").ActiveInHierarchy);
+        Assert.True(Hint("AudioBtn").ActiveSelf);
+
+        var centre = App.WidgetLocator.Centre(World, "ResumeBtn")!.Value;
+        World.Input.PressPointer(centre);
+        Step();
+        World.Input.ReleasePointer(centre);
+        Step();
+        Assert.False(Panels.AudioUI.ActiveInHierarchy);
+        Assert.False(Hint("AudioBtn").ActiveInHierarchy);
+    }
 }
