@@ -42,8 +42,9 @@ public static class Program
         // A recorded session replays with the seed it was played with.
         int seed = options.Seed ?? script?.Seed ?? (options.Headless ? 1 : PickSeed());
         session = new GameSession(options, seed, script, Log);
-        if (options.Seed == null && script?.Seed == null && !options.Headless)
-            session.World.Log.Info($"Random seed {seed} (pass --seed {seed} to play this run again)");
+        // Not in the game's log: a replay of the run, which is given its seed, must end with the same log.
+        if (options.Seed == null && script?.Seed == null && !options.Headless && desktop.Verbose)
+            stderr.WriteLine($"Random seed {seed} (pass --seed {seed} to play this run again)");
         try
         {
             DesktopSetup.Attach(session, desktop, options, seed);

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using StreetCharm.App.CommandLine;
+using StreetCharm.App.Desktop;
 using StreetCharm.Engine.Raylib;
+using StreetCharm.Engine.Services;
 
 namespace StreetCharm.App;
 
@@ -13,11 +15,19 @@ public static class WindowRunner
         // The saved window comes back unless the command line names a size.
         int width = saved != null && !desktop.SizeGiven ? saved.WindowWidth : options.Width;
         int height = saved != null && !desktop.SizeGiven ? saved.WindowHeight : options.Height;
+        // The window's own lines (the sound device, frame rates) are not the game's: a replay of this session
+        // without a window must end with the same game log.
+        var windowLog = new EngineLog();
+        windowLog.Sink = line =>
+        {
+            if (DesktopSetup.Shows(windowLog, desktop.Verbose))
+                log(line);
+        };
         RaylibWindow window;
         try
         {
             window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false),
-                session.World.Log);
+                windowLog);
         }
         catch (InvalidOperationException e)
         {
@@ -57,14 +67,14 @@ public static class WindowRunner
                 drawn++;
                 if (frame == 0)
                 {
-                    world.Log.Info($"First frame drawn {SinceProcessStart():F0} ms after the process started");
+                    windowLog.Info($"First frame drawn {SinceProcessStart():F0} ms after the process started");
                     clock.Restart();
                 }
             }
             if (drawn > 1)
             {
                 double seconds = clock.Elapsed.TotalSeconds;
-                world.Log.Info($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {meshes / (double)drawn:F0} meshes drawn a frame");
+                windowLog.Info($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {meshes / (double)drawn:F0} meshes drawn a frame");
             }
             // Closed by the player: the last frame shown is drawn once more for the screenshot.
             if ((closed || options.Frames == 0) && options.ScreenshotPath != null)

@@ -138,7 +138,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         if (written != null)
             written(ok);
         else if (ok)
-            log.Info($"Screenshot saved to {path}");
+            log.Notice($"Screenshot saved to {path}");
         else
             log.Error($"Screenshot could not be written to {path}");
     }
