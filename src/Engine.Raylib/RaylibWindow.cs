@@ -32,7 +32,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         if (settings.VSync)
             flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        RL.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         // Below this the smallest interface text (24 reference pixels) drops under about 10 pixels.

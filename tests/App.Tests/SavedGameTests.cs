@@ -143,4 +143,32 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal("/x/data/StreetCharm", DataFolder.Resolve(null, false, n => n == "XDG_DATA_HOME" ? "/x/data" : null));
         Assert.Equal("/home/p/.local/share/StreetCharm", DataFolder.Resolve(null, false, n => n == "HOME" ? "/home/p" : n == "XDG_DATA_HOME" ? "relative" : null));
     }
+
+    [Fact]
+    public void The_music_volume_and_mute_come_back_and_a_change_is_saved_at_once()
+    {
+        File.WriteAllText(SaveFile, """
+            {"version": 1, "profile": {"name": "Charmer", "money": 300, "level": 4},
+             "settings": {"musicVolumeDb": -12.5, "muted": true, "fullScreen": false, "windowWidth": 600, "windowHeight": 900}}
+            """);
+        var options = CommandLine.AppOptions.Parse(["--headless"]);
+        var session = new GameSession(options, 1, null, _ => { });
+        Desktop.DesktopSetup.Attach(session, CommandLine.DesktopOptions.Extract(["--profile", dir], out _), options, 1);
+        session.LoadFirstScene();
+
+        var mixer = Desktop.MusicMixer.Find()!;
+        Assert.True(mixer.GetFloat("BGM", out float db));
+        Assert.Equal(-12.5f, db);
+        Assert.True(Desktop.MusicMixer.IsMuted(mixer));
+        Assert.Equal(-12.5f, Game.Ui.UIManager.Instance!.Slider!.Value);
+        Assert.Equal((600, 900), (session.Keeper!.Settings.WindowWidth, session.Keeper.Settings.WindowHeight));
+
+        session.World.Input.PressKey(Engine.Services.Key.M);
+        session.Step(1f / 60f);
+
+        Assert.Null(ProfileStore.Parse(File.ReadAllText(SaveFile), out var saved));
+        Assert.False(saved!.Settings!.Muted);
+        Assert.Equal(-12.5f, saved.Settings.MusicVolumeDb);
+        Assert.Equal((4, 300), (saved.Profile!.Level, saved.Profile.Money));
+    }
 }
