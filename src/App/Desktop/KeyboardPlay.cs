@@ -35,7 +35,8 @@ public sealed class KeyboardPlay
     // At most one key's tap a frame; its press goes in after the steering's release.
     bool TapFor(World world, InputState input)
     {
-        if (FinaleKeys.Choosing())
+        // Paused in the finale, Enter is the pause panel's Resume, never a choice.
+        if (FinaleKeys.Choosing() && !Paused())
         {
             if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A))
                 FinaleKeys.MoveFinger(world, -1);

@@ -141,12 +141,13 @@ public sealed class KeyboardPlayTests
         }
         Assert.True(StepUntil(() => GameManager.Instance!.isGetPos && Panels.IsChoseLove, Patience), "the finale never lined up");
         Step(30);
+        var movement = PeopleManager.Instance!.player.GetComponent<StreetCharm.Game.Player.PlayerMovement>()!;
         Vector3 before = Panels.FingerUI.Transform.Position;
         Press(Key.Left);
         Assert.NotEqual(before, Panels.FingerUI.Transform.Position); // the finger moved to the follower beside her
         Press(Key.Right);
         Press(Key.Enter);
-        Assert.True(PeopleManager.Instance!.player.GetComponent<StreetCharm.Game.Player.PlayerMovement>()!.haveLover, "Enter chose no lover");
+        Assert.True(movement.haveLover, "Enter chose no lover");
         Assert.True(StepUntil(() => Panels.WinUI.ActiveInHierarchy, Patience), "the win panel never opened");
         Step(30);
         Press(Key.Enter);
