@@ -61,7 +61,10 @@ public static class Program
         {
             int code = WindowRunner.Run(session, options, desktop, stderr.WriteLine);
             if (code != 0)
+            {
+                session.Recorder?.Dispose();
                 return code;
+            }
         }
         DesktopSetup.Finish(session);
 

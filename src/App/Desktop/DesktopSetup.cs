@@ -16,7 +16,7 @@ public static class DesktopSetup
         string? folder = DataFolder.Resolve(desktop.ProfileDir, options.Headless, Environment.GetEnvironmentVariable);
         // The screenshot key saves under the data folder ("<data path>" with "/Assets" becomes the shots' folder).
         if (folder != null)
-            world.Application.DataPath = Path.Combine(folder, "Assets");
+            world.Application.DataPath = folder.Replace('\\', '/') + "/Assets";
         session.Keeper = ProgressKeeper.Open(folder, desktop.NewGame, world.Log);
         if (desktop.RecordPath != null)
             session.Recorder = new SessionRecorder(desktop.RecordPath, seed);
