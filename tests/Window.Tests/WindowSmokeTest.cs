@@ -77,4 +77,29 @@ public sealed class WindowSmokeTest : IDisposable
             File.Delete(script);
         }
     }
+
+    [SkippableFact]
+    public void The_window_saves_its_shape_at_exit_and_opens_with_it_again()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
+        string data = Directory.CreateTempSubdirectory("streetcharm-window-save-").FullName;
+        try
+        {
+            var first = AppProcess.RunWithData(TimeSpan.FromMinutes(3), data, "--frames", "20", "--fixed-dt", "0.0166667", "--width", "500", "--height", "880");
+            Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.StdErr}");
+            string saved = File.ReadAllText(Path.Combine(data, "profile.json"));
+            Assert.Contains("\"windowWidth\": 500", saved);
+            Assert.Contains("\"windowHeight\": 880", saved);
+
+            // No size on the command line: the saved one.
+            var second = AppProcess.RunWithData(TimeSpan.FromMinutes(3), data, "--frames", "20", "--fixed-dt", "0.0166667", "--screenshot", shot);
+            Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.StdErr}");
+            var png = PngImage.Load(shot);
+            Assert.Equal((500, 880), (png.Width, png.Height));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }
