@@ -45,7 +45,7 @@ public static class FinaleKeys
             }
         }
         if (best >= 0)
-            UIManager.Instance!.FingerUI.Transform.Position = followers[best].Transform.Position + GameManager.FingerOffset;
+            GameManager.Instance?.PointFingerAt(best);
     }
 
     /// <summary>Where a tap lands on the follower the finger shows, in screen pixels; null without a camera.</summary>
@@ -59,7 +59,7 @@ public static class FinaleKeys
         return new Vector2(p.X, p.Y);
     }
 
-    // The follower nearest the finger on the screen.
+    // The follower nearest below the finger on the screen (it hovers over her head).
     static int Shown(Camera camera, List<GameObject> followers)
     {
         var finger = camera.WorldToScreenPoint(UIManager.Instance!.FingerUI.Transform.Position);
@@ -67,8 +67,9 @@ public static class FinaleKeys
         float bestDistance = float.PositiveInfinity;
         for (int n = 0; n < followers.Count; n++)
         {
-            var p = camera.WorldToScreenPoint(followers[n].Transform.Position + GameManager.FingerOffset);
-            float d = Vector2.DistanceSquared(new Vector2(p.X, p.Y), new Vector2(finger.X, finger.Y));
+            var p = camera.WorldToScreenPoint(followers[n].Transform.Position + BodyCentre);
+            // Across the screen first: the finger sits above her, a little to one side.
+            float d = MathF.Abs(p.X - finger.X) * 4f + MathF.Abs(p.Y - finger.Y);
             if (d < bestDistance)
             {
                 best = n;

@@ -8,8 +8,7 @@ namespace StreetCharm.Game.Level;
 // The finale's four steps of the level's frame: the line-up, the finger pointer, the lover tap and the bed.
 public partial class GameManager
 {
-    /// <summary>Where the finger pointer hovers over a follower (the keyboard's finger uses the same place).</summary>
-    public static readonly Vector3 FingerOffset = new(0.3f, 1.2f, -1.0f);
+    private static readonly Vector3 FingerOffset = new(0.3f, 1.2f, -1.0f);
 
     /// <summary>Line-up: runs while three followers are in and no panel or reaction is under way, until a lover is chosen.</summary>
     private void FinaleBlock()
@@ -126,5 +125,18 @@ public partial class GameManager
         getBed = true;
         successBed.Transform.Find("EmojiHeart")!.GameObject.GetComponent<ParticleEffect>()!.Play();
         getBed = false;
+    }
+
+    /// <summary>
+    /// Puts the finger over follower <paramref name="n"/> at once (the keyboard's Left and Right); it stays there
+    /// a whole hop's time, then hops on from her.
+    /// </summary>
+    public void PointFingerAt(int n)
+    {
+        var followers = PeopleManager.Instance!.successList;
+        if (n < 0 || n >= followers.Count) return;
+        UIManager.Instance!.FingerUI.Transform.Position = followers[n].Transform.Position + FingerOffset;
+        timer = 0f;
+        index = n + 1;
     }
 }

@@ -143,11 +143,18 @@ public sealed class KeyboardPlayTests
         Step(30);
         var movement = PeopleManager.Instance!.player.GetComponent<StreetCharm.Game.Player.PlayerMovement>()!;
         Vector3 before = Panels.FingerUI.Transform.Position;
+        var followers = PeopleManager.Instance!.successList.ToList();
+        // The followers from left to right as the finale's camera shows them.
+        var onScreen = followers.OrderBy(f => Camera.Main!.WorldToScreenPoint(f.Transform.Position).X).ToList();
         Press(Key.Left);
-        Assert.NotEqual(before, Panels.FingerUI.Transform.Position); // the finger moved to the follower beside her
-        Press(Key.Right);
+        Press(Key.Left);
+        Press(Key.Left); // at the leftmost one a further Left stays
+        Assert.NotEqual(before, Panels.FingerUI.Transform.Position);
+        Press(Key.Right); // the middle one
         Press(Key.Enter);
         Assert.True(movement.haveLover, "Enter chose no lover");
+        var lover = Assert.Single(followers, f => f.GetComponent<PeopleInfo>()!.becomeLover);
+        Assert.Same(onScreen[1], lover);
         Assert.True(StepUntil(() => Panels.WinUI.ActiveInHierarchy, Patience), "the win panel never opened");
         Step(30);
         Press(Key.Enter);
