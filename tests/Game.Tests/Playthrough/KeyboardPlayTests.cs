@@ -265,4 +265,26 @@ public sealed class KeyboardPlayTests
         Assert.False(Panels.AudioUI.ActiveInHierarchy);
         Assert.False(Hint("AudioBtn").ActiveInHierarchy);
     }
+
+    [Fact]
+    public void F11_and_Alt_Enter_ask_for_full_screen_and_Alt_Enter_presses_no_button()
+    {
+        Step(10);
+        Press(Key.Escape);
+        World.Input.PressKey(Key.F11);
+        Step();
+        Assert.True(session.Keyboard.FullScreenToggled);
+        World.Input.ReleaseKey(Key.F11);
+        Step();
+        Assert.False(session.Keyboard.FullScreenToggled);
+
+        World.Input.PressKey(Key.LeftAlt);
+        World.Input.PressKey(Key.Enter);
+        Step();
+        Assert.True(session.Keyboard.FullScreenToggled);
+        World.Input.ReleaseKey(Key.Enter);
+        World.Input.ReleaseKey(Key.LeftAlt);
+        Step(2);
+        Assert.True(Panels.AudioUI.ActiveInHierarchy, "Alt+Enter pressed Resume");
+    }
 }
