@@ -8,4 +8,7 @@ public static class Application
     public static string ProductName => World.Running.Application.ProductName;
 
     public static bool IsEditor => World.Running.Application.IsEditor;
+
+    /// <summary>Asks the app to end after this frame; the player's game is saved on the way out.</summary>
+    public static void Quit() => World.Running.QuitRequested = true;
 }

@@ -16,5 +16,7 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => World.Running.Input.GetKeyDown(key);
 
+    public static bool GetKey(Key key) => World.Running.Input.GetKey(key);
+
     public static float GetAxis(string axis) => World.Running.Input.GetAxis(axis);
 }

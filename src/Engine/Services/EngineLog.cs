@@ -17,11 +17,18 @@ public sealed class EngineLog
 
     public Action<string>? Sink { get; set; }
 
-    public void Info(string message) => Write(message);
+    /// <summary>The kind of the line being written (or last written): a sink may keep plain information to itself.</summary>
+    public LogKind LastKind { get; private set; }
 
-    public void Warning(string message) => Write("[warning] " + message);
+    /// <summary>Information for whoever runs the game with a chatty log (start-up facts, frame rates).</summary>
+    public void Info(string message) => Write(LogKind.Info, message);
 
-    public void Error(string message) => Write("[error] " + message);
+    /// <summary>The answer to something the player asked for (a screenshot's file): shown even in a quiet log.</summary>
+    public void Notice(string message) => Write(LogKind.Notice, message);
+
+    public void Warning(string message) => Write(LogKind.Warning, "[warning] " + message);
+
+    public void Error(string message) => Write(LogKind.Error, "[error] " + message);
 
     public bool Contains(string fragment)
     {
@@ -32,8 +39,9 @@ public sealed class EngineLog
         return false;
     }
 
-    private void Write(string line)
+    private void Write(LogKind kind, string line)
     {
+        LastKind = kind;
         Count++;
         lines.Add(line);
         Sink?.Invoke(line);
