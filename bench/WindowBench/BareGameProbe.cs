@@ -23,6 +23,8 @@ public static unsafe class BareGameProbe
 
         var world = new World(1);
         world.Screen.SetSize(450, 800);
+        // The street as its parts, unmerged: the plain loop draws each of them, as the game once did.
+        world.RenderSettings.MergeStaticGeometry = false;
         StreetCharm.Content.MainScene.Register(world);
         world.LoadSceneNow(0);
         for (int i = 0; i < 240; i++)

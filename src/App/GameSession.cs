@@ -3,6 +3,8 @@ using StreetCharm.App.Autoplay;
 using StreetCharm.App.Checks;
 using StreetCharm.App.CommandLine;
 using StreetCharm.App.Monkey;
+using StreetCharm.App.Desktop;
+using StreetCharm.App.Saving;
 using StreetCharm.App.Scripting;
 using StreetCharm.Engine;
 
@@ -15,6 +17,7 @@ public sealed class GameSession
     readonly List<IFrameDriver> players = [];
     readonly int? stopAtLevel;
     volatile bool stopRequested;
+    readonly InputScript? input;
 
     public GameSession(AppOptions options, int seed, InputScript? input, Action<string> logSink)
     {
@@ -23,6 +26,8 @@ public sealed class GameSession
         // A player's game logs a failing component and plays on rather than closing with a stack trace.
         World.ContainHookFaults = true;
         World.Screen.SetSize(options.Width, options.Height);
+        World.RenderSettings.MergeStaticGeometry = !options.PlainDrawing;
+        this.input = input;
         if (input != null)
             script = new InputScriptPlayer(input, WidgetLocator.Centre);
         SessionPlayers.Add(this, options, seed, players);
@@ -44,6 +49,15 @@ public sealed class GameSession
     /// <summary>The invariants checked after every frame, with --check.</summary>
     public FrameChecks? Checks { get; internal set; }
 
+    /// <summary>Keys into taps and drags; in every run, so scripted keys play as a player's do.</summary>
+    public KeyboardPlay Keyboard { get; } = new();
+
+    /// <summary>The saved game, loaded at the first scene and saved as it changes; null keeps nothing.</summary>
+    public ProgressKeeper? Keeper { get; set; }
+
+    /// <summary>Writes the session as a replayable script (--record); null records nothing.</summary>
+    public SessionRecorder? Recorder { get; set; }
+
     /// <summary>Frames stepped so far; the next frame's number in the input script.</summary>
     public int Frame { get; private set; }
 
@@ -56,17 +70,26 @@ public sealed class GameSession
     public void LoadFirstScene()
     {
         World.MakeCurrent();
+        Keeper?.ApplyProfile(World);
         World.LoadSceneNow(0);
+        Keeper?.ApplySettings(World);
     }
 
-    /// <summary>Runs one frame: this frame's scripted input, then the engine's frame.</summary>
+    /// <summary>
+    /// Runs one frame: this frame's scripted input (a recorded session also gives the frame's time), the
+    /// recording of it, the keyboard's taps, the engine's frame, then whatever changed is saved.
+    /// </summary>
     public void Step(float deltaSeconds)
     {
         World.MakeCurrent();
+        deltaSeconds = input?.DeltaAt(Frame) ?? deltaSeconds;
         script?.Apply(World, Frame);
         for (int i = 0; i < players.Count; i++)
             players[i].Apply(World, Frame);
+        Recorder?.Record(World, Frame, deltaSeconds);
+        Keyboard.Apply(World, deltaSeconds);
         World.Step(deltaSeconds);
+        Keeper?.Poll(World);
         Levels?.AfterFrame(World);
         Checks?.AfterFrame(World);
         Frame++;

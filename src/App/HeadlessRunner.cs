@@ -9,7 +9,8 @@ public static class HeadlessRunner
     {
         session.LoadFirstScene();
         // Without --frames the game runs until the process is stopped (or --levels is reached), as a window would until closed.
-        for (int i = 0; (frames == null || i < frames) && !session.Done; i++)
+        // The game's Quit button ends it too.
+        for (int i = 0; (frames == null || i < frames) && !session.World.QuitRequested && !session.Done; i++)
             session.Step(delta);
     }
 }

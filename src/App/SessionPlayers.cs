@@ -10,7 +10,8 @@ public static class SessionPlayers
 {
     public static void Add(GameSession session, AppOptions options, int seed, List<IFrameDriver> players)
     {
-        void Log(string line) => session.World.Log.Info(line);
+        // The hand-back is an answer to the person at the window, shown without --verbose.
+        void Log(string line) => session.World.Log.Notice(line);
         if (options.MonkeySeed is { } monkey)
         {
             session.Monkey = new MonkeyInput(monkey);

@@ -19,13 +19,16 @@ public sealed class SceneRenderer : IDisposable
     readonly GpuCache cache;
     readonly LitShader lit;
     readonly ShadowPass shadows;
-    readonly MeshPass meshes;
+    readonly IMeshPass meshes;
+    readonly BatchedMeshPass? batched;
     readonly LinePass lines;
     readonly ParticlePass particles;
     readonly UiPass ui;
+    readonly SideBackdrop backdrop;
     RenderTarget? target;
 
-    public SceneRenderer(ResourceTracker tracker, string? fontPath, EngineLog log)
+    /// <param name="plainDrawing">One draw call per renderer, nothing batched or left out past the fog: the picture to check the batched one against.</param>
+    public SceneRenderer(ResourceTracker tracker, string? fontPath, EngineLog log, bool plainDrawing = false)
     {
         this.tracker = tracker;
         cache = new GpuCache(tracker);
@@ -33,18 +36,25 @@ public sealed class SceneRenderer : IDisposable
         shadows = new ShadowPass(tracker);
         if (!shadows.IsAvailable)
             log.Warning("The graphics driver gave no depth texture for the shadow map: drawing without shadows");
-        meshes = new MeshPass(cache, lit);
+        if (plainDrawing)
+            meshes = new MeshPass(cache, lit);
+        else
+            meshes = batched = new BatchedMeshPass(cache, lit, tracker);
         lines = new LinePass(cache);
         particles = new ParticlePass(cache, tracker);
         Font = new FontAtlas(tracker, fontPath);
         ui = new UiPass(new UiPainter(cache, Font));
+        backdrop = new SideBackdrop(tracker);
     }
 
     /// <summary>The UI font; also the world's text measurer while this window shows it.</summary>
     public FontAtlas Font { get; }
 
     /// <summary>Meshes drawn in the last frame, after view culling.</summary>
-    public int MeshesDrawn => meshes.DrawnLastFrame;
+    public int MeshesDrawn => meshes.Counters.MeshesDrawn;
+
+    /// <summary>Draw calls, instanced draws and triangles of the last frame's mesh and shadow passes.</summary>
+    public FrameCounters Counters => meshes.Counters;
 
     public void Render(World world, in Letterbox box)
     {
@@ -63,7 +73,13 @@ public sealed class SceneRenderer : IDisposable
         ViewSetup view = hasCamera ? new ViewSetup(camera!, (float)target.Width / target.Height) : default;
         if (hasCamera)
         {
-            shadows.Render(world, in view, meshes, lit);
+            VertexDefaults.SetWhiteColor();
+            if (batched != null)
+            {
+                bool casting = shadows.Plan(world, in view, out var centre, out float reach);
+                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, centre, reach);
+            }
+            shadows.Render(world, in view, meshes, lit, batched?.Instanced);
             SetFrameUniforms(world, in view);
         }
 
@@ -80,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
         }
         ui.DrawScreenCanvases(events.DrawList, target.Height);
         RL.EndTextureMode();
+        backdrop.Prepare(target, box);
     }
 
     void SetFrameUniforms(World world, in ViewSetup view)
@@ -90,6 +107,7 @@ public sealed class SceneRenderer : IDisposable
         Vector3 sunRgb = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
         Vector2 fog = settings.FogEnabled ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
         lit.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
+        batched?.Instanced.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
     }
 
     static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
@@ -99,6 +117,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (target == null)
             return;
+        backdrop.Draw(box);
         // Render textures are stored bottom-up: a negative source height turns them upright.
         var source = new Rectangle(0, 0, target.Width, -target.Height);
         RL.DrawTextureRec(target.Texture.Texture, source, new Vector2(box.ViewX, box.ViewY), Color.White);
@@ -108,8 +127,10 @@ public sealed class SceneRenderer : IDisposable
     {
         target?.Dispose();
         target = null;
+        backdrop.Dispose();
         particles.Dispose();
         shadows.Dispose();
+        batched?.Dispose();
         Font.Dispose();
         lit.Dispose();
         cache.Dispose();

@@ -33,7 +33,7 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (Awoken && GameObject.ActiveInHierarchy && !IsDestroyed)
+            if (Awoken && GameObject.ActiveInHierarchy && !DestroyRequested)
             {
                 if (value) EnterActive();
                 else ExitActive();
@@ -71,7 +71,10 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Calls this behaviour's own method <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.</summary>
+    /// <summary>
+    /// Calls this behaviour's own method <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.
+    /// While the behaviour is disabled or its object inactive the call waits; destroying the behaviour drops it.
+    /// </summary>
     public void Invoke(string methodName, float delaySeconds) => World.Delayed.Schedule(this, methodName, delaySeconds);
 
     internal override void RunAwake() => Awake();
@@ -82,6 +85,8 @@ public abstract class Behaviour : Component
         InLists = true;
         World.Join(this);
         OnEnable();
+        // OnEnable may have switched it off again, which already took it off its registry.
+        if (InLists) Listed(true);
     }
 
     internal override void ExitActive()
@@ -89,7 +94,16 @@ public abstract class Behaviour : Component
         if (!InLists) return;
         InLists = false;
         World.Leave(this);
+        Listed(false);
         OnDisable();
+    }
+
+    /// <summary>
+    /// Engine components that their world lists while they are active and enabled (colliders, cameras,
+    /// renderers, lights, canvases) join (true) and leave (false) their registry here, and only here.
+    /// </summary>
+    private protected virtual void Listed(bool listed)
+    {
     }
 
     internal override void RunDestroy() => OnDestroy();
@@ -97,7 +111,7 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         Started = true;
-        Start();
+        if (Hooks.HasStart) Start();
     }
 
     internal void RunUpdate() => Update();

@@ -1,6 +1,11 @@
 namespace StreetCharm.Engine;
 
-/// <summary>Calls of own methods by name after a delay in game time; they wait while the time scale is 0.</summary>
+/// <summary>
+/// Calls of own methods by name after a delay in game time; they wait while the time scale is 0. The method is
+/// resolved once, when the call is scheduled. A call that falls due while its behaviour is disabled or its object
+/// inactive waits until the behaviour is active and enabled again (it gets no hooks meanwhile, as for every
+/// stage); a call of a destroyed behaviour is dropped.
+/// </summary>
 internal sealed class DelayedCalls
 {
     private readonly struct Entry(Behaviour target, Action call, double due)
@@ -25,25 +30,38 @@ internal sealed class DelayedCalls
         pending.Add(new Entry(target, call, world.Time.GameTime + Math.Max(0f, delaySeconds)));
     }
 
-    /// <summary>Runs the calls that are due, in the order they were scheduled; a destroyed target's call is dropped.</summary>
+    /// <summary>Runs the calls that are due, in the order they were scheduled.</summary>
     public void RunDue()
     {
         double now = world.Time.GameTime;
-        int count = 0;
+        int count = 0, kept = 0;
+        // One pass keeps the order and compacts the list, so that many calls cost no shifting.
         for (int i = 0; i < pending.Count; i++)
         {
-            if (pending[i].Due <= now)
+            var entry = pending[i];
+            if (entry.Target.DestroyRequested) continue;
+            if (entry.Due <= now && entry.Target.IsActiveAndEnabled)
             {
                 if (count == due.Length) Array.Resize(ref due, count * 2);
-                due[count++] = pending[i];
-                pending.RemoveAt(i--);
+                due[count++] = entry;
+            }
+            else
+            {
+                pending[kept++] = entry;
             }
         }
+        pending.RemoveRange(kept, pending.Count - kept);
         for (int i = 0; i < count; i++)
         {
             var entry = due[i];
             due[i] = default;
-            if (entry.Target.IsDestroyed) continue;
+            if (entry.Target.DestroyRequested) continue;
+            // Switched off by an earlier call of this pass: it waits like the others.
+            if (!entry.Target.IsActiveAndEnabled)
+            {
+                pending.Add(entry);
+                continue;
+            }
             try
             {
                 entry.Call();

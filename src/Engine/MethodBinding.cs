@@ -10,6 +10,8 @@ public static class MethodBinding
 {
     private const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public;
     private const BindingFlags Any = Public | BindingFlags.NonPublic;
+    private static readonly Dictionary<(Type, string, BindingFlags), MethodInfo?> Cache = new();
+    private static readonly Lock CacheLock = new();
 
     /// <summary>A call of the public no-argument method <paramref name="methodName"/> on the first behaviour of <paramref name="target"/> that has it.</summary>
     public static Action? Resolve(GameObject target, string methodName)
@@ -44,7 +46,7 @@ public static class MethodBinding
         return all;
     }
 
-    /// <summary>A call of an own method, public or not, of one behaviour; null with a log line when it has none.</summary>
+    /// <summary>A call of an own method, public or not (also a private one of a base class), of one behaviour; null with a log line when it has none.</summary>
     public static Action? ResolveOwn(Behaviour behaviour, string methodName)
     {
         var call = Bind(behaviour, methodName, Any);
@@ -54,8 +56,26 @@ public static class MethodBinding
 
     private static Action? Bind(Behaviour behaviour, string methodName, BindingFlags flags)
     {
-        var method = behaviour.GetType().GetMethod(methodName, flags, Type.EmptyTypes);
-        if (method == null || method.ReturnType != typeof(void)) return null;
-        return (Action)Delegate.CreateDelegate(typeof(Action), behaviour, method);
+        var method = Find(behaviour.GetType(), methodName, flags);
+        return method == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), behaviour, method);
+    }
+
+    // Looked up once per type and name: the crowd schedules and binds the same few names over and over.
+    private static MethodInfo? Find(Type type, string methodName, BindingFlags flags)
+    {
+        var key = (type, methodName, flags);
+        lock (CacheLock)
+        {
+            if (Cache.TryGetValue(key, out var cached)) return cached;
+        }
+        MethodInfo? found = null;
+        // Reflection shows private methods only on the type that declares them, so the bases are asked one by one.
+        for (var t = type; t != null && found == null; t = t.BaseType)
+        {
+            var method = t.GetMethod(methodName, flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (method != null && method.ReturnType == typeof(void)) found = method;
+        }
+        lock (CacheLock) Cache[key] = found;
+        return found;
     }
 }

@@ -18,7 +18,7 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set => MoveLocal(value);
     }
 
     public Quaternion LocalRotation
@@ -36,7 +36,7 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => MoveLocal(Parent == null ? value : Parent.InverseTransformPoint(value));
     }
 
     public Quaternion Rotation
@@ -71,15 +71,32 @@ public sealed class Transform : Component
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Row-vector matrix from this object's space to world space (scale, then rotation, then translation).</summary>
+    /// <summary>
+    /// Row-vector matrix from this object's space to world space (scale, then rotation, then translation).
+    /// Kept from the last read and made again only when this object's local values, its parent or the
+    /// parent's matrix changed, so a street that stands still costs a comparison per object, not a product.
+    /// </summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            RefreshWorldMatrix();
+            return worldCache.Matrix;
         }
     }
+
+    /// <summary>Bumped whenever <see cref="LocalToWorld"/> comes out different, so the backend can keep what it derived from it.</summary>
+    public int WorldMatrixVersion
+    {
+        get
+        {
+            RefreshWorldMatrix();
+            return worldCache.Version;
+        }
+    }
+
+    // The UI rect beside this transform, if any: it follows every move of the transform.
+    internal UI.RectTransform? Rect;
 
     public Transform GetChild(int index) => children[index];
 
@@ -140,7 +157,17 @@ public sealed class Transform : Component
             var parentScale = Parent?.LossyScale ?? Vector3.One;
             localScale = SafeDivide(scale, parentScale);
         }
+        Rect?.Reparented();
     }
+
+    private void MoveLocal(Vector3 value)
+    {
+        Rect?.TransformMoved(new Vector2(value.X - localPosition.X, value.Y - localPosition.Y));
+        localPosition = value;
+    }
+
+    // The layout's own write: x and y from the rect, the depth left as it is.
+    internal void PlaceFromLayout(Vector2 pivotInParent) => localPosition = new Vector3(pivotInParent, localPosition.Z);
 
     internal void LinkParent(Transform? newParent)
     {
@@ -187,6 +214,34 @@ public sealed class Transform : Component
         var turn = MathX.Euler(eulerDegrees);
         if (space == Space.Self) LocalRotation = localRotation * turn;
         else Rotation = turn * Rotation;
+    }
+
+    // The local values are compared rather than flagged by the setters, so no way of writing them can leave the cache stale.
+    private void RefreshWorldMatrix()
+    {
+        int parentVersion = 0;
+        if (Parent != null) parentVersion = Parent.WorldMatrixVersion;
+        if (worldCache.Version != 0 && worldCache.Parent == Parent && worldCache.ParentVersion == parentVersion
+            && worldCache.Position == localPosition && worldCache.Rotation == localRotation && worldCache.Scale == localScale) return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        worldCache.Matrix = Parent == null ? local : local * Parent.worldCache.Matrix;
+        worldCache.Parent = Parent;
+        worldCache.ParentVersion = parentVersion;
+        worldCache.Position = localPosition;
+        worldCache.Rotation = localRotation;
+        worldCache.Scale = localScale;
+        worldCache.Version++;
+    }
+
+    private WorldMatrixCache worldCache;
+
+    private struct WorldMatrixCache
+    {
+        public Matrix4x4 Matrix;
+        public Transform? Parent;
+        public int ParentVersion, Version;
+        public Vector3 Position, Scale;
+        public Quaternion Rotation;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

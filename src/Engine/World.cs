@@ -14,18 +14,22 @@ public sealed partial class World
 {
     [ThreadStatic] private static World? current;
 
-    private readonly List<GameObject> roots = new();
-    private readonly List<GameObject> objects = new();
+    private readonly Registry<GameObject> roots = new();
+    private readonly Registry<GameObject> objects = new();
+    private readonly Registry<Camera> cameras = new();
     private readonly List<Component> pendingCreation = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private int buildDepth;
+    private bool flushingCreation;
     private int sceneToLoad = -1;
+    private const int CosmeticStream = 1;
 
     public World(int seed = 1)
     {
         current = this;
         Log = new EngineLog();
         Random = new RandomSource(seed);
+        CosmeticRandom = new RandomSource(seed, CosmeticStream);
         Resources = new ResourceRegistry(Log);
         Physics = new PhysicsWorld(this);
         Delayed = new DelayedCalls(this);
@@ -34,11 +38,21 @@ public sealed partial class World
     /// <summary>The world running on this thread: the last one created or stepped.</summary>
     public static World? Current => current;
 
+    // The one way the static facades (Time, Input, Rng, Log, Physics...) find their world.
+    internal static World Running => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
     public TimeState Time { get; } = new();
 
     public InputState Input { get; } = new();
 
+    /// <summary>The game's random source: every draw that decides play (streets, colours, names, reactions).</summary>
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// Draws for what only shows (particles, which emoji pops up, file names): a stream of its own from the same
+    /// seed, so that an art change (one more particle in a burst) never changes what happens in the game.
+    /// </summary>
+    public RandomSource CosmeticRandom { get; }
 
     public EngineLog Log { get; }
 
@@ -55,15 +69,35 @@ public sealed partial class World
     /// <summary>Screen capture, when a window backend provides it.</summary>
     public IScreenCapture? Capture { get; set; }
 
+    /// <summary>Set when the game asks to end (its Quit button); the app's loop stops after the frame.</summary>
+    public bool QuitRequested { get; set; }
+
     internal DelayedCalls Delayed { get; }
 
-    /// <summary>The camera the game treats as main: the last enabled camera marked main.</summary>
-    public Camera? MainCamera { get; internal set; }
+    /// <summary>
+    /// The camera the game treats as main: the last enabled camera marked main. When that one is disabled the
+    /// one enabled before it takes over again.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var enabled = cameras.Live;
+            for (int i = enabled.Count - 1; i >= 0; i--)
+            {
+                if (enabled[i].IsMain) return enabled[i];
+            }
+            return null;
+        }
+    }
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    // Enabled cameras in the order they were enabled.
+    internal Registry<Camera> Cameras => cameras;
 
-    /// <summary>Every live scene object, roots and children.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<GameObject> Roots => roots.Live;
+
+    /// <summary>Every live scene object, roots and children, in the order they were made.</summary>
+    public IReadOnlyList<GameObject> Objects => objects.Live;
 
     public int ObjectCount => objects.Count;
 
@@ -86,7 +120,11 @@ public sealed partial class World
         return root;
     }
 
-    /// <summary>Runs a construction; creation and enable hooks of everything it adds wait until it has finished.</summary>
+    /// <summary>
+    /// Runs a construction; creation and enable hooks of everything it adds wait until it has finished. A build
+    /// inside a creation hook (filling a pool from a template) joins the end of the batch being woken: its hooks run
+    /// after the rest of that batch, in order, never inside the hook that asked for it.
+    /// </summary>
     public void Build(Action build)
     {
         current = this;
@@ -99,7 +137,7 @@ public sealed partial class World
         {
             buildDepth--;
         }
-        if (buildDepth == 0) FlushCreation();
+        if (buildDepth == 0 && !flushingCreation) FlushCreation();
     }
 
     /// <summary>Marks a root object to survive scene loads; a child cannot be marked.</summary>
@@ -133,9 +171,10 @@ public sealed partial class World
             return;
         }
         sceneToLoad = -1;
-        for (int i = roots.Count - 1; i >= 0; i--)
+        var all = roots.Live;
+        for (int i = all.Count - 1; i >= 0; i--)
         {
-            var root = roots[i];
+            var root = all[i];
             if (!root.PersistAcrossLoads && !root.DestroyRequested) MarkDestroy(root);
         }
         FlushDestroy();
@@ -147,6 +186,8 @@ public sealed partial class World
 
     internal void RegisterObject(GameObject obj, Transform? parent)
     {
+        // A child made under an object that is going away goes with it, unwoken.
+        if (parent != null && parent.DestroyRequested) MarkRequested(obj);
         objects.Add(obj);
         obj.Transform.LinkParent(parent);
         if (parent == null) roots.Add(obj);
@@ -165,6 +206,11 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component component)
     {
+        if (component.GameObject.DestroyRequested)
+        {
+            component.DestroyRequested = true;
+            return;
+        }
         if (buildDepth > 0)
         {
             pendingCreation.Add(component);
@@ -176,15 +222,24 @@ public sealed partial class World
 
     private void FlushCreation()
     {
-        // Creation hooks may create more objects; those join the end of the list and run too.
-        for (int i = 0; i < pendingCreation.Count; i++)
+        // Creation hooks may build more objects; those join the end of the list and run too, after the rest.
+        flushingCreation = true;
+        try
         {
-            var component = pendingCreation[i];
-            if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy && !component.Awoken) Awaken(component);
+            for (int i = 0; i < pendingCreation.Count; i++)
+            {
+                var component = pendingCreation[i];
+                if (!component.DestroyRequested && component.GameObject.ActiveInHierarchy && !component.Awoken) Awaken(component);
+            }
+            pendingCreation.Clear();
         }
-        pendingCreation.Clear();
+        finally
+        {
+            flushingCreation = false;
+        }
     }
 
+    // A component destroyed in its own creation hook (a second copy of a manager) is enabled no more.
     private static void Awaken(Component component)
     {
         if (!component.Awoken)
@@ -192,6 +247,6 @@ public sealed partial class World
             component.Awoken = true;
             component.RunAwake();
         }
-        if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy) component.EnterActive();
+        if (!component.DestroyRequested && component.GameObject.ActiveInHierarchy) component.EnterActive();
     }
 }

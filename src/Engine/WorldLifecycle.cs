@@ -16,7 +16,7 @@ public sealed partial class World
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsDestroyed) continue;
+            if (component.IsDestroyed || (active && component.DestroyRequested)) continue;
             if (active && buildDepth > 0 && !component.Awoken)
             {
                 pendingCreation.Add(component);

@@ -14,7 +14,7 @@ public sealed class StopSignalTests
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return; // no POSIX signals to send
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in (string[])[typeof(Program).Assembly.Location, "--headless", "--summary", "--check"])
+        foreach (string a in (string[])[typeof(Program).Assembly.Location, "--headless", "--summary", "--check", "--verbose"])
             info.ArgumentList.Add(a);
         using var app = Process.Start(info)!;
         var stdout = app.StandardOutput.ReadToEndAsync();

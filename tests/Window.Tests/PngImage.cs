@@ -134,4 +134,33 @@ public sealed class PngImage
             }
         return seen.Count;
     }
+
+    /// <summary>Share of pixels whose red, green or blue differs from the other picture's by more than <paramref name="tolerance"/>.</summary>
+    public double ShareDiffering(PngImage other, int tolerance)
+    {
+        if ((Width, Height) != (other.Width, other.Height))
+            return 1.0;
+        int differing = 0;
+        for (int i = 0; i < Rgba.Length; i += 4)
+            for (int c = 0; c < 3; c++)
+                if (Math.Abs(Rgba[i + c] - other.Rgba[i + c]) > tolerance)
+                {
+                    differing++;
+                    break;
+                }
+        return differing / (double)(Width * Height);
+    }
+
+    /// <summary>The mean of (R + G + B) / 3 over the columns from <paramref name="x0"/> up to <paramref name="x1"/>, 0 to 255.</summary>
+    public double MeanBrightnessInColumns(int x0, int x1)
+    {
+        double sum = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * Width + x) * 4;
+                sum += (Rgba[i] + Rgba[i + 1] + Rgba[i + 2]) / 3.0;
+            }
+        return sum / (Height * (x1 - x0));
+    }
 }

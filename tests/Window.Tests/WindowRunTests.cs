@@ -33,7 +33,7 @@ public sealed class WindowRunTests
         string folder = Path.Combine(Path.GetTempPath(), $"streetcharm-shots-{Guid.NewGuid():N}");
         string shot = Path.Combine(folder, "end.png");
         var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in (string[])[AppProcess.AppDll(), "--frames", "240", "--fixed-dt", "1/60", "--summary", "--screenshot", shot])
+        foreach (string a in (string[])[AppProcess.AppDll(), "--frames", "240", "--fixed-dt", "1/60", "--summary", "--verbose", "--screenshot", shot])
             info.ArgumentList.Add(a);
         using var app = System.Diagnostics.Process.Start(info)!;
         var stdout = app.StandardOutput.ReadToEndAsync();
@@ -67,7 +67,8 @@ public sealed class WindowRunTests
         {
             if (!app.HasExited)
                 app.Kill();
-            File.Delete(folder);
+            if (File.Exists(folder))
+                File.Delete(folder);
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }

@@ -23,10 +23,12 @@ public sealed partial class AppOptions
     public string? ScreenshotPath { get; private set; }
     public string? FontPath { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Every part drawn with its own call, nothing merged or batched: the reference picture.</summary>
+    public bool PlainDrawing { get; private set; }
 
     public const string Usage =
         "usage: StreetCharm [--headless] [--frames N] [--fixed-dt S] [--seed N] [--width W] [--height H]"
-        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE]" + PlayUsage;
+        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE] [--plain-drawing]" + PlayUsage;
 
     /// <summary>Reads the arguments; a mistake throws <see cref="UsageException"/> with a one-line message.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -48,6 +50,7 @@ public sealed partial class AppOptions
                 case "--input": o.InputPath = Value(args, ref i); break;
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
                 case "--font": o.FontPath = Value(args, ref i); break;
+                case "--plain-drawing": o.PlainDrawing = true; break;
                 default:
                     if (!o.ParsePlayOption(args, ref i))
                         throw new UsageException($"unknown option '{a}'");

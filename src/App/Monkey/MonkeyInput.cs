@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetCharm.App.Autoplay;
 using StreetCharm.Engine;
+using StreetCharm.Engine.Raylib;
 using StreetCharm.Engine.Raylib.Platform;
 using StreetCharm.Engine.Services;
 using StreetCharm.Engine.UI;
@@ -70,7 +71,7 @@ public sealed class MonkeyInput(int seed) : IFrameDriver
             world.Input.PressKey(released);
         }
         else if (roll < 75)
-            Resize(world, rng.Next(180, 1200), rng.Next(320, 1000));
+            Resize(world, rng.Next(RaylibWindow.MinWidth, 1400), rng.Next(RaylibWindow.MinHeight, 1100));
         hand.Rest(rng.Next(10) == 0 ? rng.Next(300, 3000) : rng.Next(0, 40));
     }
 

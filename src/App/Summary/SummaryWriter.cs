@@ -12,8 +12,9 @@ namespace StreetCharm.App.Summary;
 /// </summary>
 public static class SummaryWriter
 {
+    /// <param name="frames">A window run's drawing figures, written as "render"; none headless.</param>
     /// <param name="extra">Further fields to write at the end of the object (the run's own, see <see cref="RunSummary"/>).</param>
-    public static string Write(World world, Action<Utf8JsonWriter>? extra = null)
+    public static string Write(World world, FrameStats? frames = null, Action<Utf8JsonWriter>? extra = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -29,10 +30,25 @@ public static class SummaryWriter
             WritePanels(json);
             WidgetSummary.Write(json, world);
             json.WriteNumber("log", world.Log.Count);
+            if (frames != null && frames.Frames > 0)
+                WriteRender(json, frames);
             extra?.Invoke(json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    static void WriteRender(Utf8JsonWriter json, FrameStats frames)
+    {
+        json.WriteStartObject("render");
+        json.WriteNumber("frames", frames.Frames);
+        json.WriteNumber("drawCalls", Math.Round(frames.DrawCalls, 1));
+        json.WriteNumber("instancedDraws", Math.Round(frames.InstancedDraws, 1));
+        json.WriteNumber("triangles", Math.Round(frames.Triangles));
+        json.WriteNumber("meshes", Math.Round(frames.Meshes, 1));
+        json.WriteNumber("frameMsMedian", Math.Round(frames.Percentile(0.5), 3));
+        json.WriteNumber("frameMsP99", Math.Round(frames.Percentile(0.99), 3));
+        json.WriteEndObject();
     }
 
     static void WriteGame(Utf8JsonWriter json)

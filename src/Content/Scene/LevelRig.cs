@@ -11,7 +11,7 @@ namespace StreetCharm.Content.Scene;
 
 /// <summary>
 /// The managers. The level's three (game, crowd, interface) sit on children of the root "Level", which does
-/// not persist: their persist mark is refused, and a restart after a loss builds them afresh with a first
+/// not persist, and ask for no persist mark: a restart after a loss builds them afresh with a first
 /// level's shared state. The message catalogue and the sound bank sit on root objects and persist, so the
 /// message pools and the music carry on; the copies a reload builds destroy themselves.
 /// </summary>
@@ -24,6 +24,7 @@ internal static class LevelRig
         var game = world.CreateObject("GameManager", level.Transform).AddComponent<GameManager>();
         var people = world.CreateObject("PeopleManager", level.Transform).AddComponent<PeopleManager>();
         var ui = world.CreateObject("UIManager", level.Transform).AddComponent<UIManager>();
+        game.persistAcrossLoads = people.persistAcrossLoads = ui.persistAcrossLoads = false;
         world.CreateObject("MsgManager").AddComponent<MsgManager>();
         AudioRig.Build(world);
 

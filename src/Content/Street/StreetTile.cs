@@ -12,6 +12,9 @@ namespace StreetCharm.Content.Street;
 /// </summary>
 public static class StreetTile
 {
+    // Half a tile: the stretch behind the camera is left out of the picture as a whole.
+    private const float MergedStretch = TileLength * 0.5f;
+
     private static readonly float[] LeftWidths = [9, 11, 8, 12, 10, 14, 8, 8];
     private static readonly int[] LeftFloors = [3, 2, 4, 2, 3, 1, 3, 2];
     private static readonly float[] RightWidths = [12, 9, 10, 13, 8, 11, 9, 8];
@@ -28,6 +31,7 @@ public static class StreetTile
         BuildRoad(kit, t);
         BuildShops(kit, cells, t, index);
         BuildFurniture(kit, t);
+        if (kit.World.RenderSettings.MergeStaticGeometry) StaticBatching.Combine(tile, MergedStretch);
         return tile;
     }
 

@@ -4,13 +4,13 @@ using RL = Raylib_cs.Raylib;
 
 namespace StreetCharm.Engine.Raylib.Rendering;
 
-/// <summary>The depth-only shader and its material, for drawing shadow casters from the sun.</summary>
+/// <summary>The depth-only shader and its material, for drawing shadow casters from the sun (plain or instanced).</summary>
 public sealed unsafe class DepthMaterial : NativeHandle
 {
-    public DepthMaterial(ResourceTracker tracker)
+    public DepthMaterial(ResourceTracker tracker, bool instanced = false)
         : base(tracker, "shader")
     {
-        Shader = RL.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.DepthInstancedVertex : ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         var material = RL.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -19,6 +19,13 @@ public sealed unsafe class DepthMaterial : NativeHandle
     public Shader Shader { get; }
 
     public Raylib_cs.Material Material { get; }
+
+    /// <summary>Makes this the current program for instanced casters, with the light's view and projection.</summary>
+    public void BeginInstanced(System.Numerics.Matrix4x4 viewProjection)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+    }
 
     protected override void Release()
     {

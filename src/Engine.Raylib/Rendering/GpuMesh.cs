@@ -44,7 +44,10 @@ public sealed unsafe class GpuMesh : NativeHandle
                 mesh.Indices[i] = (ushort)idx[i];
         }
         WriteVertices(v, source.Normals, source.Uvs);
+        if (source.Colors.Length == v.Length)
+            WriteColors(source.Colors);
         RL.UploadMesh(ref mesh, dynamic);
+        TriangleCount = idx.Length / 3;
         var (min, max) = source.GetBounds();
         BoundsCentre = (min + max) * 0.5f;
         BoundsRadius = (max - min).Length() * 0.5f;
@@ -56,6 +59,12 @@ public sealed unsafe class GpuMesh : NativeHandle
     public float BoundsRadius { get; }
 
     public EngineMesh Source { get; }
+
+    /// <summary>Triangles one draw of this mesh puts on screen, for the frame counters.</summary>
+    public int TriangleCount { get; }
+
+    /// <summary>Whether the GPU copy has an index buffer (instanced draws pick the matching call).</summary>
+    public bool Indexed => indexed;
 
     /// <summary>The source's version when it was uploaded; a newer one means upload again.</summary>
     public int Version { get; }
@@ -90,6 +99,21 @@ public sealed unsafe class GpuMesh : NativeHandle
             mesh.TexCoords[i * 2] = t.X;
             // Engine uvs have v up from the texture's bottom row; textures are stored top row first.
             mesh.TexCoords[i * 2 + 1] = 1f - t.Y;
+        }
+    }
+
+    // Per-vertex colours of merged geometry; a mesh without them is drawn with the shader's white default.
+    void WriteColors(Engine.Rendering.Color[] colors)
+    {
+        mesh.Colors = (byte*)RL.MemAlloc((uint)(mesh.VertexCount * 4));
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            // The same rounding as a material's colour, so merged parts keep their exact shade.
+            var c = ColorConvert.ToRaylib(colors[expand == null ? i : expand[i]]);
+            mesh.Colors[i * 4] = c.R;
+            mesh.Colors[i * 4 + 1] = c.G;
+            mesh.Colors[i * 4 + 2] = c.B;
+            mesh.Colors[i * 4 + 3] = c.A;
         }
     }
 

@@ -7,7 +7,8 @@ namespace StreetCharm.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The scene shader and the one Raylib material that carries it: per frame the sun, ambient,
-/// fog and shadow uniforms; per draw the colour, texture and the unlit switch.
+/// fog and shadow uniforms; per draw the colour, texture and the unlit switch. The instanced
+/// variant reads each instance's model matrix and colour from a vertex buffer instead.
 /// </summary>
 public sealed unsafe class LitShader : NativeHandle
 {
@@ -17,10 +18,10 @@ public sealed unsafe class LitShader : NativeHandle
         lightVP, shadowMap, shadowStrength, shadowTexel;
     float lastUnlit = -1;
 
-    public LitShader(ResourceTracker tracker)
+    public LitShader(ResourceTracker tracker, bool instanced = false)
         : base(tracker, "shader")
     {
-        Shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = RL.GetShaderLocation(Shader, "matNormal");
         sunDirection = RL.GetShaderLocation(Shader, "sunDirection");
@@ -84,6 +85,31 @@ public sealed unsafe class LitShader : NativeHandle
             RL.SetShaderValue(Shader, unlit, &u, ShaderUniformDataType.Float);
             lastUnlit = u;
         }
+    }
+
+    /// <summary>Makes this the current program for instanced draws: view and projection, a white base colour.</summary>
+    public void BeginInstanced(Matrix4x4 viewProjection)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+        var white = new Vector4(1f);
+        Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int slot = 0;
+        Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        lastUnlit = -1;
+    }
+
+    /// <summary>The unlit switch and the texture for the next instanced draw; after <see cref="BeginInstanced"/>.</summary>
+    public void SetInstancedDraw(uint texture, bool isUnlit)
+    {
+        float u = isUnlit ? 1f : 0f;
+        if (u != lastUnlit)
+        {
+            Rlgl.SetUniform(unlit, &u, (int)ShaderUniformDataType.Float, 1);
+            lastUnlit = u;
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
     }
 
     void SetVec3(int location, Vector3 v) => RL.SetShaderValue(Shader, location, &v, ShaderUniformDataType.Vec3);

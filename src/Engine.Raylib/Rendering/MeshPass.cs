@@ -9,19 +9,23 @@ namespace StreetCharm.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the mesh renderers and skinned (blend-shape) renderers: opaque ones first, then the
-/// see-through ones so they blend over what stands behind them.
+/// see-through ones so they blend over what stands behind them. The plain way: one draw call per
+/// renderer, kept as the picture the batched pass is checked against.
 /// </summary>
-public sealed class MeshPass(GpuCache cache, LitShader shader)
+public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
 {
     static readonly Material Fallback = new(Color.FromRgb(255, 0, 255), "missing material");
 
     Texture2D white;
 
-    /// <summary>Meshes drawn in the last camera pass (after culling), for the frame probes.</summary>
-    public int DrawnLastFrame { get; private set; }
+    FrameCounters shadowCounters, counters;
+
+    public FrameCounters Counters => counters;
 
     public void DrawCamera(RenderScene scene, in ViewSetup view)
     {
+        counters = shadowCounters;
+        shadowCounters = default;
         if (white.Id == 0)
             white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // Our meshes wind clockwise seen from outside; after the z flip OpenGL sees them as its back faces.
@@ -46,7 +50,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader)
             }
         }
         Rlgl.SetCullFace(1);
-        DrawnLastFrame = drawn;
+        counters.MeshesDrawn = drawn;
     }
 
     int Draw(Renderer r, GpuMesh gpu, bool transparentPass, in ViewSetup view, bool cull)
@@ -61,12 +65,14 @@ public sealed class MeshPass(GpuCache cache, LitShader shader)
         var texture = material.Texture != null ? cache.Texture(material.Texture).Texture : white;
         shader.SetDraw(ColorConvert.ToRaylib(color), texture, material.Unlit);
         RL.DrawMesh(gpu.Mesh, shader.Material, Matrix4x4.Transpose(model));
+        counters.Count(gpu.TriangleCount, 1);
         return 1;
     }
 
     /// <summary>Draws every shadow caster with the given material (the depth-only shader).</summary>
     public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, Vector3 centre, float radius)
     {
+        shadowCounters = default;
         var renderers = scene.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -79,17 +85,28 @@ public sealed class MeshPass(GpuCache cache, LitShader shader)
             if (Vector3.DistanceSquared(Vector3.Transform(gpu.BoundsCentre, model), centre) > reach * reach)
                 continue;
             RL.DrawMesh(gpu.Mesh, depthMaterial, Matrix4x4.Transpose(model));
+            shadowCounters.Count(gpu.TriangleCount, 1);
         }
+        DrawSkinnedCasters(cache, scene, depthMaterial, ref shadowCounters);
+    }
+
+    /// <summary>Blend-shape casters, one call each: every renderer has its own blended copy of its mesh.</summary>
+    internal static void DrawSkinnedCasters(GpuCache cache, RenderScene scene, Raylib_cs.Material depthMaterial, ref FrameCounters counters)
+    {
         var skinned = scene.SkinnedMeshRenderers;
         for (int i = 0; i < skinned.Count; i++)
         {
             var r = skinned[i];
             if (r.IsActiveAndEnabled && r.CastShadows && r.Mesh is { } mesh && mesh.Indices.Length > 0)
-                RL.DrawMesh(cache.Skinned(r, mesh).Mesh, depthMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            {
+                var gpu = cache.Skinned(r, mesh);
+                RL.DrawMesh(gpu.Mesh, depthMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+                counters.Count(gpu.TriangleCount, 1);
+            }
         }
     }
 
-    static float MaxScale(in Matrix4x4 m)
+    internal static float MaxScale(in Matrix4x4 m)
     {
         float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();

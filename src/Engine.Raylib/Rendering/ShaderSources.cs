@@ -8,6 +8,7 @@ public static class ShaderSources
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -15,6 +16,7 @@ public static class ShaderSources
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         out vec4 fragLightSpace;
         void main()
         {
@@ -22,9 +24,52 @@ public static class ShaderSources
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
             fragLightSpace = lightVP * world;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
+        """;
+
+    /// <summary>Attribute locations of the per-instance model matrix (four columns), normal matrix (three) and tint.</summary>
+    public const uint InstanceModelLocation = 8, InstanceNormalLocation = 12, InstanceTintLocation = 15;
+
+    // The same surface as the lit vertex shader, its model and normal matrices and colour read per
+    // instance (the normal matrix comes from the CPU: an inverse per vertex is dear on a software GPU);
+    // mvp holds only view and projection here.
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in mat3 instanceNormal;
+        layout(location = 15) in vec4 instanceTint;
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragLightSpace;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(instanceNormal * vertexNormal);
+            fragColor = vertexColor * instanceTint;
+            fragLightSpace = lightVP * world;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceModel;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0); }
         """;
 
     // Lambert sun plus ambient, a 3x3 filtered shadow-map lookup, and linear distance fog.
@@ -33,6 +78,7 @@ public static class ShaderSources
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         in vec4 fragLightSpace;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -66,7 +112,7 @@ public static class ShaderSources
 
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = texel.rgb;
             if (unlit < 0.5)
             {

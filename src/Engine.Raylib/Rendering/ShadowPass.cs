@@ -26,19 +26,40 @@ public sealed class ShadowPass : IDisposable
 
     public bool IsAvailable => map.IsComplete;
 
-    public void Render(World world, in ViewSetup view, MeshPass meshes, LitShader lit)
+    /// <summary>
+    /// Where this frame's shadow casters must stand to be drawn: within <paramref name="reach"/> of
+    /// <paramref name="centre"/>. False when there are no shadows this frame.
+    /// </summary>
+    public bool Plan(World world, in ViewSetup view, out Vector3 centre, out float reach)
     {
         var light = Sun(world.RenderScene);
         float distance = world.RenderSettings.ShadowDistance;
+        centre = default;
+        reach = 0f;
         if (light == null || !light.Shadows || distance <= 0f || !map.IsComplete)
-        {
-            lit.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
-            return;
-        }
+            return false;
         Vector3 dir = Vector3.Normalize(light.Direction);
         float half = distance * 0.5f;
-        Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        Vector3 centre = SnapToTexels(view.Eye + view.Forward * half, dir, up, 2f * half / Size);
+        Vector3 up = UpFor(dir);
+        centre = SnapToTexels(view.Eye + view.Forward * half, dir, up, 2f * half / Size);
+        reach = half * 1.5f;
+        return true;
+    }
+
+    /// <summary>Draws the casters into the shadow map and hands it to the scene shaders (or turns shadows off in them).</summary>
+    public void Render(World world, in ViewSetup view, IMeshPass meshes, LitShader lit, LitShader? instanced = null)
+    {
+        if (!Plan(world, in view, out var centre, out float reach))
+        {
+            lit.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
+            instanced?.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
+            return;
+        }
+        var light = Sun(world.RenderScene)!;
+        float distance = world.RenderSettings.ShadowDistance;
+        Vector3 dir = Vector3.Normalize(light.Direction);
+        float half = distance * 0.5f;
+        Vector3 up = UpFor(dir);
         // The depth pass needs no handedness of its own: both passes use the same matrices.
         Matrix4x4 lightView = Raymath.MatrixLookAt(centre - dir * (distance * 2f), centre, up);
         Matrix4x4 lightProjection = Raymath.MatrixOrtho(-half, half, -half, half, 0.1, distance * 4f);
@@ -47,13 +68,17 @@ public sealed class ShadowPass : IDisposable
         RL.ClearBackground(Raylib_cs.Color.White);
         ViewSetup.Begin(lightProjection, lightView);
         Rlgl.DisableBackfaceCulling();
-        meshes.DrawCasters(world.RenderScene, depth.Material, centre, half * 1.5f);
+        meshes.DrawCasters(world.RenderScene, depth.Material, centre, reach);
         Rlgl.EnableBackfaceCulling();
         ViewSetup.End();
         RL.EndTextureMode();
 
-        lit.SetShadows(Raymath.MatrixMultiply(lightView, lightProjection), map.DepthTexture, Size, Strength);
+        var lightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
+        lit.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength);
+        instanced?.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength);
     }
+
+    static Vector3 UpFor(Vector3 dir) => MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
 
     // Moving the covered box by whole shadow-map texels keeps shadow edges still while the camera walks.
     static Vector3 SnapToTexels(Vector3 centre, Vector3 dir, Vector3 up, float texel)

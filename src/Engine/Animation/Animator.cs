@@ -115,16 +115,26 @@ public sealed class Animator : Behaviour, ITicker
         World.UnregisterTicker(FrameStage.Animation, this);
     }
 
-    protected override void Start() => Bind();
+    // Events bind once, here, when every receiver of the object exists; a controller changed later binds again.
+    protected override void Start()
+    {
+        if (!Sync() || bindings == null) Bind();
+    }
 
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
     {
-        if (controller == null || current == null || !IsActiveAndEnabled) return;
+        // Not before its start, also when it was made in the middle of a frame.
+        if (controller == null || current == null || !Started || !IsActiveAndEnabled || DestroyRequested) return;
         if (!Sync() || bindings == null) Bind();
-        float step = (UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime) * Speed;
-        TakeTransition();
-        if (current.SpeedParameter >= 0) step *= MathF.Max(0f, floats[current.SpeedParameter]);
-        if (step > 0) Advance(step * current.Speed);
+        bool unscaled = UpdateMode == AnimatorUpdateMode.UnscaledTime;
+        // Paused (normal time while the time scale is 0): no transition either; a trigger set now is taken when time runs.
+        if (unscaled || World.Time.TimeScale > 0)
+        {
+            TakeTransition();
+            float step = (unscaled ? unscaledDeltaTime : deltaTime) * Speed;
+            if (current.SpeedParameter >= 0) step *= MathF.Max(0f, floats[current.SpeedParameter]);
+            if (step > 0) Advance(step * current.Speed);
+        }
         if (current != null) bindings![current.Index]?.Apply(time);
     }
 
@@ -190,10 +200,11 @@ public sealed class Animator : Behaviour, ITicker
         var calls = bindings![current!.Index]!.Events;
         while (nextEvent < events.Count && events[nextEvent].Time <= limit)
         {
+            if (DestroyRequested) return false;
             var call = nextEvent < calls.Length ? calls[nextEvent] : null;
             nextEvent++;
             call?.Invoke();
-            if (entries != entry || !IsActiveAndEnabled || DestroyRequested) return false;
+            if (entries != entry || !IsActiveAndEnabled) return false;
         }
         return true;
     }

@@ -17,6 +17,8 @@ public sealed class BoxCollider : Collider
         var origin = t.InverseTransformPoint(ray.Origin) - Center;
         var direction = t.InverseTransformPoint(ray.Origin + ray.Direction) - Center - origin;
         var half = Size * 0.5f;
+        // A ray from inside does not hit.
+        if (MathF.Abs(origin.X) < half.X && MathF.Abs(origin.Y) < half.Y && MathF.Abs(origin.Z) < half.Z) return false;
         float near = 0f, far = maxDistance;
         for (int axis = 0; axis < 3; axis++)
         {

@@ -18,7 +18,7 @@ public sealed class CapsuleCollider : Collider
         float halfSegment = MathF.Max(0f, Height * 0.5f * MathF.Abs(scale.Y) - radius);
         var center = t.TransformPoint(Center);
         // Most rays miss most people: one bounding-sphere test rejects them cheaply.
-        if (!RaySphere(ray, center, halfSegment + radius, out float entry) || entry > maxDistance)
+        if (!RayBall(ray, center, halfSegment + radius, out float entry) || entry > maxDistance)
         {
             distance = 0f;
             return false;
@@ -26,6 +26,13 @@ public sealed class CapsuleCollider : Collider
         var axis = t.Up;
         var a = center - axis * halfSegment;
         var b = center + axis * halfSegment;
+        // A ray from inside does not hit: the origin is within the radius of the capsule's segment.
+        float along = Math.Clamp(Vector3.Dot(ray.Origin - a, axis), 0f, 2f * halfSegment);
+        if (Vector3.DistanceSquared(ray.Origin, a + axis * along) < radius * radius)
+        {
+            distance = 0f;
+            return false;
+        }
 
         // Nearest hit among the side of the cylinder and the two end spheres.
         bool hit = false;

@@ -9,25 +9,24 @@ public abstract class Collider : Behaviour
     /// <summary>Centre of the shape in the object's own space.</summary>
     public Vector3 Center { get; set; }
 
-    internal override void EnterActive()
-    {
-        bool wasIn = InLists;
-        base.EnterActive();
-        if (!wasIn && InLists) World.Physics.Add(this);
-    }
+    private protected override void Listed(bool listed) => World.Physics.Colliders.Set(this, listed);
 
-    internal override void ExitActive()
-    {
-        bool wasIn = InLists;
-        base.ExitActive();
-        if (wasIn) World.Physics.Remove(this);
-    }
-
-    /// <summary>The distance along a unit-direction world ray to the first point of the shape, if it is met within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The distance along a unit-direction world ray to the first point of the shape, if it is met within
+    /// <paramref name="maxDistance"/>. A ray that starts inside the shape does not hit it (it only leaves it).
+    /// </summary>
     public abstract bool Raycast(in Ray ray, float maxDistance, out float distance);
 
-    // Ray against a sphere; distance 0 when the origin is inside.
+    // Ray against a sphere; a ray from inside does not hit it.
     internal static bool RaySphere(in Ray ray, Vector3 center, float radius, out float distance)
+    {
+        distance = 0f;
+        if ((ray.Origin - center).LengthSquared() < radius * radius) return false;
+        return RayBall(ray, center, radius, out distance);
+    }
+
+    // Ray against a solid ball: distance 0 when the origin is inside (for bounding tests).
+    internal static bool RayBall(in Ray ray, Vector3 center, float radius, out float distance)
     {
         var m = ray.Origin - center;
         float b = Vector3.Dot(m, ray.Direction);

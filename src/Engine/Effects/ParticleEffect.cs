@@ -100,7 +100,7 @@ public sealed class ParticleEffect : Behaviour, ITicker
     {
         float dt = Main.UnscaledTime ? unscaledDeltaTime : deltaTime;
         // The stage ticks a snapshot: an effect deactivated earlier in it waits.
-        if (!registered || dt <= 0) return;
+        if (!registered || dt <= 0 || DestroyRequested) return;
         // Down is the world's down, also for particles that move with a turned object.
         var gravity = new Vector3(0, -Main.Gravity, 0);
         if (!Main.WorldSpace && Main.Gravity != 0) gravity = Transform.InverseTransformDirection(gravity);
@@ -115,7 +115,7 @@ public sealed class ParticleEffect : Behaviour, ITicker
 
     private void Emit()
     {
-        var random = World.Random;
+        var random = World.CosmeticRandom;
         float spread = MathF.Cos(Main.SpreadAngle * (MathF.PI / 180f));
         float cosTheta = random.Range(spread, 1f);
         float sinTheta = MathF.Sqrt(MathF.Max(0, 1 - cosTheta * cosTheta));
@@ -137,7 +137,8 @@ public sealed class ParticleEffect : Behaviour, ITicker
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is IParticleStopReceiver receiver && !components[i].IsDestroyed) receiver.OnParticleSystemStopped();
+            if (DestroyRequested) return;
+            if (components[i] is IParticleStopReceiver receiver && !components[i].DestroyRequested) receiver.OnParticleSystemStopped();
         }
     }
 
@@ -147,7 +148,7 @@ public sealed class ParticleEffect : Behaviour, ITicker
         bool want = playing && active;
         if (want == registered) return;
         registered = want;
-        var scene = ParticleScene.Of(World);
+        var scene = World.Particles;
         if (want)
         {
             World.RegisterTicker(FrameStage.Effects, this);

@@ -23,27 +23,20 @@ public sealed class Camera : Behaviour
 
     public float Aspect => World.Screen.Width / (float)World.Screen.Height;
 
-    internal override void EnterActive()
-    {
-        base.EnterActive();
-        if (IsMain && InLists) World.MainCamera = this;
-    }
+    private protected override void Listed(bool listed) => World.Cameras.Set(this, listed);
 
-    internal override void ExitActive()
-    {
-        base.ExitActive();
-        if (World.MainCamera == this) World.MainCamera = null;
-    }
-
-    /// <summary>The ray from the camera through a screen point in pixels (origin bottom-left).</summary>
+    /// <summary>
+    /// The ray through a screen point in pixels (origin bottom-left), from where that point lies on the near
+    /// plane: what sits between the camera and its near plane is not drawn, so it is not hit either.
+    /// </summary>
     public Ray ScreenPointToRay(Vector2 screenPixels)
     {
         float ndcX = screenPixels.X / World.Screen.Width * 2f - 1f;
         float ndcY = screenPixels.Y / World.Screen.Height * 2f - 1f;
         float tan = MathF.Tan(FieldOfView * 0.5f * MathX.Deg2Rad);
-        var local = Vector3.Normalize(new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f));
+        var onNearPlane = new Vector3(ndcX * tan * Aspect, ndcY * tan, 1f) * NearClip;
         var t = Transform;
-        return new Ray(t.Position, Vector3.Normalize(t.TransformDirection(local)));
+        return new Ray(t.Position + t.TransformDirection(onNearPlane), Vector3.Normalize(t.TransformDirection(onNearPlane)));
     }
 
     /// <summary>A world point in screen pixels (origin bottom-left); z is the depth along the camera's forward axis.</summary>

@@ -13,6 +13,7 @@ public sealed class Mesh
     private Vector3[] _normals = [];
     private Vector2[] _uvs = [];
     private int[] _indices = [];
+    private Color[] _colors = [];
     private readonly List<BlendShape> _blendShapes = [];
 
     /// <summary>Creates an empty mesh.</summary>
@@ -29,6 +30,8 @@ public sealed class Mesh
     public Vector3[] Normals { get => _normals; set { _normals = value; Version++; } }
     /// <summary>Texture coordinates, one per vertex; v = 0 is the bottom of the texture.</summary>
     public Vector2[] Uvs { get => _uvs; set { _uvs = value; Version++; } }
+    /// <summary>Optional colour per vertex, multiplied with the material's; empty means white (merged street geometry carries its parts' colours here).</summary>
+    public Color[] Colors { get => _colors; set { _colors = value; Version++; } }
     /// <summary>Triangle list, three indices per triangle.</summary>
     public int[] Indices { get => _indices; set { _indices = value; Version++; } }
     /// <summary>Morph targets, in index order (blend shape 0 first).</summary>

@@ -24,6 +24,12 @@ public sealed class RenderSettings
     /// <summary>Background colour above the horizon.</summary>
     public Color SkyColor { get; set; } = Color.FromRgb(150, 200, 240);
 
+    /// <summary>
+    /// Whether content merges geometry that never moves (a street tile's parts) into a few meshes as it
+    /// builds it. Off, every part keeps its own renderer: the plain way, to compare pictures against.
+    /// </summary>
+    public bool MergeStaticGeometry { get; set; } = true;
+
     /// <summary>How much of the fog colour covers a point at the given distance, 0 to 1 (linear between start and end).</summary>
     public float FogFactor(float distance)
     {

@@ -12,16 +12,11 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether this renderer throws a shadow within the shadow distance.</summary>
     public bool CastShadows { get; set; } = true;
 
-    internal override void EnterActive()
-    {
-        base.EnterActive();
-        if (InLists) World.RenderScene.Add(this);
-    }
+    /// <summary>
+    /// Drawn even when wholly past the fog's end: merged street geometry whose fog-coloured outline
+    /// against the sky belongs to the picture. Everything else that far is left out.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
 
-    internal override void ExitActive()
-    {
-        bool wasListed = InLists;
-        base.ExitActive();
-        if (wasListed) World.RenderScene.Remove(this);
-    }
+    private protected override void Listed(bool listed) => World.RenderScene.Set(this, listed);
 }

@@ -1,21 +1,28 @@
 namespace StreetCharm.Engine.Services;
 
 /// <summary>
-/// The world's one seedable uniform random source (xoshiro128**). Same seed, same game:
-/// every draw the game makes goes through here.
+/// A seedable uniform random source (xoshiro128**). Same seed, same game: a world has two of them, one for
+/// every draw that decides play and one for what only shows, both from the game's seed (see <see cref="World"/>).
 /// </summary>
 public sealed class RandomSource
 {
+    private readonly int stream;
     private uint s0, s1, s2, s3;
 
-    public RandomSource(int seed = 1) => Reseed(seed);
+    /// <param name="seed">The game's seed.</param>
+    /// <param name="stream">Which of the seed's independent sequences to draw; 0 is the game's own.</param>
+    public RandomSource(int seed = 1, int stream = 0)
+    {
+        this.stream = stream;
+        Reseed(seed);
+    }
 
     public int Seed { get; private set; }
 
     public void Reseed(int seed)
     {
         Seed = seed;
-        ulong x = (ulong)(uint)seed;
+        ulong x = (uint)seed | ((ulong)(uint)stream << 32);
         s0 = (uint)SplitMix(ref x);
         s1 = (uint)SplitMix(ref x);
         s2 = (uint)SplitMix(ref x);

@@ -59,7 +59,8 @@ public sealed class Tween : ITicker
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
     {
         if (!IsActive) return;
-        if (!Target.Alive())
+        // A target destroyed this frame is still readable, but no longer ours to move.
+        if (!Target.Alive() || Target.DestroyRequested)
         {
             Kill();
             return;

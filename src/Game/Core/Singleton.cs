@@ -10,6 +10,12 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     // share a manager and a finished test leaves nothing behind for the next one.
     public static T? Instance => World.Current?.GetSlot<T>();
 
+    /// <summary>
+    /// Whether the manager's object survives a scene load. The level's own managers set it off in the scene,
+    /// so a restart builds them afresh with a first level's state.
+    /// </summary>
+    public bool persistAcrossLoads = true;
+
     // Sealed: managers register here and nowhere else.
     protected sealed override void Awake()
     {
@@ -20,6 +26,6 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
             return;
         }
         World.SetSlot((T)this);
-        World.DontDestroyOnLoad(GameObject);
+        if (persistAcrossLoads) World.DontDestroyOnLoad(GameObject);
     }
 }

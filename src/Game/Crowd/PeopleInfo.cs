@@ -104,28 +104,15 @@ public class PeopleInfo : Behaviour
         // The finale keeps only the followers on the street; the rest of this update still runs.
         if (game.isXuanfei && !isCanSeduce) GameObject.SetActive(false);
 
-        DispatchReaction(ui, people);
-
         if (isCanSeduce) Follow(game, ui, people);
 
         if (becomeLover) WalkToBed(game, ui, dt);
 
-        if (Transform.Position.Z <= destroyLine.Position.Z) Despawn();
+        // Followers stay with the player wherever the despawn line is.
+        if (Transform.Position.Z <= destroyLine.Position.Z && !isCanSeduce) Despawn();
 
         Transform.Translate(new Vector3(0f, 0f, speed * dt));
         anim.SetFloat("Speed", speed);
-    }
-
-    // Every passer-by drives the reaction of the woman chatted with last, once per frame each.
-    private static void DispatchReaction(UIManager ui, PeopleManager people)
-    {
-        if (!ui.isSayOver) return;
-        var target = ui.Target!;
-        var info = target.GetComponent<PeopleInfo>()!;
-        if (info.isCanSeduce) people.HugAnim(target);
-        if (!ui.isSayOver || info.isCanSeduce) return;
-        if (info.type == "Couple" && ui.randomNum <= 4) people.DoSeduceFailAnimMan(target);
-        else people.DoSeduceFailAnim(target);
     }
 
     private void Follow(GameManager game, UIManager ui, PeopleManager people)
@@ -277,5 +264,5 @@ public class PeopleInfo : Behaviour
     internal static void PlayChild(Transform owner, string child) =>
         owner.Find(child)!.GetComponent<ParticleEffect>()!.Play();
 
-    private static void PlayRandom(List<ParticleEffect> effects) => effects[Rng.Range(0, effects.Count)].Play();
+    private static void PlayRandom(List<ParticleEffect> effects) => effects[CosmeticRng.Range(0, effects.Count)].Play();
 }

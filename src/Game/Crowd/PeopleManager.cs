@@ -21,6 +21,11 @@ public class PeopleManager : Singleton<PeopleManager>
         "David", "Aiden", "James", "Logan", "Jayden", "Noad", "Gavin", "Brandon",
     ];
 
+    // How fast she (or he) closes in on the character during a reaction, on top of their own walk.
+    private const float HugApproach = 0.7f;
+    private const float RefusalApproach = 2.8f;
+    private const float AttackApproach = 2.8f;
+
     // The quaternion y of the camera past which the chat view counts as reached (a yaw of about 33°).
     private const float ChatViewTurn = 0.285f;
 
@@ -57,6 +62,20 @@ public class PeopleManager : Singleton<PeopleManager>
     {
         var scanner = ScanBoxController.Instance;
         if (scanner != null && scanner.scanOver) TalkMove(scanner.scannedTarget!);
+        DispatchReaction();
+    }
+
+    // The reaction of the woman chatted with last, once a frame however many people walk the street.
+    private void DispatchReaction()
+    {
+        var ui = UIManager.Instance!;
+        if (!ui.isSayOver) return;
+        var target = ui.Target!;
+        var info = target.GetComponent<PeopleInfo>()!;
+        if (info.isCanSeduce) HugAnim(target);
+        if (!ui.isSayOver || info.isCanSeduce) return;
+        if (info.type == "Couple" && ui.randomNum <= 4) DoSeduceFailAnimMan(target);
+        else DoSeduceFailAnim(target);
     }
 
     public void FillWomannameList() => Refill(womannameList, womanNames);
@@ -106,7 +125,7 @@ public class PeopleManager : Singleton<PeopleManager>
     /// <summary>The won-over woman walks up and hugs the player, and joins the followers.</summary>
     public void HugAnim(GameObject obj)
     {
-        if (!WalkUp(obj, 0.05f, 0.3f)) return;
+        if (!WalkUp(obj, HugApproach, 0.3f)) return;
         var info = obj.GetComponent<PeopleInfo>()!;
         info.speed = 0f;
         info.anim.SetTrigger("Hug");
@@ -119,7 +138,7 @@ public class PeopleManager : Singleton<PeopleManager>
     /// <summary>The woman walks up and turns the player down.</summary>
     public void DoSeduceFailAnim(GameObject obj)
     {
-        if (!WalkUp(obj, 0.2f, 0.75f)) return;
+        if (!WalkUp(obj, RefusalApproach, 0.75f)) return;
         var info = obj.GetComponent<PeopleInfo>()!;
         info.speed = 0f;
         info.anim.SetTrigger("SeduceFail");
@@ -157,7 +176,7 @@ public class PeopleManager : Singleton<PeopleManager>
         him.LookAt(me);
         boyfriend.speed = 0.5f;
         boyfriend.anim.Play("walk");
-        him.Position = MathX.MoveTowards(him.Position, new Vector3(me.X - 1f, me.Y, me.Z), 0.2f * Time.DeltaTime);
+        him.Position = MathX.MoveTowards(him.Position, new Vector3(me.X - 1f, me.Y, me.Z), AttackApproach * Time.DeltaTime);
         if (MathF.Abs(him.Position.Z - me.Z) > 1f) return;
         boyfriend.speed = 0f;
         boyfriend.anim.SetTrigger("attackPlayer");
@@ -166,6 +185,24 @@ public class PeopleManager : Singleton<PeopleManager>
         ui.FailCount++;
         ui.isSayOver = false;
     }
+
+    /// <summary>
+    /// Removes the whole crowd of a won level: the passers-by, couples and background walkers that the finale hid,
+    /// and the followers that were not chosen. A new level places its own.
+    /// </summary>
+    public void ClearCrowd()
+    {
+        var roots = World.Roots;
+        for (int n = 0; n < roots.Count; n++)
+        {
+            var root = roots[n];
+            if (root.Alive() && root != player && IsCrowd(root)) EngineObject.Destroy(root);
+        }
+    }
+
+    /// <summary>True for the top object of a passer-by, a couple or a background walker (or walking pair).</summary>
+    public static bool IsCrowd(GameObject root) =>
+        root.GetComponent<PeopleInfo>() != null || root.GetComponent<CoupleCtl>() != null || root.GetComponent<DestoryIdlePeople>() != null;
 
     // After a reaction or a pass every follower is shown again on its own follow point.
     internal void ReturnFollowers()

@@ -106,8 +106,17 @@ public partial class GameManager : Singleton<GameManager>
         ui.isLose = true;
         ui.OpenLoseUi();
         Movement.moveSpeed = 0f;
-        var followers = People.successList;
-        for (int n = 0; n < followers.Count; n++) followers[n].GetComponent<PeopleInfo>()!.speed = 2f;
+        var people = People;
+        var followers = people.successList;
+        if (followers.Count == 0) return;
+        // The lost chat hid them: they come back into view and walk off, no longer his.
+        people.ReturnFollowers();
+        for (int n = 0; n < followers.Count; n++)
+        {
+            var info = followers[n].GetComponent<PeopleInfo>()!;
+            info.isCanSeduce = false;
+            info.speed = 2f;
+        }
         followers.Clear();
     }
 
@@ -127,11 +136,15 @@ public partial class GameManager : Singleton<GameManager>
     {
         var people = People;
         var ui = Ui;
+        // One level per win: a second press, or a call with no win panel up, pays nothing.
+        if (!ui.WinUI.ActiveInHierarchy) return;
         people.player.SetActive(true);
         GameOver = true;
         isXuanfei = false;
         isGetPos = false;
-        EngineObject.Destroy(lover);
+        // The lover goes with the rest of the won level's crowd; on her own only if she is not one of it.
+        people.ClearCrowd();
+        if (lover != null && !PeopleManager.IsCrowd(RootOf(lover))) EngineObject.Destroy(lover);
         lover = null;
         successBed.SetActive(false);
         // The curtain may sit inside the bed set that was just hidden.
@@ -146,6 +159,13 @@ public partial class GameManager : Singleton<GameManager>
         ui.player.GetComponent<PlayerData>()!.Money += 200;
         people.player.GetComponent<PlayerData>()!.Level += 1;
         CreatePeopleInStart();
+    }
+
+    private static GameObject RootOf(GameObject obj)
+    {
+        var at = obj.Transform;
+        while (at.Parent != null) at = at.Parent;
+        return at.GameObject;
     }
 
     /// <summary>Restarts after a lost level (bound to the lose panel's button): the scene is loaded again.</summary>

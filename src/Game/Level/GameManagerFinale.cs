@@ -20,9 +20,10 @@ public partial class GameManager
         var movement = player.GetComponent<PlayerMovement>()!;
         if (followers.Count <= 2 || ui.isSeduced || ui.isOpenChose || movement.haveLover || people.isDoAnim) return;
 
+        // The finale runs in game time from its first frame on; set once, so the pause panel can still hold it.
+        if (!isXuanfei) Time.TimeScale = 1f;
         float dt = Time.DeltaTime;
         if (MathF.Abs(player.Transform.Position.X - playerSuccessPoint.Position.X) <= 0.1f) movement.moveSpeed = 0f;
-        Time.TimeScale = 1f;
         successBed.SetActive(true);
         isXuanfei = true;
 
@@ -61,6 +62,9 @@ public partial class GameManager
             ui.OpenChoseLoveUI();
             isGetPos = true;
             ui.FingerUI.SetActive(true);
+            // Each finale's finger starts on its first hop, whatever the last finale left.
+            timer = 0f;
+            index = 0;
         }
     }
 
@@ -86,6 +90,9 @@ public partial class GameManager
     {
         var ui = UIManager.Instance!;
         if (!Input.GetMouseButtonDown(0) || !ui.IsChoseLove) return;
+        // A press on the interface (the pause button, an open panel) is meant for it, not for the street.
+        var events = World.EventSystem;
+        if (events.HitTest(World.Input.PressPosition) != null) return;
         var ray = mainCamera.GetComponent<Camera>()!.ScreenPointToRay(Input.PointerPosition);
         if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, Physics.DefaultRaycastLayers)) return;
         var chosen = hit.Transform.GameObject;
@@ -94,7 +101,7 @@ public partial class GameManager
         if (info == null || !info.isCanSeduce) return;
         lover = chosen;
         info.becomeLover = true;
-        if (info.loverPtc.Count > 0) info.loverPtc[Rng.Range(0, info.loverPtc.Count)].Play();
+        if (info.loverPtc.Count > 0) info.loverPtc[CosmeticRng.Range(0, info.loverPtc.Count)].Play();
         PeopleManager.Instance!.player.GetComponent<PlayerMovement>()!.haveLover = true;
         ui.FingerUI.Transform.Parent!.GameObject.SetActive(false);
     }
@@ -125,5 +132,18 @@ public partial class GameManager
         getBed = true;
         successBed.Transform.Find("EmojiHeart")!.GameObject.GetComponent<ParticleEffect>()!.Play();
         getBed = false;
+    }
+
+    /// <summary>
+    /// Puts the finger over follower <paramref name="n"/> at once (the keyboard's Left and Right); it stays there
+    /// a whole hop's time, then hops on from her.
+    /// </summary>
+    public void PointFingerAt(int n)
+    {
+        var followers = PeopleManager.Instance!.successList;
+        if (n < 0 || n >= followers.Count) return;
+        UIManager.Instance!.FingerUI.Transform.Position = followers[n].Transform.Position + FingerOffset;
+        timer = 0f;
+        index = n + 1;
     }
 }

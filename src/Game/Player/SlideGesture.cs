@@ -24,7 +24,9 @@ public sealed class SlideGesture : Behaviour
             down = true;
             downpos = PointerNow();
         }
-        if (Input.GetMouseButtonUp(0))
+        // The drag follows the button's real state: a release missed while the scanner was hidden
+        // (a scan that completed under a held finger) still ends the drag.
+        if (Input.GetMouseButtonUp(0) || !Input.GetMouseButton(0))
         {
             down = false;
             return;

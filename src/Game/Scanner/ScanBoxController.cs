@@ -15,7 +15,10 @@ namespace StreetCharm.Game.Scanner;
 /// </summary>
 public partial class ScanBoxController : Behaviour
 {
-    private const float TearOffSwipe = 20f;
+    // Steering is paced by the reference frame of 1/60 s: a drag moves the frame the same distance at any frame rate.
+    private const float ReferenceFrame = 1f / 60f;
+    // A swipe faster than this tears the frame off a locked person: 20 reference pixels per reference frame.
+    private const float TearOffSpeed = 20f / ReferenceFrame;
     private const float TetherLength = 5f;
     private const float RayLength = 5f;
     private const int PasserByLayerMask = 1 << 8;
@@ -66,9 +69,13 @@ public partial class ScanBoxController : Behaviour
 
     private void MoveBox(Vector3 dir)
     {
-        if (IsLocked && dir.Length() > TearOffSwipe) MoveOutScan();
+        // A paused game does not steer, and a report that is not a finite motion is no motion at all.
+        if (Time.DeltaTime <= 0f || !float.IsFinite(dir.X) || !float.IsFinite(dir.Y) || !float.IsFinite(dir.Z)) return;
+        // The report is already the motion of one frame; its speed is judged on the real (unscaled) frame time.
+        float frameTime = Time.UnscaledDeltaTime;
+        if (IsLocked && frameTime > 0f && dir.Length() / frameTime > TearOffSpeed) MoveOutScan();
 
-        lerpTarget.Position += Vector3.Transform(dir * (moveSpeed * Time.DeltaTime), lerpTarget.Rotation);
+        lerpTarget.Position += Vector3.Transform(dir * (moveSpeed * ReferenceFrame), lerpTarget.Rotation);
 
         // Keep the steering point within reach of the frame across and up the screen, never along the street.
         Vector3 frame = Transform.Position;
@@ -77,13 +84,10 @@ public partial class ScanBoxController : Behaviour
         float reach = offset.Length();
         if (reach > TetherLength) lerpTarget.Position = new Vector3(frame.X, frame.Y, target.Z) + offset * (TetherLength / reach);
 
-        // The street's scan area, in the steering point's parent space. Past the left edge the point
-        // snaps a little further out (to -3.0), so a small push back does not bring it in again.
+        // The street's scan area, in the steering point's parent space.
         Vector3 local = lerpTarget.LocalPosition;
-        if (local.Y < 1f) local.Y = 1f;
-        else if (local.Y > 5.5f) local.Y = 5.5f;
-        if (local.X < -2.8f) local.X = -3.0f;
-        else if (local.X > 3.2f) local.X = 3.2f;
+        local.Y = Math.Clamp(local.Y, 1f, 5.5f);
+        local.X = Math.Clamp(local.X, -3.0f, 3.2f);
         lerpTarget.LocalPosition = local;
     }
 

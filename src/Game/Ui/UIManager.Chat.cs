@@ -11,7 +11,6 @@ public partial class UIManager
 {
     private const string SingleType = "Single";
     private const string CoupleType = "Couple";
-    private const int PayButtonMoney = 50;
 
     public void OpenScanChose(GameObject target)
     {
@@ -24,7 +23,8 @@ public partial class UIManager
         SetAnimationMode(target, info, AnimatorUpdateMode.UnscaledTime);
         var followers = PeopleManager.Instance!.successList;
         for (int i = 0; i < followers.Count; i++) followers[i].SetActive(false);
-        bool canPay = player.GetComponent<PlayerData>()!.playerData.money >= PayButtonMoney;
+        // The pay button is pressable exactly when paying would go through.
+        bool canPay = player.GetComponent<PlayerData>()!.playerData.money >= PurchaseMoney;
         SingleChose3.Interactable = canPay;
         CoupleChose3.Interactable = canPay;
         if (info.type == SingleType && !isSeduced) SingleChoseUI.SetActive(true);

@@ -69,10 +69,13 @@ public partial class UIManager
     {
         var profile = player.GetComponent<PlayerData>()!.playerData;
         if (profile.money < PurchaseMoney) return;
-        var info = Target!.GetComponent<PeopleInfo>()!;
+        var target = Target!;
+        var info = target.GetComponent<PeopleInfo>()!;
         info.isCanSeduce = true;
         info.isUseMoney = true;
         CloseScanChose(info.type);
+        // Her reaction runs in game time, so a pause holds it like everything else.
+        SetAnimationMode(target, info, AnimatorUpdateMode.Normal);
         player.GetComponent<PlayerMovement>()!.UseMoneyAnim();
         scanTimes++;
         profile.money -= PurchaseMoney;
@@ -82,10 +85,12 @@ public partial class UIManager
     /// <summary>Lets her walk on and resumes the walk.</summary>
     public void Pass()
     {
-        var info = Target!.GetComponent<PeopleInfo>()!;
+        var target = Target!;
+        var info = target.GetComponent<PeopleInfo>()!;
         info.Pass = true;
         scanTimes++;
         CloseScanChose(info.type);
+        SetAnimationMode(target, info, AnimatorUpdateMode.Normal);
         info.ResetPlayerPos();
         info.speed = 0.5f;
     }

@@ -70,6 +70,8 @@ public partial class UIManager : Singleton<UIManager>
     public Button SingleChose3 = null!;
     public Button CoupleChose3 = null!;
 
+    private float timeScaleBeforeAudio = 1f;
+
     // The money label is rewritten only when the amount changes, so an idle frame builds no string.
     private PlayerData? shownPlayerData;
     private int shownMoney;
@@ -88,8 +90,18 @@ public partial class UIManager : Singleton<UIManager>
     public Tween? ChooseLoverPulse { get; private set; }
 
     // Short screens get smaller chat backgrounds, tall and wide ones their own tweaks.
-    protected override void OnEnable()
+    protected override void OnEnable() => AdaptToScreen();
+
+    // The chat panels' backgrounds as the layout made them, so a new screen shape starts from them.
+    private readonly List<(RectTransform rect, Vector3 scale, Vector2 position)> chatLayout = new();
+    private int adaptedWidth, adaptedHeight;
+
+    /// <summary>Fits the chat panels to the screen's shape; run again whenever the window changes shape.</summary>
+    public void AdaptToScreen()
     {
+        RestoreChatLayout();
+        adaptedWidth = Screen.Width;
+        adaptedHeight = Screen.Height;
         float r = (float)Screen.Height / (float)Screen.Width;
         if (r == 1.25f)
         {
@@ -110,6 +122,30 @@ public partial class UIManager : Singleton<UIManager>
         }
     }
 
+    private void RestoreChatLayout()
+    {
+        if (chatLayout.Count == 0)
+        {
+            Remember(SingleChoseUI, "SingleTalkBg");
+            Remember(SingleChoseUI, "ChoseBg");
+            Remember(CoupleChoseUI, "CoupleTalkBg");
+            Remember(CoupleChoseUI, "ChoseBg");
+            return;
+        }
+        for (int n = 0; n < chatLayout.Count; n++)
+        {
+            var (rect, scale, position) = chatLayout[n];
+            rect.Transform.LocalScale = scale;
+            rect.AnchoredPosition = position;
+        }
+    }
+
+    private void Remember(GameObject panel, string child)
+    {
+        var rect = panel.Transform.Find(child)!.GetComponent<RectTransform>()!;
+        chatLayout.Add((rect, rect.Transform.LocalScale, rect.AnchoredPosition));
+    }
+
     protected override void Start()
     {
         Analytics.Initialize();
@@ -122,6 +158,7 @@ public partial class UIManager : Singleton<UIManager>
 
     protected override void Update()
     {
+        if (Screen.Width != adaptedWidth || Screen.Height != adaptedHeight) AdaptToScreen();
         if (shownPlayerData == null || shownPlayerData.GameObject != player)
         {
             shownPlayerData = player.GetComponent<PlayerData>()!;
@@ -159,14 +196,18 @@ public partial class UIManager : Singleton<UIManager>
 
     public void OpenAudioUI()
     {
+        // A second open (the panel already up) must not forget the time scale the first one found.
+        if (!AudioUI.ActiveSelf) timeScaleBeforeAudio = Time.TimeScale;
         AudioUI.SetActive(true);
         Time.TimeScale = 0f;
     }
 
+    /// <summary>Closes the audio panel and gives back the time scale it found, so it never unpauses a chat.</summary>
     public void CloseAudioUI()
     {
+        if (!AudioUI.ActiveSelf) return;
         AudioUI.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.TimeScale = timeScaleBeforeAudio;
     }
 
     public void ShowSlider()

@@ -104,7 +104,7 @@ public class RaycastTests
         Assert.Same(cam, Camera.Main);
         var ray = cam.ScreenPointToRay(new Vector2(host.World.Screen.Width / 2f, host.World.Screen.Height / 2f));
         Assert.True(Vector3.Distance(cam.Transform.Forward, ray.Direction) < 1e-4f);
-        Assert.Equal(cam.Transform.Position, ray.Origin);
+        Assert.True(Vector3.Distance(cam.Transform.Position + cam.Transform.Forward * cam.NearClip, ray.Origin) < 1e-4f);
         // The top edge of the screen is half the field of view above the forward axis.
         var top = cam.ScreenPointToRay(new Vector2(host.World.Screen.Width / 2f, host.World.Screen.Height));
         float angle = MathF.Acos(Vector3.Dot(top.Direction, ray.Direction)) * MathX.Rad2Deg;
@@ -112,5 +112,43 @@ public class RaycastTests
         var screen = cam.WorldToScreenPoint(ray.GetPoint(10f));
         Assert.Equal(host.World.Screen.Width / 2f, screen.X, 2);
         Assert.Equal(host.World.Screen.Height / 2f, screen.Y, 2);
+    }
+
+    [Theory]
+    // shape, where the ray starts: inside the shape, it does not hit it and goes on to the wall behind.
+    [InlineData("sphere", 0f, "wall")]
+    [InlineData("box", 0f, "wall")]
+    [InlineData("capsule", 0f, "wall")]
+    [InlineData("capsule", 0.9f, "wall")]   // in the capsule's upper end
+    [InlineData("sphere", -2f, "shape")]    // outside, in front of it
+    [InlineData("box", -2f, "shape")]
+    [InlineData("capsule", -2f, "shape")]
+    public void ARayThatStartsInsideAColliderDoesNotHitIt(string shape, float start, string expected)
+    {
+        Shape<BoxCollider>("wall", new Vector3(0, 0, 10)).Size = new Vector3(5, 5, 1);
+        var at = new Vector3(0, 0, 0);
+        Collider collider = shape switch
+        {
+            "sphere" => Shape<SphereCollider>("shape", at),
+            "box" => Shape<BoxCollider>("shape", at),
+            _ => Shape<CapsuleCollider>("shape", at),
+        };
+        var origin = shape == "capsule" && start > 0 ? new Vector3(0, start, 0) : new Vector3(0, 0, start);
+        Assert.True(Physics.Raycast(origin, Vector3.UnitZ, out var hit));
+        Assert.Equal(expected, hit.Transform.GameObject.Name);
+        Assert.NotNull(collider);
+    }
+
+    [Fact]
+    public void ScreenRaysStartAtTheNearPlane()
+    {
+        var cam = host.World.CreateObject("cam").AddComponent<Camera>();
+        cam.NearClip = 0.3f;
+        // A small ball between the camera and its near plane is not drawn, and not hit; the one beyond is.
+        Shape<SphereCollider>("before the near plane", new Vector3(0, 0, 0.15f)).Radius = 0.1f;
+        Shape<SphereCollider>("beyond", new Vector3(0, 0, 3f));
+        var ray = cam.ScreenPointToRay(new Vector2(host.World.Screen.Width / 2f, host.World.Screen.Height / 2f));
+        Assert.True(Physics.Raycast(ray, out var hit));
+        Assert.Equal("beyond", hit.Transform.GameObject.Name);
     }
 }

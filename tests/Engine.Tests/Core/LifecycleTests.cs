@@ -159,4 +159,100 @@ public class LifecycleTests
         r.GameObject.SetActive(true);
         Assert.Equal(new[] { "sleeper.Awake", "sleeper.OnEnable" }, journal);
     }
+
+    [Fact]
+    public void ABuildInsideACreationHookRunsAfterTheRestOfTheBatchNeverInsideTheHook()
+    {
+        var pooled = new Template("pooled", w =>
+        {
+            var go = w.CreateObject("pooled");
+            go.AddComponent<Recorder>().Journal = journal;
+            return go;
+        });
+        host.World.Build(() =>
+        {
+            Make("pool").OnAwake = _ =>
+            {
+                host.World.Instantiate(pooled, default, System.Numerics.Quaternion.Identity);
+                journal.Add("filled");
+            };
+            Make("other");
+        });
+        Assert.Equal(new[] { "pool.Awake", "filled", "pool.OnEnable", "other.Awake", "other.OnEnable", "pooled.Awake", "pooled.OnEnable" }, journal);
+    }
+
+    /// <summary>Updates and late updates without a Start of its own.</summary>
+    public sealed class Plain : Behaviour
+    {
+        public List<string> Journal = new();
+
+        protected override void Update() => Journal.Add(Name + ".Update");
+
+        protected override void LateUpdate() => Journal.Add(Name + ".LateUpdate");
+    }
+
+    public sealed class Spawner : Behaviour
+    {
+        public Action? Spawn;
+        public bool Delayed;
+
+        protected override void Update()
+        {
+            if (Time.FrameCount != 1) return;
+            if (Delayed) Invoke(nameof(SpawnNow), 0f);
+            else SpawnNow();
+        }
+
+        private void SpawnNow() => Spawn?.Invoke();
+    }
+
+    [Theory]
+    // "|" marks the end of a frame.
+    [InlineData(true, false, new[] { "|", "x.Start", "x.Update", "x.LateUpdate", "|" })]
+    [InlineData(true, true, new[] { "|", "x.Start", "x.Update", "x.LateUpdate", "|" })]
+    [InlineData(false, false, new[] { "|", "x.Update", "x.LateUpdate", "|" })]
+    [InlineData(false, true, new[] { "|", "x.Update", "x.LateUpdate", "|" })]
+    public void ALateUpdateNeverComesBeforeTheFirstUpdate(bool withStart, bool fromADelayedCall, string[] expected)
+    {
+        var frames = new List<string>();
+        var spawner = host.World.CreateObject("spawner").AddComponent<Spawner>();
+        spawner.Delayed = fromADelayedCall;
+        spawner.Spawn = () =>
+        {
+            var go = host.World.CreateObject("x");
+            if (withStart) go.AddComponent<Recorder>().Journal = frames;
+            else go.AddComponent<Plain>().Journal = frames;
+        };
+        for (int frame = 0; frame < 2; frame++)
+        {
+            host.Step();
+            frames.Add("|");
+        }
+        Assert.Equal(expected, frames);
+    }
+
+    /// <summary>Hides Update with a method of its own, which compiles and is never called by the engine.</summary>
+    public class Hider : Behaviour
+    {
+        public int Updates;
+
+        protected new void Update() => Updates++;
+    }
+
+    public sealed class HiderWithLateUpdate : Hider
+    {
+        public int Lates;
+
+        protected override void LateUpdate() => Lates++;
+    }
+
+    [Fact]
+    public void AStageHiddenWithNewJoinsNoListAndIsALogLine()
+    {
+        var hider = host.World.CreateObject("hider").AddComponent<HiderWithLateUpdate>();
+        host.Step(3);
+        Assert.Equal(0, hider.Updates);
+        Assert.Equal(3, hider.Lates);
+        Assert.Equal(1, host.World.Log.Lines.Count(l => l.Contains("HiderWithLateUpdate declares 'new void Update()'", StringComparison.Ordinal)));
+    }
 }

@@ -6,9 +6,14 @@ public sealed class Recorder : Behaviour
     public List<string> Journal = new();
     public Action<Recorder>? OnUpdate;
     public Action<Recorder>? OnStart;
+    public Action<Recorder>? OnAwake;
     public int Counter;
 
-    protected override void Awake() => Journal.Add(Name + ".Awake");
+    protected override void Awake()
+    {
+        Journal.Add(Name + ".Awake");
+        OnAwake?.Invoke(this);
+    }
 
     protected override void OnEnable() => Journal.Add(Name + ".OnEnable");
 
@@ -31,4 +36,7 @@ public sealed class Recorder : Behaviour
     protected override void OnDestroy() => Journal.Add(Name + ".OnDestroy");
 
     public void Ping() => Counter++;
+
+    /// <summary>A bound call (a delayed call, a clip event) that leaves its mark in the journal.</summary>
+    public void Note() => Journal.Add(Name + ".Note");
 }

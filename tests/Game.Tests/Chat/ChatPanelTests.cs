@@ -149,10 +149,11 @@ public class ChatPanelTests
 
     [Theory]
     [InlineData(49, false)]
-    [InlineData(50, true)]
-    [InlineData(99, true)]
+    [InlineData(50, false)]
+    [InlineData(99, false)]
     [InlineData(100, true)]
-    public void PayButtonsCanBePressedFromFiftyMoney(int money, bool interactable)
+    [InlineData(250, true)]
+    public void PayButtonsCanBePressedExactlyWhenPayingWorks(int money, bool interactable)
     {
         var chat = new ChatFixture(money: money);
         chat.Ui.OpenScanChose(chat.Single());

@@ -15,13 +15,14 @@ namespace StreetCharm.Game.Tests.Content;
 public class MainSceneTests
 {
     [Fact]
-    public void TheSceneBuildsAndRunsWithNoEngineComplaintsButTheRefusedPersistMarks()
+    public void TheSceneBuildsRunsAndReloadsWithNoEngineComplaints()
     {
         var scene = new MainSceneFixture();
         scene.Host.Step(300);
+        // A restart builds the level's managers again; none of them asks for a persist mark it cannot have.
+        scene.World.LoadScene(0);
+        scene.Host.Step(60);
         Assert.Empty(scene.UnexpectedLogLines());
-        // One refusal for each of the level's three managers.
-        Assert.Equal(3, scene.World.Log.Lines.Count(MainSceneFixture.IsPersistRefusal));
     }
 
     [Fact]

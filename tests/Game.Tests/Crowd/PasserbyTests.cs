@@ -124,6 +124,9 @@ public class PasserbyTests
     [InlineData("boyfriend", -5f, false, "gone")]
     [InlineData("boyfriend", -5f, true, "woman")]
     [InlineData("boyfriend", -4.9f, true, "all")]
+    [InlineData("woman", -5f, true, "all")]
+    [InlineData("woman", -12f, true, "all")]
+    [InlineData("single", -12f, true, "all")]
     public void Passers_by_behind_the_line_are_removed_a_couple_as_a_whole_unless_she_was_won(string who, float z, bool won, string left)
     {
         var street = new CrowdFixture();
@@ -131,7 +134,8 @@ public class PasserbyTests
         var root = street.Place(who == "single" ? "Woman0" : "Couple0", -4f, 40f);
         street.Step();
         var member = who == "boyfriend" ? Members(root).Boyfriend : who == "woman" ? Members(root).Woman : root;
-        if (who != "single") Info(Members(root).Woman).isCanSeduce = won;
+        // A won-over woman is a follower: however far behind, the despawn line never takes her.
+        Info(who == "single" ? root : Members(root).Woman).isCanSeduce = won;
         Info(member).speed = 0f;
         member.Transform.Position = new Vector3(member.Transform.Position.X, 2.1f, z);
         if (won) street.People.isDoAnim = true; // keeps the won-over woman from taking the player's speed

@@ -56,13 +56,15 @@ public class ReactionTests
         Assert.Equal(failures, street.Ui.FailCount);
     }
 
-    // Her own walk of 0.5 a second plus one step per calling passer-by.
+    // Her own walk of 0.5 a second plus the reaction's step, taken once a frame however many people walk the street.
     [Theory]
-    [InlineData(true, 0, 0.55f)]
-    [InlineData(true, 9, 1.0f)]
-    [InlineData(false, 0, 0.7f)]
-    [InlineData(false, 9, 2.5f)]
-    public void The_approach_gets_faster_the_more_passers_by_are_active(bool won, int others, float perSecond)
+    [InlineData(true, 0, 1.2f)]
+    [InlineData(true, 9, 1.2f)]
+    [InlineData(true, 27, 1.2f)]
+    [InlineData(false, 0, 3.3f)]
+    [InlineData(false, 9, 3.3f)]
+    [InlineData(false, 27, 3.3f)]
+    public void The_approach_keeps_its_pace_whatever_the_crowd(bool won, int others, float perSecond)
     {
         var (street, woman) = AfterChat("Woman0", won, 1, others);
         float from = woman.Transform.Position.Z;

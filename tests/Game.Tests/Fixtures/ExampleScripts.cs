@@ -25,6 +25,14 @@ public static class ExampleScripts
         return host;
     }
 
+    /// <summary>The frame count of the run line in the script's header.</summary>
+    public static int FramesOf(string name)
+    {
+        string run = File.ReadLines(PathOf(name)).First(l => l.StartsWith("# Run: ", StringComparison.Ordinal));
+        var args = run.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return int.Parse(args[Array.IndexOf(args, "--frames") + 1], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public static string PathOf(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

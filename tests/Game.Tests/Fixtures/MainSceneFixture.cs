@@ -21,12 +21,11 @@ public sealed class MainSceneFixture
 
     public World World => Host.World;
 
-    /// <summary>The warnings and errors logged so far, except the refused persist marks of the level's managers.</summary>
-    public List<string> UnexpectedLogLines() =>
-        World.Log.Lines.Where(l => (l.StartsWith("[warning]") || l.StartsWith("[error]")) && !IsPersistRefusal(l)).ToList();
+    /// <summary>The warnings and errors logged so far.</summary>
+    public List<string> UnexpectedLogLines() => WarningsAndErrors(World);
 
-    public static bool IsPersistRefusal(string line) =>
-        line.Contains("DontDestroyOnLoad", StringComparison.Ordinal) && line.Contains("is not a root object", StringComparison.Ordinal);
+    public static List<string> WarningsAndErrors(World world) =>
+        world.Log.Lines.Where(l => l.StartsWith("[warning]") || l.StartsWith("[error]")).ToList();
 
     public GameObject Root(string name) => World.Roots.First(r => r.Name == name);
 

@@ -22,9 +22,9 @@ public sealed class ScannerFixture
     // The camera sits behind the frame at its height, so the scanner's ray runs straight along +z.
     public static readonly Vector3 CameraPosition = new(0f, ScannerRig.FrameStart.Y, -2f);
 
-    public ScannerFixture(bool playerMoves = false)
+    public ScannerFixture(bool playerMoves = false, float frameTime = 1f / 60f)
     {
-        Host = new HeadlessHost(seed: 1);
+        Host = new HeadlessHost(seed: 1, fixedDelta: frameTime);
         var world = Host.World;
         world.Build(() =>
         {

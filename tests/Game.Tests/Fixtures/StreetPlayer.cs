@@ -111,9 +111,8 @@ public sealed class StreetPlayer
         Step();
     }
 
-    /// <summary>The warnings and errors logged so far (an animation event nobody receives, a missing sound...), except the level managers' refused persist marks.</summary>
-    public List<string> UnexpectedLogLines() =>
-        World.Log.Lines.Where(l => (l.StartsWith("[warning]") || l.StartsWith("[error]")) && !MainSceneFixture.IsPersistRefusal(l)).ToList();
+    /// <summary>The warnings and errors logged so far (an animation event nobody receives, a missing sound...).</summary>
+    public List<string> UnexpectedLogLines() => MainSceneFixture.WarningsAndErrors(World);
 
     /// <summary>The whole run as an input script file's text, with a comment header.</summary>
     public string Script(params string[] header)

@@ -16,9 +16,9 @@ public static class StreetPlayerMoves
     // Frames after an aim before a free frame is aimed again.
     private const int AimAgainAfter = 400;
 
-    private const float ScannerMoveSpeed = 0.6f; // the scanner's designer value: a drag moves it by pixels × this × dt
+    private const float ScannerMoveSpeed = 0.6f; // the scanner's designer value: a drag moves it by pixels × this / 60
     private const float HitAhead = 4f; // she is locked about this far beyond the frame, inside the ray's reach
-    private const float LeftEdgeStep = 0.2f; // from the scan area's left edge at -3.0 to its threshold at -2.8
+    private const float DragStep = 0.26f; // how far one frame of the aiming drag moves the steering point
     private const float WalkingLineX = -2.5f;
     private static readonly Vector3 ChestHeight = new(0f, 0.9f, 0f);
 
@@ -91,12 +91,12 @@ public static class StreetPlayerMoves
         var hit = new Vector3(her.X, her.Y, steer.Z + HitAhead);
         float t = (steer.Z - eye.Z) / (hit.Z - eye.Z);
         var onPlane = eye + (hit - eye) * t;
-        float pixelsPerUnit = 1f / (ScannerMoveSpeed * street.Host.FixedDelta); // reference pixels of drag per world unit
+        float pixelsPerUnit = 60f / ScannerMoveSpeed; // reference pixels of drag per world unit, at any frame rate
         float dx = (onPlane.X - steer.X) * pixelsPerUnit * street.Width / 750f;
         float dy = (onPlane.Y - steer.Y) * pixelsPerUnit * street.Height / 1334f;
         if (MathF.Abs(dx) < 1f && MathF.Abs(dy) < 1f) return; // already on her line: just wait for her
-        // A brisk swipe: parked at the left edge, the frame only comes off it with a step of more than 0.2 in one frame.
-        float brisk = 1.3f * LeftEdgeStep * pixelsPerUnit * street.Width / 750f;
+        // A brisk swipe, over at most 20 frames.
+        float brisk = DragStep * pixelsPerUnit * street.Width / 750f;
         int frames = Math.Clamp((int)(MathF.Max(MathF.Abs(dx), MathF.Abs(dy)) / brisk), 1, 20);
         // Centred on the screen so that the whole drag stays inside the window.
         int x0 = street.Width / 2 - (int)MathF.Round(dx / 2f), y0 = street.Height * 13 / 20 + (int)MathF.Round(dy / 2f);

@@ -117,7 +117,7 @@ public class LevelFlowTests
     [InlineData(0, 1, 1)]
     [InlineData(150, 3, 1)]
     [InlineData(20, 9, 2)]
-    public void NextGame_pays_200_raises_the_level_and_undoes_the_finale(int money, int level, int calls)
+    public void NextGame_pays_200_once_per_win_raises_the_level_and_undoes_the_finale(int money, int level, int calls)
     {
         var street = new CrowdFixture();
         street.Profile.money = money;
@@ -134,11 +134,13 @@ public class LevelFlowTests
         street.Player.SetActive(false);
         street.Movement.haveLover = true;
         int created = street.Created.Count;
+        street.Ui.OpenWinUI();
 
+        // A second press finds no win panel up: it pays nothing and the level stays as the first made it.
         for (int n = 0; n < calls; n++) street.Game.NextGame();
 
-        Assert.Equal(money + 200 * calls, street.Profile.money);
-        Assert.Equal(level + calls, street.Profile.level);
+        Assert.Equal(money + 200, street.Profile.money);
+        Assert.Equal(level + 1, street.Profile.level);
         Assert.Equal(100f, street.Curtain.GetBlendShapeWeight(0));
         Assert.Null(street.Game.lover);
         Assert.True(street.Game.GameOver);
@@ -149,12 +151,12 @@ public class LevelFlowTests
         Assert.True(street.Scanner.GameObject.ActiveSelf);
         Assert.True(street.Player.ActiveSelf);
         Assert.Same(street.Game.preCameraPos, street.Game.mainCamera);
-        Assert.Equal(11 * calls, street.Created.Count - created);
+        Assert.Equal(11, street.Created.Count - created);
 
         // The label still shows the old level until the manager's next update.
         Assert.Equal(level.ToString(), street.Game.LevelText.text);
         street.Step();
-        Assert.Equal((level + calls).ToString(), street.Game.LevelText.text);
+        Assert.Equal((level + 1).ToString(), street.Game.LevelText.text);
         Assert.True(lover.IsDestroyed);
     }
 

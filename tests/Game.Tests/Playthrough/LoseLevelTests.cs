@@ -54,4 +54,39 @@ public class LoseLevelTests
         Assert.Contains(Panels.Target!.GetComponent<PeopleInfo>()!.type, new[] { "Single", "Couple" });
         Assert.Empty(street.UnexpectedLogLines());
     }
+
+    [Fact]
+    public void At_a_loss_the_followers_come_back_into_view_and_walk_off()
+    {
+        var street = new StreetPlayer(seed: 1);
+        street.WinLevelOne();
+        // One woman won over on the second level, then three failed chats.
+        GameObject? follower = null;
+        for (int chats = 0; follower == null; chats++)
+        {
+            Assert.True(chats < 20, "twenty chats without a mostly green one");
+            street.ScanAndOpenChat();
+            if (Panels.GreenCount <= Panels.RedCount)
+            {
+                street.PassHer();
+                continue;
+            }
+            var her = Panels.Target!;
+            street.Say(1);
+            Assert.True(street.StepUntil(() => People.successList.Contains(her), StreetPlayerMoves.Patience), "she never hugged");
+            follower = her;
+        }
+        street.FailThreeTimes();
+        street.Step(2);
+        Assert.True(Panels.isLose);
+        Assert.Empty(People.successList);
+
+        // The lost chat had hidden her; she is back on the street and walks away from the stopped character.
+        Assert.True(follower.ActiveInHierarchy);
+        float from = follower.Transform.Position.Z;
+        street.Step(120);
+        Assert.True(follower.ActiveInHierarchy);
+        Assert.True(follower.Transform.Position.Z > from + 2f, $"she did not walk off: {from} to {follower.Transform.Position.Z}");
+        Assert.Empty(street.UnexpectedLogLines());
+    }
 }

@@ -11,7 +11,7 @@ public class SoundCueTests
     {
         { "win-level-1.txt", 3353, 1, ["music", "tap", "scan", "hug", "money", "win"] },
         { "couple-attack.txt", 2207, 4, ["music", "scan", "attack"] },
-        { "lose-level-2.txt", 5581, 1, ["rejection", "lose"] },
+        { "lose-level-2.txt", 7548, 1, ["rejection", "lose"] },
     };
 
     [Theory]

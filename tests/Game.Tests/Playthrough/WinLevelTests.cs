@@ -79,14 +79,17 @@ public class WinLevelTests
     }
 
     [Fact]
-    public void Levels_keep_coming_four_wins_in_a_row()
+    public void Levels_keep_coming_four_wins_in_a_row_and_each_starts_as_light_as_the_first()
     {
         var street = new StreetPlayer(seed: 3);
+        var atStart = new List<int> { ObjectsAtLevelStart(street) };
         street.WinLevelOne();
-        WinByColours(street, 2, 4);
+        atStart.Add(ObjectsAtLevelStart(street));
+        WinByColours(street, 2, 4, atStart);
         Assert.Equal(5, Profile.Level);
         Assert.Equal(100 - 100 + 4 * 200, Profile.Money);
-        Assert.True(street.StepUntil(street.Walking, 60), "the fifth level did not start walking");
+        // A won level leaves nothing behind: its hidden crowd and the followers not chosen are gone.
+        foreach (int objects in atStart) Assert.InRange(objects, atStart[0] * 0.9, atStart[0] * 1.1);
         Assert.Empty(street.UnexpectedLogLines());
     }
 
@@ -98,12 +101,13 @@ public class WinLevelTests
     {
         var street = new StreetPlayer(seed);
         street.WinLevelOne();
-        WinByColours(street, 2, 10);
+        WinByColours(street, 2, 10, []);
         Assert.Equal(11, Profile.Level);
         Assert.Empty(street.UnexpectedLogLines());
     }
 
-    private static void WinByColours(StreetPlayer street, int from, int to)
+    // Wins levels from..to by the colours, noting the object count at each next level's start.
+    private static void WinByColours(StreetPlayer street, int from, int to, List<int> atStart)
     {
         for (int level = from; level <= to; level++)
         {
@@ -113,7 +117,16 @@ public class WinLevelTests
             street.TapFollower(level % 3);
             Assert.True(street.StepUntil(() => Panels.WinUI.ActiveInHierarchy, StreetPlayerMoves.Patience), $"level {level}: no win panel");
             street.Click("NextBtn");
+            atStart.Add(ObjectsAtLevelStart(street));
         }
+    }
+
+    // The scene's object count once a level has started walking, its last level's leftovers flushed.
+    private static int ObjectsAtLevelStart(StreetPlayer street)
+    {
+        Assert.True(street.StepUntil(street.Walking, 60), $"level {Profile.Level} did not start walking");
+        street.Step(2);
+        return street.World.ObjectCount;
     }
 
     // The window runs at its real frame time: 20 frames a second under software drawing, 144 on a fast screen.

@@ -6,9 +6,9 @@ namespace StreetCharm.Game.Tests.Scanner;
 
 public class LockOnTests
 {
-    private static (ScannerFixture Street, GameObject Person) Locked(string name = "Emily")
+    private static (ScannerFixture Street, GameObject Person) Locked(string name = "Emily", float frameTime = 1f / 60f)
     {
-        var f = new ScannerFixture();
+        var f = new ScannerFixture(frameTime: frameTime);
         var person = f.AddPerson(name, gap: 2f);
         f.Host.Step();
         Assert.True(f.LockedBoxShown);
@@ -48,13 +48,18 @@ public class LockOnTests
     }
 
     [Theory]
-    [InlineData(20f, 0f, false)]
-    [InlineData(12f, 16f, false)]
-    [InlineData(20.01f, 0f, true)]
-    [InlineData(0f, -20.01f, true)]
-    public void Only_a_swipe_faster_than_20_tears_the_frame_off(float x, float y, bool tears)
+    // A swipe tears the frame off faster than 1,200 reference pixels a second: 20 in a 60th, 10 in a 120th, 40 in a 30th.
+    [InlineData(20f, 0f, 60, false)]
+    [InlineData(12f, 16f, 60, false)]
+    [InlineData(20.01f, 0f, 60, true)]
+    [InlineData(0f, -20.01f, 60, true)]
+    [InlineData(10.01f, 0f, 120, true)]
+    [InlineData(9.99f, 0f, 120, false)]
+    [InlineData(39.9f, 0f, 30, false)]
+    [InlineData(40.1f, 0f, 30, true)]
+    public void Only_a_swipe_faster_than_1200_pixels_a_second_tears_the_frame_off(float x, float y, int fps, bool tears)
     {
-        var (f, _) = Locked();
+        var (f, _) = Locked(frameTime: 1f / fps);
         var steering = f.Scanner.lerpTarget.Position;
         f.Swipe(new Vector3(x, y, 0f));
         Assert.Equal(tears, f.FreeBoxShown);

@@ -10,13 +10,14 @@ public class MoveBoxTests
 
     [Theory]
     // name, steering point start (local x, y), frame (local x, y; NaN = at the steering point), report (px), expected (local x, y)
-    [InlineData("left edge snaps beyond", -2.9f, 2f, float.NaN, 0f, 0f, 0f, -3.0f, 2f)]
-    [InlineData("a small push back is undone", -3.0f, 2f, float.NaN, 0f, 15f, 0f, -3.0f, 2f)]
+    [InlineData("left edge", -3.4f, 2f, float.NaN, 0f, 0f, 0f, -3.0f, 2f)]
+    [InlineData("just inside the left edge it stays", -2.9f, 2f, float.NaN, 0f, 0f, 0f, -2.9f, 2f)]
+    [InlineData("a small push back from the edge moves it", -3.0f, 2f, float.NaN, 0f, 15f, 0f, -2.85f, 2f)]
     [InlineData("a larger push back stays", -3.0f, 2f, float.NaN, 0f, 25f, 0f, -2.75f, 2f)]
     [InlineData("right edge", 3.3f, 2f, float.NaN, 0f, 0f, 0f, 3.2f, 2f)]
     [InlineData("floor", 0f, 0.5f, float.NaN, 0f, 0f, 0f, 0f, 1f)]
     [InlineData("ceiling", 0f, 6f, float.NaN, 0f, 0f, 0f, 0f, 5.5f)]
-    [InlineData("y is bounded before x", -2.9f, 0.2f, float.NaN, 0f, 0f, 0f, -3.0f, 1f)]
+    [InlineData("y and x bounded together", -3.1f, 0.2f, float.NaN, 0f, 0f, 0f, -3.0f, 1f)]
     [InlineData("swipe moves it", 0f, 2f, float.NaN, 0f, 40f, -30f, 0.4f, 1.7f)]
     [InlineData("tether pulls 6 right back to 5", 3.0f, 2f, -3.0f, 2f, 0f, 0f, 2.0f, 2f)]
     [InlineData("tether acts across and up together", 1.0f, 6.0f, -3.0f, 3f, 0f, 0f, 1.0f, 5.5f)]
@@ -59,6 +60,38 @@ public class MoveBoxTests
         Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), $"steering point {at}");
         Assert.True(Vector3.Distance(before, at) <= 5.01f, $"moved from {before} to {at}");
         Assert.True(float.IsFinite(f.Frame.Position.X) && float.IsFinite(f.Frame.Position.Y));
+    }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void Half_a_second_of_drag_moves_the_steering_point_the_same_at_any_frame_rate(float frameTime)
+    {
+        var f = new ScannerFixture(frameTime: frameTime);
+        f.Host.Step();
+        var lerpTarget = f.Scanner.lerpTarget;
+        var start = lerpTarget.LocalPosition;
+        // 150 reference pixels to the right in half a second, cut into as many reports as the frame rate gives.
+        int reports = (int)MathF.Round(0.5f / frameTime);
+        for (int n = 0; n < reports; n++)
+        {
+            f.Swipe(new Vector3(150f / reports, 0f, 0f));
+            f.Host.Step();
+        }
+        Assert.Equal(start.X + 150f * UnitsPerPixel, lerpTarget.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void A_paused_game_does_not_steer()
+    {
+        var f = new ScannerFixture();
+        f.Host.Step();
+        f.World.Time.TimeScale = 0f;
+        f.Host.Step();
+        var before = f.Scanner.lerpTarget.Position;
+        f.Swipe(new Vector3(100f, 50f, 0f));
+        Assert.Equal(before, f.Scanner.lerpTarget.Position);
     }
 
     [Fact]

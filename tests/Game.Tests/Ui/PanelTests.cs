@@ -65,6 +65,27 @@ public class PanelTests
         { nameof(UIManager.ShowSlider), nameof(UIManager.CloseSlider), nameof(UIManager.SliderUI), 1f, 1f },
     };
 
+    // The audio panel gives back the time scale it found: a chat stays paused, a walk runs on, a second open changes nothing.
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(1f, 1)]
+    [InlineData(0f, 2)]
+    [InlineData(1f, 2)]
+    public void Closing_the_audio_panel_restores_the_time_scale_it_found(float before, int opens)
+    {
+        var chat = new ChatFixture();
+        var ui = chat.Ui;
+        Time.TimeScale = before;
+        for (int n = 0; n < opens; n++) ui.OpenAudioUI();
+        Assert.Equal(0f, Time.TimeScale);
+        ui.CloseAudioUI();
+        Assert.Equal(before, Time.TimeScale);
+        // A close with no panel up leaves the time scale alone.
+        Time.TimeScale = 0f;
+        ui.CloseAudioUI();
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     [Theory]
     [MemberData(nameof(Panels))]
     public void EachPanelOpensAndClosesOnItsOwn(string open, string close, string panel, float scaleOpen, float scaleClosed)

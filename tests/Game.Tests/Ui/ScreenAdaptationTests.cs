@@ -27,6 +27,25 @@ public class ScreenAdaptationTests
         AssertCard(chat.Ui.CoupleChoseUI, "ChoseBg", coupleChoseScale, coupleChoseY, ChatPanels.ChoiceCardPosition.Y);
     }
 
+    // The window changes shape while the game runs: each new shape is fitted from the layout's own values.
+    [Fact]
+    public void ChatBackgroundsFollowTheWindowWhenItChangesShape()
+    {
+        var chat = new ChatFixture(width: 800, height: 1000);
+        AssertCard(chat.Ui.CoupleChoseUI, "CoupleTalkBg", 0.7f, -300f, ChatPanels.TalkCardPosition.Y);
+
+        chat.World.Screen.SetSize(900, 1950);
+        chat.Host.Step();
+        AssertCard(chat.Ui.SingleChoseUI, "SingleTalkBg", 0.95f, Default, ChatPanels.TalkCardPosition.Y);
+        AssertCard(chat.Ui.SingleChoseUI, "ChoseBg", 0.95f, Default, ChatPanels.ChoiceCardPosition.Y);
+        AssertCard(chat.Ui.CoupleChoseUI, "CoupleTalkBg", 1f, Default, ChatPanels.TalkCardPosition.Y);
+        AssertCard(chat.Ui.CoupleChoseUI, "ChoseBg", 1f, Default, ChatPanels.ChoiceCardPosition.Y);
+
+        chat.World.Screen.SetSize(450, 800);
+        chat.Host.Step();
+        AssertCard(chat.Ui.SingleChoseUI, "SingleTalkBg", 1f, Default, ChatPanels.TalkCardPosition.Y);
+    }
+
     private static void AssertCard(GameObject panel, string name, float scale, float y, float layoutY)
     {
         var card = panel.Transform.Find(name)!;

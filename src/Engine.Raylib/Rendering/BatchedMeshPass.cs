@@ -1,0 +1,224 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetCharm.Engine.Raylib.Resources;
+using StreetCharm.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using Material = StreetCharm.Engine.Rendering.Material;
+using Color = StreetCharm.Engine.Rendering.Color;
+using EngineTexture = StreetCharm.Engine.Rendering.Texture;
+
+namespace StreetCharm.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the mesh renderers in batches: one walk a frame reads each world matrix once, leaves out
+/// what lies outside the view or wholly past the fog's end, and sorts the rest into instanced draws
+/// by mesh, texture and lighting (colours ride per instance), and the shadow casters into instanced
+/// depth draws by mesh. See-through and blend-shape renderers are drawn one by one as before.
+/// </summary>
+public sealed class BatchedMeshPass : IMeshPass, IDisposable
+{
+    const int UnusedFramesBeforeRelease = 300;
+    static readonly Material Fallback = new(Color.FromRgb(255, 0, 255), "missing material");
+    static readonly Comparison<MeshBatch> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
+
+    readonly GpuCache cache;
+    readonly LitShader plain;
+    readonly InstanceBuffer buffer;
+    readonly Dictionary<(GpuMesh, EngineTexture?, bool), MeshBatch> batches = new();
+    readonly Dictionary<GpuMesh, MeshBatch> casterBatches = new(ReferenceEqualityComparer.Instance);
+    readonly List<MeshBatch> opaque = [], casters = [];
+    readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 Model)> transparent = [];
+    readonly List<(GpuMesh, EngineTexture?, bool)> staleKeys = [];
+    readonly List<GpuMesh> staleCasters = [];
+    FrameCounters counters, shadowCounters;
+    Texture2D white;
+    long frame;
+
+    public BatchedMeshPass(GpuCache cache, LitShader plain, ResourceTracker tracker)
+    {
+        this.cache = cache;
+        this.plain = plain;
+        Instanced = new LitShader(tracker, instanced: true);
+        Depth = new DepthMaterial(tracker, instanced: true);
+        buffer = new InstanceBuffer(tracker);
+    }
+
+    /// <summary>The scene shader's instanced variant; its frame and shadow uniforms are set with the plain one's.</summary>
+    public LitShader Instanced { get; }
+
+    DepthMaterial Depth { get; }
+
+    public FrameCounters Counters => counters;
+
+    /// <summary>
+    /// The frame's one walk over the renderers; before the shadow pass. Casters are gathered within
+    /// <paramref name="reach"/> of <paramref name="shadowCentre"/> when <paramref name="shadows"/> is set.
+    /// </summary>
+    public void Collect(RenderScene scene, in ViewSetup view, RenderSettings settings, bool shadows, Vector3 shadowCentre, float reach)
+    {
+        frame++;
+        if (frame % UnusedFramesBeforeRelease == 0)
+            ReleaseUnused();
+        foreach (var batch in opaque)
+            batch.Clear();
+        foreach (var batch in casters)
+            batch.Clear();
+        opaque.Clear();
+        casters.Clear();
+        transparent.Clear();
+        buffer.Clear();
+        float fogEnd = settings.FogEnabled ? settings.FogEnd : float.PositiveInfinity;
+        int seen = 0;
+        var renderers = scene.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0)
+                continue;
+            var gpu = cache.Mesh(mesh);
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            Vector3 centre = Vector3.Transform(gpu.BoundsCentre, model);
+            float radius = gpu.BoundsRadius * MeshPass.MaxScale(model);
+            if (shadows && r.CastShadows && Vector3.DistanceSquared(centre, shadowCentre) <= (radius + reach) * (radius + reach))
+                AddCaster(gpu, in model);
+            float distance = Vector3.Distance(centre, view.Eye);
+            var material = r.Material ?? Fallback;
+            // Past the fog's end a lit mesh is all fog colour; only the backdrop's outline against the sky still
+            // shows. Unlit ones (the clouds) keep their own colour however far.
+            if ((!r.IsBackdrop && !material.Unlit && distance - radius > fogEnd) || !view.MayShow(centre, radius))
+                continue;
+            seen++;
+            if (material.Color.A < 0.999f)
+            {
+                transparent.Add((r, gpu, model));
+                continue;
+            }
+            var key = (gpu, material.Texture, material.Unlit);
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batch = new MeshBatch(gpu, material.Texture, material.Unlit);
+                batch.Clear();
+                batches[key] = batch;
+            }
+            if (batch.Count == 0)
+                opaque.Add(batch);
+            batch.LastUsed = frame;
+            var c = material.Color;
+            batch.Add(in model, new Vector4(c.R, c.G, c.B, c.A), distance);
+        }
+        opaque.Sort(NearFirst);
+        foreach (var batch in opaque)
+            batch.WriteTo(buffer);
+        foreach (var batch in casters)
+            batch.WriteTo(buffer);
+        buffer.Upload();
+        counters = new FrameCounters { MeshesDrawn = seen };
+    }
+
+    void AddCaster(GpuMesh gpu, in Matrix4x4 model)
+    {
+        if (!casterBatches.TryGetValue(gpu, out var batch))
+        {
+            batch = new MeshBatch(gpu, null, false);
+            batch.Clear();
+            casterBatches[gpu] = batch;
+        }
+        if (batch.Count == 0)
+            casters.Add(batch);
+        batch.LastUsed = frame;
+        batch.Add(in model, Vector4.One, 0f);
+    }
+
+    /// <summary>Draws the casters gathered by <see cref="Collect"/>; the blend-shape ones with the plain depth material.</summary>
+    public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, Vector3 centre, float reach)
+    {
+        shadowCounters = default;
+        Depth.BeginInstanced(ViewProjection());
+        foreach (var batch in casters)
+        {
+            buffer.Draw(batch.Mesh, batch.First, batch.Count);
+            shadowCounters.Count(batch.Mesh.TriangleCount, batch.Count);
+        }
+        Rlgl.DisableShader();
+        MeshPass.DrawSkinnedCasters(cache, scene, depthMaterial, ref shadowCounters);
+    }
+
+    public void DrawCamera(RenderScene scene, in ViewSetup view)
+    {
+        if (white.Id == 0)
+            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var frameCounters = counters;
+        frameCounters.DrawCalls += shadowCounters.DrawCalls;
+        frameCounters.InstancedDraws += shadowCounters.InstancedDraws;
+        frameCounters.Triangles += shadowCounters.Triangles;
+        shadowCounters = default;
+        // Our meshes wind clockwise seen from outside; after the z flip OpenGL sees them as its back faces.
+        Rlgl.SetCullFace(0);
+        Instanced.BeginInstanced(ViewProjection());
+        foreach (var batch in opaque)
+        {
+            uint texture = batch.Texture != null ? cache.Texture(batch.Texture).Texture.Id : white.Id;
+            Instanced.SetInstancedDraw(texture, batch.Unlit);
+            buffer.Draw(batch.Mesh, batch.First, batch.Count);
+            frameCounters.Count(batch.Mesh.TriangleCount, batch.Count);
+        }
+        Rlgl.DisableShader();
+        DrawSkinned(scene, in view, transparentPass: false, ref frameCounters);
+        foreach (var (r, gpu, model) in transparent)
+            DrawOne(r.Material!, gpu, in model, ref frameCounters);
+        DrawSkinned(scene, in view, transparentPass: true, ref frameCounters);
+        Rlgl.SetCullFace(1);
+        counters = frameCounters;
+    }
+
+    void DrawSkinned(RenderScene scene, in ViewSetup view, bool transparentPass, ref FrameCounters frameCounters)
+    {
+        var skinned = scene.SkinnedMeshRenderers;
+        for (int i = 0; i < skinned.Count; i++)
+        {
+            var r = skinned[i];
+            var material = r.Material ?? Fallback;
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0 || (material.Color.A < 0.999f) != transparentPass)
+                continue;
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            DrawOne(material, cache.Skinned(r, mesh), in model, ref frameCounters);
+            frameCounters.MeshesDrawn++;
+        }
+    }
+
+    void DrawOne(Material material, GpuMesh gpu, in Matrix4x4 model, ref FrameCounters frameCounters)
+    {
+        var texture = material.Texture != null ? cache.Texture(material.Texture).Texture : white;
+        plain.SetDraw(ColorConvert.ToRaylib(material.Color), texture, material.Unlit);
+        RL.DrawMesh(gpu.Mesh, plain.Material, Matrix4x4.Transpose(model));
+        frameCounters.Count(gpu.TriangleCount, 1);
+    }
+
+    // Raylib's matrices as the view set them (row-major in its own sense): view, then projection.
+    static Matrix4x4 ViewProjection() => Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+
+    // A scene reload brings new meshes: batches nobody filled for a while go, with their references.
+    void ReleaseUnused()
+    {
+        long before = frame - UnusedFramesBeforeRelease;
+        staleKeys.Clear();
+        foreach (var (key, batch) in batches)
+            if (batch.LastUsed < before)
+                staleKeys.Add(key);
+        foreach (var key in staleKeys)
+            batches.Remove(key);
+        staleCasters.Clear();
+        foreach (var (key, batch) in casterBatches)
+            if (batch.LastUsed < before)
+                staleCasters.Add(key);
+        foreach (var key in staleCasters)
+            casterBatches.Remove(key);
+    }
+
+    public void Dispose()
+    {
+        buffer.Dispose();
+        Depth.Dispose();
+        Instanced.Dispose();
+    }
+}

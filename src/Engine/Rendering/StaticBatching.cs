@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace StreetCharm.Engine.Rendering;
+
+/// <summary>
+/// Merges the parts of a hierarchy that never move relative to its root (a street tile's paving,
+/// facades and furniture) into a few meshes: one per texture, lighting and shadow casting in each
+/// stretch of the root's z, the parts' colours carried per vertex. The parts keep their objects
+/// and transforms; only their renderers are switched off. Moving the root moves the merged meshes.
+/// </summary>
+public static class StaticBatching
+{
+    /// <summary>Merges the opaque mesh renderers under <paramref name="root"/>; returns how many were merged.</summary>
+    /// <param name="stretch">Length along the root's z of one merged piece, so the parts behind the camera can be left out.</param>
+    public static int Combine(GameObject root, float stretch)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        Matrix4x4.Invert(root.Transform.LocalToWorld, out var toRoot);
+        var batches = new Dictionary<BatchKey, MeshBatch>();
+        var order = new List<BatchKey>();
+        int merged = 0;
+        foreach (var r in renderers)
+        {
+            if (!r.IsActiveAndEnabled || r.Material is not { } material || r.Mesh is not { } mesh || mesh.Indices.Length == 0
+                || material.Color.A < 0.999f || mesh.BlendShapes.Count > 0)
+                continue;
+            Matrix4x4 toTile = r.Transform.LocalToWorld * toRoot;
+            var (min, max) = mesh.GetBounds();
+            float z = Vector3.Transform((min + max) * 0.5f, toTile).Z;
+            var key = new BatchKey(material.Texture, material.Unlit, r.CastShadows, (int)MathF.Floor(z / stretch));
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batches[key] = batch = new MeshBatch();
+                order.Add(key);
+            }
+            batch.Add(mesh, toTile, material.Color);
+            r.Enabled = false;
+            merged++;
+        }
+        foreach (var key in order)
+        {
+            string name = $"Merged {(key.Texture?.Name ?? "colours")}{(key.Unlit ? " unlit" : "")}{(key.CastShadows ? "" : " flat")} {key.Stretch}";
+            var part = root.World.CreateObject(name, root.Transform);
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = batches[key].Build(name);
+            renderer.Material = new Material(Color.White, name) { Texture = key.Texture, Unlit = key.Unlit };
+            renderer.CastShadows = key.CastShadows;
+            renderer.IsBackdrop = true;
+        }
+        return merged;
+    }
+
+    private readonly record struct BatchKey(Texture? Texture, bool Unlit, bool CastShadows, int Stretch);
+
+    private sealed class MeshBatch
+    {
+        private readonly List<Vector3> positions = [];
+        private readonly List<Vector3> normals = [];
+        private readonly List<Vector2> uvs = [];
+        private readonly List<Color> colors = [];
+        private readonly List<int> indices = [];
+
+        public void Add(Mesh mesh, Matrix4x4 toTile, Color color)
+        {
+            int first = positions.Count;
+            Matrix4x4.Invert(toTile, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            Vector3[] v = mesh.Vertices, n = mesh.Normals;
+            Vector2[] uv = mesh.Uvs;
+            Color[] c = mesh.Colors;
+            for (int i = 0; i < v.Length; i++)
+            {
+                positions.Add(Vector3.Transform(v[i], toTile));
+                Vector3 normal = i < n.Length ? Vector3.TransformNormal(n[i], normalMatrix) : Vector3.UnitY;
+                normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY);
+                uvs.Add(i < uv.Length ? uv[i] : Vector2.Zero);
+                colors.Add(i < c.Length ? Multiply(c[i], color) : color);
+            }
+            // A mirroring transform turns the triangles inside out; swapping two corners turns them back.
+            bool mirrored = toTile.GetDeterminant() < 0f;
+            int[] idx = mesh.Indices;
+            for (int i = 0; i + 2 < idx.Length; i += 3)
+            {
+                indices.Add(first + idx[i]);
+                indices.Add(first + (mirrored ? idx[i + 2] : idx[i + 1]));
+                indices.Add(first + (mirrored ? idx[i + 1] : idx[i + 2]));
+            }
+        }
+
+        public Mesh Build(string name) => new(name)
+        {
+            Vertices = [.. positions],
+            Normals = [.. normals],
+            Uvs = [.. uvs],
+            Colors = [.. colors],
+            Indices = [.. indices],
+        };
+
+        private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    }
+}
