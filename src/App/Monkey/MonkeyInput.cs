@@ -14,7 +14,14 @@ namespace StreetCharm.App.Monkey;
 /// </summary>
 public sealed class MonkeyInput(int seed) : IFrameDriver
 {
-    static readonly Key[] Keys = [Key.P, Key.Space, Key.Escape, Key.Enter, Key.F1, Key.F12, Key.M, Key.Left, Key.Right, Key.Digit1];
+    static readonly Key[] Keys =
+    [
+        Key.P, Key.Space, Key.Escape, Key.Enter, Key.Pause, Key.F1, Key.F11, Key.F12, Key.M, Key.Left, Key.Right, Key.A, Key.D,
+        Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5,
+    ];
+
+    // The pause panel's Quit ends the run: a soak of so many frames plays them all.
+    const string QuitButton = "QuitBtn";
 
     readonly Random rng = new(seed);
     readonly PointerHand hand = new();
@@ -53,17 +60,24 @@ public sealed class MonkeyInput(int seed) : IFrameDriver
         if (roll < 30)
             TapControl(world);
         else if (roll < 42)
-            hand.Tap(Anywhere(w, h));
+        {
+            var at = Anywhere(w, h);
+            if (!Quits(world, at))
+                hand.Tap(at);
+        }
         else if (roll < 62)
         {
             // From a flick in one frame to a slow sweep over seconds.
             int frames = rng.Next(4) switch { 0 => 1, 1 => rng.Next(2, 8), 2 => rng.Next(8, 60), _ => rng.Next(60, 400) };
-            hand.Swipe(Anywhere(w, h), Anywhere(w, h), frames);
+            var (from, to) = (Anywhere(w, h), Anywhere(w, h));
+            if (!Quits(world, from) || !Quits(world, to))
+                hand.Swipe(from, to, frames);
         }
         else if (roll < 68)
         {
             var at = Anywhere(w, h);
-            hand.Swipe(at, at, rng.Next(1, 240));
+            if (!Quits(world, at))
+                hand.Swipe(at, at, rng.Next(1, 240));
         }
         else if (roll < 74)
         {
@@ -83,6 +97,13 @@ public sealed class MonkeyInput(int seed) : IFrameDriver
         return new Vector2((float)rng.NextDouble() * w, (float)rng.NextDouble() * h);
     }
 
+    // Whether a tap at a point would land on the Quit button (the draw list is the one the tap would meet).
+    static bool Quits(World world, Vector2 at)
+    {
+        world.EventSystem.RebuildDrawList();
+        return EventSystem.ControlOf(world.EventSystem.HitTest(at))?.GameObject.Name == QuitButton;
+    }
+
     void TapControl(World world)
     {
         var events = world.EventSystem;
@@ -90,7 +111,8 @@ public sealed class MonkeyInput(int seed) : IFrameDriver
         var entries = events.DrawList.Entries;
         var controls = new List<Selectable>();
         for (int i = 0; i < entries.Count; i++)
-            if (entries[i].OnScreen && EventSystem.ControlOf(entries[i].Graphic) is { } c && c.Interactable && !controls.Contains(c))
+            if (entries[i].OnScreen && EventSystem.ControlOf(entries[i].Graphic) is { } c && c.Interactable && !controls.Contains(c)
+                && c.GameObject.Name != QuitButton)
                 controls.Add(c);
         if (controls.Count == 0)
         {
