@@ -40,6 +40,7 @@ public sealed class RunChecksTests
         { "scanner point", "the scanner's steering point is not a finite number" },
         { "paused", "the game is paused and no control on the 450 x 800 screen resumes it" },
         { "objects", "more than 20 % over the" },
+        { "level start", "level 2 starts with" },
     };
 
     [Theory]
@@ -63,6 +64,11 @@ public sealed class RunChecksTests
             case "paused": world.Time.TimeScale = 0f; break;
             case "objects":
                 for (int i = 0; i < 3000; i++) world.CreateObject("Leak");
+                break;
+            case "level start":
+                // What a won level might leave behind, then the next level.
+                for (int i = 0; i < 1000; i++) world.CreateObject("Left behind");
+                Profile.Level = 2;
                 break;
         }
         Step(session, 30);

@@ -9,8 +9,12 @@ using StreetCharm.Game.Ui;
 namespace StreetCharm.App.Checks;
 
 /// <summary>
-/// The --check invariants, verified after every frame. A broken one logs one fault line when it starts to
-/// fail (not again while it keeps failing) and counts as one fault; the summary gives the counts by kind.
+/// The --check invariants, verified after every frame: followers 0 to 3, money at least 0, level at least 1, every
+/// position, rotation and scale and the scanner's steering point real numbers, a time scale of 0 or 1, a paused game
+/// showing a control that resumes it, a level's object count bounded after its first two minutes, every level
+/// starting about as light as the first, and (while the bot plays) a scan, chat or level change every 120 s.
+/// A broken one logs one fault line when it starts to fail (not again while it keeps failing) and counts as one
+/// fault; the summary gives the counts by kind.
 /// </summary>
 public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
 {
@@ -27,7 +31,7 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
     readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
     readonly HashSet<string> failing = new(StringComparer.Ordinal);
     readonly HashSet<string> failingNow = new(StringComparer.Ordinal);
-    int levelObjects;
+    int levelObjects, noted;
     double levelPlayed, lastProgress;
     bool scanned, chatting;
 
@@ -72,6 +76,16 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
         // Progress is only owed while the bot plays: a person's or the monkey's pauses are theirs.
         if (!expectProgress())
             lastProgress = now;
+
+        // Every level starts as light as the first: nothing a won or lost level leaves behind stays.
+        if (levels.Starts.Count > noted)
+        {
+            noted = levels.Starts.Count;
+            var first = levels.Starts[0];
+            var last = levels.Starts[^1];
+            if (last.Objects > (1f + ObjectDrift) * first.Objects)
+                Fail(world, "level start", $"level {last.Level} starts with {last.Objects} scene objects, more than 20 % over the {first.Objects} of the first level's start");
+        }
 
         bool scanNow = scanner != null && scanner.scanOver;
         bool chatNow = ui != null && ui.isOpenChose;
