@@ -131,6 +131,26 @@ public sealed class RunChecksTests
     }
 
     [Fact]
+    public void A_monkey_run_recorded_with_record_replays_to_the_same_state()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"streetcharm-monkey-{Guid.NewGuid():N}.txt");
+        try
+        {
+            var live = new StringWriter();
+            Assert.Equal(0, Program.Run(["--headless", "--monkey", "27", "--frames", "8000", "--check", "--summary", "--record", file], live, new StringWriter()));
+            var replay = new StringWriter();
+            Assert.Equal(0, Program.Run(["--headless", "--input", file, "--check", "--summary"], replay, new StringWriter()));
+            static string Game(string summary) => string.Join(",", JsonDocument.Parse(summary).RootElement.EnumerateObject()
+                .Where(p => p.Name != "levelStarts").Select(p => p.ToString()));
+            Assert.Equal(Game(live.ToString()), Game(replay.ToString()));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void In_the_window_a_person_s_press_takes_the_game_back_from_the_bot()
     {
         var session = Session();
