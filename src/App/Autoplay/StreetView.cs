@@ -47,9 +47,6 @@ public sealed class StreetView(World world)
         }
     }
 
-    /// <summary>The level the player's profile is on.</summary>
-    public int Level => PeopleManager.Instance?.player.GetComponent<PlayerData>()?.Level ?? 0;
-
     /// <summary>The lover-choice prompt is up with the followers lined up before it.</summary>
     public bool ChoosingLover =>
         UIManager.Instance is { } ui && ui.ChoseLoveUI.ActiveInHierarchy && GameManager.Instance is { isGetPos: true };

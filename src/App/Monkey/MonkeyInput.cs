@@ -27,8 +27,6 @@ public sealed class MonkeyInput(int seed) : IFrameDriver
     readonly PointerHand hand = new();
     Key released;
 
-    public int Gestures { get; private set; }
-
     /// <summary>
     /// Gives the window a new size in pixels. Headless, the screen takes the view a window of that size would
     /// show (at most as wide as the portrait shape); the window runner puts in the real window's resize.
@@ -54,7 +52,6 @@ public sealed class MonkeyInput(int seed) : IFrameDriver
 
     void Next(World world)
     {
-        Gestures++;
         int w = world.Screen.Width, h = world.Screen.Height;
         int roll = rng.Next(100);
         if (roll < 30)
