@@ -3,7 +3,6 @@ using System.Numerics;
 using StreetCharm.Engine;
 using StreetCharm.Engine.Rendering;
 using StreetCharm.Engine.UI;
-using StreetCharm.Game.Core;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Level;
 using StreetCharm.Game.Scanner;
