@@ -9,7 +9,8 @@ public static class HeadlessRunner
     {
         session.LoadFirstScene();
         // Without --frames the game runs until the process is stopped, as a window would until closed.
-        for (int i = 0; frames == null || i < frames; i++)
+        // The game's Quit button ends it too.
+        for (int i = 0; (frames == null || i < frames) && !session.World.QuitRequested; i++)
             session.Step(delta);
     }
 }

@@ -1,4 +1,5 @@
 using StreetCharm.App.CommandLine;
+using StreetCharm.App.Desktop;
 using StreetCharm.App.Scripting;
 using StreetCharm.App.Summary;
 
@@ -12,13 +13,15 @@ public static class Program
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         AppOptions options;
+        DesktopOptions desktop;
         InputScript? script = null;
         try
         {
-            options = AppOptions.Parse(args);
+            desktop = DesktopOptions.Extract(args, out var rest);
+            options = AppOptions.Parse(rest);
             if (options.Help)
             {
-                stdout.WriteLine(AppOptions.Usage);
+                stdout.WriteLine(AppOptions.Usage + DesktopOptions.Usage);
                 return 0;
             }
             if (options.InputPath != null)
@@ -30,20 +33,40 @@ public static class Program
             return 2;
         }
 
-        void Log(string line) => stderr.WriteLine(line);
-        int seed = options.Seed ?? (options.Headless ? 1 : PickSeed());
-        var session = new GameSession(options, seed, script, Log);
-        if (options.Seed == null && !options.Headless)
-            session.World.Log.Info($"Random seed {seed} (pass --seed {seed} to play this run again)");
+        GameSession? session = null;
+        void Log(string line)
+        {
+            if (session == null || DesktopSetup.Shows(session.World.Log, desktop.Verbose))
+                stderr.WriteLine(line);
+        }
+        // A recorded session replays with the seed it was played with.
+        int seed = options.Seed ?? script?.Seed ?? (options.Headless ? 1 : PickSeed());
+        session = new GameSession(options, seed, script, Log);
+        // Not in the game's log: a replay of the run, which is given its seed, must end with the same log.
+        if (options.Seed == null && script?.Seed == null && !options.Headless && desktop.Verbose)
+            stderr.WriteLine($"Random seed {seed} (pass --seed {seed} to play this run again)");
+        try
+        {
+            DesktopSetup.Attach(session, desktop, options, seed);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine("StreetCharm: " + e.Message);
+            return 2;
+        }
 
         if (options.Headless)
-            HeadlessRunner.Run(session, options.Frames, options.FixedDelta ?? HeadlessRunner.DefaultDelta);
+            HeadlessRunner.Run(session, options.Frames ?? script?.RecordedFrames, options.FixedDelta ?? HeadlessRunner.DefaultDelta);
         else
         {
-            int code = WindowRunner.Run(session, options, Log);
+            int code = WindowRunner.Run(session, options, desktop, stderr.WriteLine);
             if (code != 0)
+            {
+                session.Recorder?.Dispose();
                 return code;
+            }
         }
+        DesktopSetup.Finish(session);
 
         if (options.Summary)
             stdout.WriteLine(SummaryWriter.Write(session.World, options.Headless ? null : WindowRunner.LastStats));

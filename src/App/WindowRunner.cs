@@ -1,21 +1,36 @@
 using System.Diagnostics;
 using StreetCharm.App.CommandLine;
+using StreetCharm.App.Desktop;
 using StreetCharm.Engine.Raylib;
+using StreetCharm.Engine.Services;
 
 namespace StreetCharm.App;
 
-/// <summary>Runs the game in the desktop window until it is closed or the frame count is reached.</summary>
+/// <summary>Runs the game in the desktop window until it is closed, the game quits, or the frame count is reached.</summary>
 public static class WindowRunner
 {
     /// <summary>The figures of the last window run, for the summary; null before one ran.</summary>
     public static FrameStats? LastStats { get; private set; }
 
-    public static int Run(GameSession session, AppOptions options, Action<string> log)
+    public static int Run(GameSession session, AppOptions options, DesktopOptions desktop, Action<string> log)
     {
+        var saved = session.Keeper?.Settings;
+        // The saved window comes back unless the command line names a size.
+        int width = saved != null && !desktop.SizeGiven ? saved.WindowWidth : options.Width;
+        int height = saved != null && !desktop.SizeGiven ? saved.WindowHeight : options.Height;
+        // The window's own lines (the sound device, frame rates) are not the game's: a replay of this session
+        // without a window must end with the same game log.
+        var windowLog = new EngineLog();
+        windowLog.Sink = line =>
+        {
+            if (DesktopSetup.Shows(windowLog, desktop.Verbose))
+                log(line);
+        };
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowSettings(options.Width, options.Height, FontPath: options.FontPath, PlainDrawing: options.PlainDrawing), session.World.Log);
+            window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false, PlainDrawing: options.PlainDrawing),
+                windowLog);
         }
         catch (InvalidOperationException e)
         {
@@ -37,7 +52,7 @@ public static class WindowRunner
             long frameStart = Stopwatch.GetTimestamp();
             for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
             {
-                if (window.CloseRequested)
+                if (window.CloseRequested || world.QuitRequested)
                 {
                     closed = true;
                     break;
@@ -45,6 +60,10 @@ public static class WindowRunner
                 if (frame > 0)
                     window.BeginFrame(world);
                 session.Step(options.FixedDelta ?? window.FrameTime);
+                if (session.Keyboard.FullScreenToggled)
+                    window.ToggleFullScreen();
+                var (w, h) = window.Size;
+                session.Keeper?.NoteWindow(w, h, window.IsFullScreen);
                 bool last = options.Frames != null && frame == options.Frames - 1;
                 if (last && options.ScreenshotPath != null)
                     window.RequestCapture(options.ScreenshotPath);
@@ -59,14 +78,14 @@ public static class WindowRunner
                 frameStart = now;
                 if (frame == 0)
                 {
-                    log($"First frame drawn {SinceProcessStart():F0} ms after the process started");
+                    windowLog.Info($"First frame drawn {SinceProcessStart():F0} ms after the process started");
                     clock.Restart();
                 }
             }
             if (drawn > 1)
             {
                 double seconds = clock.Elapsed.TotalSeconds;
-                log($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {stats.Describe()}");
+                windowLog.Info($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {stats.Describe()}");
             }
             // Closed by the player: the last frame shown is drawn once more for the screenshot.
             if ((closed || options.Frames == 0) && options.ScreenshotPath != null)

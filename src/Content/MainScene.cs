@@ -1,4 +1,6 @@
 using StreetCharm.Content.Scene;
+using StreetCharm.Engine.Rendering;
+using StreetCharm.Game.DevTools;
 
 namespace StreetCharm.Content;
 
@@ -24,6 +26,18 @@ public static class MainScene
             // The camera starts where the walking view puts it: behind the character at its start.
             var camera = Atmosphere.Camera(world, PlayerRig.Start + PlayerRig.ResetCamOffset, MathX.Euler(PlayerRig.ResetCamPitch, 0, 0));
             LevelRig.Build(kit, camera);
+            DevTools(world, camera);
         });
+    }
+
+    // The screenshot key is part of the game; the mouse-look camera only of a developer's run.
+    private static void DevTools(World world, Camera camera)
+    {
+        world.CreateObject("Jietu").AddComponent<Jietu>();
+        if (!world.Application.DeveloperTools)
+            return;
+        var look = camera.GameObject.AddComponent<MouseLook>();
+        look.camTransform = camera.Transform;
+        look.mouseSpeed = 6f;
     }
 }

@@ -17,7 +17,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     readonly RaylibInput input = new();
     readonly ResourceTracker tracker = new();
     readonly SceneRenderer renderer;
-    readonly List<string> capturePaths = [];
+    readonly List<(string Path, Action<bool>? Written)> captures = [];
     bool disposed;
 
     public RaylibWindow(WindowSettings settings, EngineLog log)
@@ -34,16 +34,35 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         if (settings.VSync)
             flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        RL.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
-        RL.SetWindowMinSize(180, 320);
+        // Below this the smallest interface text (24 reference pixels) drops under about 10 pixels.
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set();
+        if (settings.FullScreen)
+            ToggleFullScreen();
         // Escape belongs to the game; the window's close button ends the run.
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         Audio = new RaylibAudio(tracker, log);
         renderer = new SceneRenderer(tracker, FontLocator.Find(settings.FontPath, log.Warning), log, settings.PlainDrawing);
     }
+
+    public const int MinWidth = 320;
+    public const int MinHeight = 568;
+
+    /// <summary>Whether the window fills its monitor (borderless, at the monitor's resolution).</summary>
+    public bool IsFullScreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's size in screen coordinates.</summary>
+    public (int Width, int Height) Size => (RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    /// <summary>
+    /// Full screen and back: a borderless window at the monitor's own resolution (no change of video mode),
+    /// and back to the window's earlier size and place.
+    /// </summary>
+    public void ToggleFullScreen() => RL.ToggleBorderlessWindowed();
 
     /// <summary>Where the game's view sits in the window this frame.</summary>
     public Letterbox Box { get; private set; }
@@ -88,33 +107,43 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
         renderer.Present(Box);
-        if (capturePaths.Count > 0)
+        if (captures.Count > 0)
         {
-            foreach (string path in capturePaths)
-                Capture(path);
-            capturePaths.Clear();
+            foreach (var (path, written) in captures)
+                Capture(path, written);
+            captures.Clear();
         }
         RL.EndDrawing();
     }
 
     /// <summary>Saves the next drawn frame, as the player sees the window, to a PNG file.</summary>
-    public void RequestCapture(string path) => capturePaths.Add(path);
+    public void RequestCapture(string path) => captures.Add((path, null));
 
-    /// <summary>The game's screen capture (its screenshot key): the next drawn frame.</summary>
-    void IScreenCapture.Save(string path) => RequestCapture(path);
+    /// <summary>The game's screen capture (its screenshot key): the next drawn frame, then the game hears how it went.</summary>
+    void IScreenCapture.Save(string path, Action<bool> written) => captures.Add((path, written));
 
-    void Capture(string path)
+    void Capture(string path, Action<bool>? written)
     {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null)
-            Directory.CreateDirectory(dir);
-        // Raylib batches 2D drawing until EndDrawing; what is read back must be drawn first.
-        Rlgl.DrawRenderBatchActive();
-        var image = RL.LoadImageFromScreen();
-        bool ok = RL.ExportImage(image, path);
-        RL.UnloadImage(image);
-        if (ok)
-            log.Info($"Screenshot saved to {path}");
+        bool ok;
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null)
+                Directory.CreateDirectory(dir);
+            // Raylib batches 2D drawing until EndDrawing; what is read back must be drawn first.
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            ok = RL.ExportImage(image, path);
+            RL.UnloadImage(image);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ok = false;
+        }
+        if (written != null)
+            written(ok);
+        else if (ok)
+            log.Notice($"Screenshot saved to {path}");
         else
             log.Error($"Screenshot could not be written to {path}");
     }

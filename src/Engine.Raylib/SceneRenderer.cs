@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     readonly LinePass lines;
     readonly ParticlePass particles;
     readonly UiPass ui;
+    readonly SideBackdrop backdrop;
     RenderTarget? target;
 
     /// <param name="plainDrawing">One draw call per renderer, nothing batched or left out past the fog: the picture to check the batched one against.</param>
@@ -43,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
         particles = new ParticlePass(cache, tracker);
         Font = new FontAtlas(tracker, fontPath);
         ui = new UiPass(new UiPainter(cache, Font));
+        backdrop = new SideBackdrop(tracker);
     }
 
     /// <summary>The UI font; also the world's text measurer while this window shows it.</summary>
@@ -94,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
         }
         ui.DrawScreenCanvases(events.DrawList, target.Height);
         RL.EndTextureMode();
+        backdrop.Prepare(target, box);
     }
 
     void SetFrameUniforms(World world, in ViewSetup view)
@@ -114,6 +117,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (target == null)
             return;
+        backdrop.Draw(box);
         // Render textures are stored bottom-up: a negative source height turns them upright.
         var source = new Rectangle(0, 0, target.Width, -target.Height);
         RL.DrawTextureRec(target.Texture.Texture, source, new Vector2(box.ViewX, box.ViewY), Color.White);
@@ -123,6 +127,7 @@ public sealed class SceneRenderer : IDisposable
     {
         target?.Dispose();
         target = null;
+        backdrop.Dispose();
         particles.Dispose();
         shadows.Dispose();
         batched?.Dispose();

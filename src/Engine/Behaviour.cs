@@ -85,6 +85,8 @@ public abstract class Behaviour : Component
         InLists = true;
         World.Join(this);
         OnEnable();
+        // OnEnable may have switched it off again, which already took it off its registry.
+        if (InLists) Listed(true);
     }
 
     internal override void ExitActive()
@@ -92,7 +94,16 @@ public abstract class Behaviour : Component
         if (!InLists) return;
         InLists = false;
         World.Leave(this);
+        Listed(false);
         OnDisable();
+    }
+
+    /// <summary>
+    /// Engine components that their world lists while they are active and enabled (colliders, cameras,
+    /// renderers, lights, canvases) join (true) and leave (false) their registry here, and only here.
+    /// </summary>
+    private protected virtual void Listed(bool listed)
+    {
     }
 
     internal override void RunDestroy() => OnDestroy();

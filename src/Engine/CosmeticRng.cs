@@ -7,8 +7,8 @@ namespace StreetCharm.Engine;
 public static class CosmeticRng
 {
     /// <summary>A real number in the closed range [min, max].</summary>
-    public static float Range(float min, float max) => Time.Now.CosmeticRandom.Range(min, max);
+    public static float Range(float min, float max) => World.Running.CosmeticRandom.Range(min, max);
 
     /// <summary>A whole number in the half-open range [min, max).</summary>
-    public static int Range(int min, int max) => Time.Now.CosmeticRandom.Range(min, max);
+    public static int Range(int min, int max) => World.Running.CosmeticRandom.Range(min, max);
 }

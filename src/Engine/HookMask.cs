@@ -5,6 +5,7 @@ namespace StreetCharm.Engine;
 /// <summary>Which frame stages a behaviour type overrides; looked up once per type.</summary>
 internal readonly struct HookMask
 {
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly;
     private static readonly Dictionary<Type, HookMask> Cache = new();
     private static readonly Lock CacheLock = new();
 
@@ -12,11 +13,14 @@ internal readonly struct HookMask
     public readonly bool HasUpdate;
     public readonly bool HasLateUpdate;
 
+    /// <summary>A stage the type declares with <c>new</c> instead of overriding: it compiles, and the engine never calls it.</summary>
+    public readonly string? Hidden;
+
     private HookMask(Type type)
     {
-        HasStart = Overrides(type, "Start");
-        HasUpdate = Overrides(type, "Update");
-        HasLateUpdate = Overrides(type, "LateUpdate");
+        HasStart = Overrides(type, "Start", ref Hidden);
+        HasUpdate = Overrides(type, "Update", ref Hidden);
+        HasLateUpdate = Overrides(type, "LateUpdate", ref Hidden);
     }
 
     public static HookMask For(Type type)
@@ -28,14 +32,28 @@ internal readonly struct HookMask
             {
                 mask = new HookMask(type);
                 Cache[type] = mask;
+                // Once per type, in the world that made the first one.
+                if (mask.Hidden != null)
+                {
+                    World.Current?.Log.Warning($"{type.Name} declares 'new void {mask.Hidden}()', which the engine never calls; override {mask.Hidden} instead");
+                }
             }
             return mask;
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    // True only for an override of Behaviour's own stage; a method that hides it (new) is not one.
+    private static bool Overrides(Type type, string name, ref string? hidden)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return method != null && method.DeclaringType != typeof(Behaviour);
+        var stage = typeof(Behaviour).GetMethod(name, Declared, Type.EmptyTypes)!;
+        bool overrides = false;
+        for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            var method = t.GetMethod(name, Declared, Type.EmptyTypes);
+            if (method == null) continue;
+            if (method.GetBaseDefinition() == stage) overrides = true;
+            else hidden ??= name;
+        }
+        return overrides;
     }
 }

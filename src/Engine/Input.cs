@@ -6,15 +6,17 @@ namespace StreetCharm.Engine;
 /// <summary>This frame's input in the current world. Pointer positions are pixels from the bottom-left.</summary>
 public static class Input
 {
-    public static bool GetMouseButtonDown(int button) => Time.Now.Input.GetMouseButtonDown(button);
+    public static bool GetMouseButtonDown(int button) => World.Running.Input.GetMouseButtonDown(button);
 
-    public static bool GetMouseButton(int button) => Time.Now.Input.GetMouseButton(button);
+    public static bool GetMouseButton(int button) => World.Running.Input.GetMouseButton(button);
 
-    public static bool GetMouseButtonUp(int button) => Time.Now.Input.GetMouseButtonUp(button);
+    public static bool GetMouseButtonUp(int button) => World.Running.Input.GetMouseButtonUp(button);
 
-    public static Vector2 PointerPosition => Time.Now.Input.PointerPosition;
+    public static Vector2 PointerPosition => World.Running.Input.PointerPosition;
 
-    public static bool GetKeyDown(Key key) => Time.Now.Input.GetKeyDown(key);
+    public static bool GetKeyDown(Key key) => World.Running.Input.GetKeyDown(key);
 
-    public static float GetAxis(string axis) => Time.Now.Input.GetAxis(axis);
+    public static bool GetKey(Key key) => World.Running.Input.GetKey(key);
+
+    public static float GetAxis(string axis) => World.Running.Input.GetAxis(axis);
 }

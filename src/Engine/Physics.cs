@@ -10,8 +10,8 @@ public static class Physics
     public const int DefaultRaycastLayers = PhysicsWorld.DefaultRaycastLayers;
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        Time.Now.Physics.Raycast(origin, direction, out hit, maxDistance, layerMask);
+        World.Running.Physics.Raycast(origin, direction, out hit, maxDistance, layerMask);
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        Time.Now.Physics.Raycast(ray, out hit, maxDistance, layerMask);
+        World.Running.Physics.Raycast(ray, out hit, maxDistance, layerMask);
 }

@@ -4,7 +4,7 @@ namespace StreetCharm.Engine;
 public static class Resources
 {
     /// <summary>The asset at <paramref name="path"/>, or null with a log line.</summary>
-    public static T? Load<T>(string path) where T : class => Time.Now.Resources.Load<T>(path);
+    public static T? Load<T>(string path) where T : class => World.Running.Resources.Load<T>(path);
 
-    public static void Register(string path, object asset) => Time.Now.Resources.Register(path, asset);
+    public static void Register(string path, object asset) => World.Running.Resources.Register(path, asset);
 }

@@ -4,8 +4,8 @@ namespace StreetCharm.Engine;
 public static class Rng
 {
     /// <summary>A real number in the closed range [min, max].</summary>
-    public static float Range(float min, float max) => Time.Now.Random.Range(min, max);
+    public static float Range(float min, float max) => World.Running.Random.Range(min, max);
 
     /// <summary>A whole number in the half-open range [min, max).</summary>
-    public static int Range(int min, int max) => Time.Now.Random.Range(min, max);
+    public static int Range(int min, int max) => World.Running.Random.Range(min, max);
 }

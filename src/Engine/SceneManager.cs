@@ -4,7 +4,7 @@ namespace StreetCharm.Engine;
 public static class SceneManager
 {
     /// <summary>Loads scene <paramref name="index"/> at the end of this frame.</summary>
-    public static void LoadScene(int index) => Time.Now.LoadScene(index);
+    public static void LoadScene(int index) => World.Running.LoadScene(index);
 
     public static void DontDestroyOnLoad(GameObject target) => target.World.DontDestroyOnLoad(target);
 }

@@ -4,20 +4,18 @@ namespace StreetCharm.Engine;
 public static class Time
 {
     /// <summary>Frame delta time in seconds: capped, times the time scale; 0 while paused.</summary>
-    public static float DeltaTime => Now.Time.DeltaTime;
+    public static float DeltaTime => World.Running.Time.DeltaTime;
 
-    public static float UnscaledDeltaTime => Now.Time.UnscaledDeltaTime;
+    public static float UnscaledDeltaTime => World.Running.Time.UnscaledDeltaTime;
 
     /// <summary>The global time scale: 0 pauses the game.</summary>
     public static float TimeScale
     {
-        get => Now.Time.TimeScale;
-        set => Now.Time.TimeScale = value;
+        get => World.Running.Time.TimeScale;
+        set => World.Running.Time.TimeScale = value;
     }
 
-    public static int FrameCount => Now.Time.FrameCount;
+    public static int FrameCount => World.Running.Time.FrameCount;
 
-    public static double GameTime => Now.Time.GameTime;
-
-    internal static World Now => World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+    public static double GameTime => World.Running.Time.GameTime;
 }

@@ -18,7 +18,7 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set => MoveLocal(value);
     }
 
     public Quaternion LocalRotation
@@ -36,7 +36,7 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => MoveLocal(Parent == null ? value : Parent.InverseTransformPoint(value));
     }
 
     public Quaternion Rotation
@@ -94,6 +94,9 @@ public sealed class Transform : Component
             return worldCache.Version;
         }
     }
+
+    // The UI rect beside this transform, if any: it follows every move of the transform.
+    internal UI.RectTransform? Rect;
 
     public Transform GetChild(int index) => children[index];
 
@@ -154,7 +157,17 @@ public sealed class Transform : Component
             var parentScale = Parent?.LossyScale ?? Vector3.One;
             localScale = SafeDivide(scale, parentScale);
         }
+        Rect?.Reparented();
     }
+
+    private void MoveLocal(Vector3 value)
+    {
+        Rect?.TransformMoved(new Vector2(value.X - localPosition.X, value.Y - localPosition.Y));
+        localPosition = value;
+    }
+
+    // The layout's own write: x and y from the rect, the depth left as it is.
+    internal void PlaceFromLayout(Vector2 pivotInParent) => localPosition = new Vector3(pivotInParent, localPosition.Z);
 
     internal void LinkParent(Transform? newParent)
     {

@@ -14,9 +14,9 @@ public sealed partial class World
 {
     [ThreadStatic] private static World? current;
 
-    private readonly List<GameObject> roots = new();
-    private readonly List<GameObject> objects = new();
-    private readonly List<Camera> cameras = new();
+    private readonly Registry<GameObject> roots = new();
+    private readonly Registry<GameObject> objects = new();
+    private readonly Registry<Camera> cameras = new();
     private readonly List<Component> pendingCreation = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private int buildDepth;
@@ -37,6 +37,9 @@ public sealed partial class World
 
     /// <summary>The world running on this thread: the last one created or stepped.</summary>
     public static World? Current => current;
+
+    // The one way the static facades (Time, Input, Rng, Log, Physics...) find their world.
+    internal static World Running => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
     public TimeState Time { get; } = new();
 
@@ -66,6 +69,9 @@ public sealed partial class World
     /// <summary>Screen capture, when a window backend provides it.</summary>
     public IScreenCapture? Capture { get; set; }
 
+    /// <summary>Set when the game asks to end (its Quit button); the app's loop stops after the frame.</summary>
+    public bool QuitRequested { get; set; }
+
     internal DelayedCalls Delayed { get; }
 
     /// <summary>
@@ -76,21 +82,22 @@ public sealed partial class World
     {
         get
         {
-            for (int i = cameras.Count - 1; i >= 0; i--)
+            var enabled = cameras.Live;
+            for (int i = enabled.Count - 1; i >= 0; i--)
             {
-                if (cameras[i].IsMain) return cameras[i];
+                if (enabled[i].IsMain) return enabled[i];
             }
             return null;
         }
     }
 
-    // Enabled cameras in the order they were enabled; a handful at most.
-    internal List<Camera> Cameras => cameras;
+    // Enabled cameras in the order they were enabled.
+    internal Registry<Camera> Cameras => cameras;
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<GameObject> Roots => roots.Live;
 
-    /// <summary>Every live scene object, roots and children.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    /// <summary>Every live scene object, roots and children, in the order they were made.</summary>
+    public IReadOnlyList<GameObject> Objects => objects.Live;
 
     public int ObjectCount => objects.Count;
 
@@ -170,9 +177,10 @@ public sealed partial class World
             return;
         }
         sceneToLoad = -1;
-        for (int i = roots.Count - 1; i >= 0; i--)
+        var all = roots.Live;
+        for (int i = all.Count - 1; i >= 0; i--)
         {
-            var root = roots[i];
+            var root = all[i];
             if (!root.PersistAcrossLoads && !root.DestroyRequested) MarkDestroy(root);
         }
         FlushDestroy();

@@ -2,12 +2,12 @@ namespace StreetCharm.Engine;
 
 public sealed partial class World
 {
-    private readonly List<Behaviour> startList = new();
-    private readonly List<Behaviour> updateList = new();
-    private readonly List<Behaviour> lateList = new();
-    private readonly List<ITicker> inputTickers = new();
-    private readonly List<ITicker> animationTickers = new();
-    private readonly List<ITicker> effectTickers = new();
+    private readonly Registry<Behaviour> startList = new();
+    private readonly Registry<Behaviour> updateList = new();
+    private readonly Registry<Behaviour> lateList = new();
+    private readonly Registry<ITicker> inputTickers = new();
+    private readonly Registry<ITicker> animationTickers = new();
+    private readonly Registry<ITicker> effectTickers = new();
     private Behaviour[] snapshot = new Behaviour[64];
     private ITicker[] tickerSnapshot = new ITicker[16];
 
@@ -21,7 +21,8 @@ public sealed partial class World
     /// <item>Animation tickers: animators advance and fire their clip events.</item>
     /// <item>Effect tickers: tweens and particle effects advance; stopped effects notify their objects.</item>
     /// <item>Late update.</item>
-    /// <item>End of frame: destroyed objects are removed (last, so that everything destroyed this frame was still readable until now); a requested scene load happens.</item>
+    /// <item>End of frame: destroyed objects are removed (so that everything destroyed this frame was still readable until now); a requested scene load happens.</item>
+    /// <item>UI layout: every rect of an active canvas places its Transform from its layout, a freshly loaded scene's too, so that drawing only reads.</item>
     /// </list>
     /// Drawing happens after this returns; the backend reads the scene and never writes it.
     /// </summary>
@@ -38,18 +39,15 @@ public sealed partial class World
         RunBehaviours(lateList, Stage.Late);
         FlushDestroy();
         if (sceneToLoad >= 0) LoadSceneNow(sceneToLoad);
+        eventSystem?.LayOut();
         Input.EndFrame();
     }
 
-    public void RegisterTicker(FrameStage stage, ITicker ticker)
-    {
-        var list = TickersOf(stage);
-        if (!list.Contains(ticker)) list.Add(ticker);
-    }
+    public void RegisterTicker(FrameStage stage, ITicker ticker) => TickersOf(stage).Add(ticker);
 
     public void UnregisterTicker(FrameStage stage, ITicker ticker) => TickersOf(stage).Remove(ticker);
 
-    private List<ITicker> TickersOf(FrameStage stage) => stage switch
+    private Registry<ITicker> TickersOf(FrameStage stage) => stage switch
     {
         FrameStage.Input => inputTickers,
         FrameStage.Animation => animationTickers,
@@ -82,7 +80,7 @@ public sealed partial class World
     {
         int count = TakeSnapshot(startList);
         // Those that join during the starts start next frame; those that leave are skipped below.
-        startList.Clear();
+        for (int i = 0; i < count; i++) startList.Remove(snapshot[i]);
         for (int i = 0; i < count; i++)
         {
             var behaviour = snapshot[i];
@@ -98,7 +96,7 @@ public sealed partial class World
         }
     }
 
-    private void RunBehaviours(List<Behaviour> list, Stage stage)
+    private void RunBehaviours(Registry<Behaviour> list, Stage stage)
     {
         int count = TakeSnapshot(list);
         for (int i = 0; i < count; i++)
@@ -119,16 +117,18 @@ public sealed partial class World
         }
     }
 
-    private int TakeSnapshot(List<Behaviour> list)
+    private int TakeSnapshot(Registry<Behaviour> registry)
     {
+        var list = registry.Live;
         int count = list.Count;
         if (snapshot.Length < count) snapshot = new Behaviour[Math.Max(count, snapshot.Length * 2)];
         list.CopyTo(snapshot);
         return count;
     }
 
-    private void RunTickers(List<ITicker> list)
+    private void RunTickers(Registry<ITicker> registry)
     {
+        var list = registry.Live;
         int count = list.Count;
         if (count == 0) return;
         if (tickerSnapshot.Length < count) tickerSnapshot = new ITicker[Math.Max(count, tickerSnapshot.Length * 2)];

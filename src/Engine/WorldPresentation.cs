@@ -1,3 +1,5 @@
+using StreetCharm.Engine.Audio;
+using StreetCharm.Engine.Effects;
 using StreetCharm.Engine.Rendering;
 using StreetCharm.Engine.UI;
 
@@ -16,4 +18,10 @@ public sealed partial class World
 
     /// <summary>This world's UI input and draw order; made on first use (the first canvas).</summary>
     public EventSystem EventSystem => eventSystem ??= new EventSystem(this);
+
+    /// <summary>The particle effects playing on active objects, for the backend to draw; made on first use.</summary>
+    public ParticleScene Particles => GetOrAddSlot(static _ => new ParticleScene());
+
+    /// <summary>This world's sound sources and device; made on first use (the first source that plays).</summary>
+    public AudioSystem Audio => GetOrAddSlot(static w => new AudioSystem(w));
 }

@@ -15,4 +15,13 @@ public sealed partial class World
         if (value == null) slots.Remove(typeof(T));
         else slots[typeof(T)] = value;
     }
+
+    /// <summary>The world's one <typeparamref name="T"/>, made by <paramref name="create"/> the first time it is asked for.</summary>
+    public T GetOrAddSlot<T>(Func<World, T> create) where T : class
+    {
+        if (slots.TryGetValue(typeof(T), out var value)) return (T)value;
+        var made = create(this);
+        slots[typeof(T)] = made;
+        return made;
+    }
 }

@@ -31,6 +31,21 @@ public sealed class InputScriptTests
             s.Commands.Select(c => (c.Frame, c.Kind, c.Y)));
     }
 
+    [Fact]
+    public void A_recorded_session_gives_its_seed_frame_times_and_length()
+    {
+        var s = Parse("0 seed -42", "0 dt 0", "0 screen 506 900", "1 dt 0.2658329", "1 keydown Right", "2 dt 0.0069444445", "2 keyup Right");
+        Assert.Equal(-42, s.Seed);
+        Assert.Equal(3, s.RecordedFrames);
+        Assert.Equal([0f, 0.2658329f, 0.0069444445f, null], new[] { s.DeltaAt(0), s.DeltaAt(1), s.DeltaAt(2), s.DeltaAt(3) });
+        Assert.Equal([(0, InputCommandKind.Screen), (1, InputCommandKind.KeyDown), (2, InputCommandKind.KeyUp)], s.Commands.Select(c => (c.Frame, c.Kind)));
+        Assert.Equal((506f, 900f), (s.Commands[0].X, s.Commands[0].Y));
+        // A hand-written script has neither: it runs with the command line's seed and frame time.
+        var plain = Parse("3 key P");
+        Assert.Null(plain.Seed);
+        Assert.Null(plain.RecordedFrames);
+    }
+
     [Theory]
     [InlineData("down 1 2", "the frame 'down' is not a whole number")]
     [InlineData("-1 down 1 2", "the frame '-1' is not a whole number")]
@@ -44,6 +59,14 @@ public sealed class InputScriptTests
     [InlineData("3 drag 1 2 3 4", "'drag' needs X1 Y1 X2 Y2 FRAMES")]
     [InlineData("3 drag 1 2 3 4 0", "the drag's FRAMES '0' must be")]
     [InlineData("3 jump 1 2", "unknown command 'jump'")]
+    [InlineData("3 keydown", "'keydown' needs one key name")]
+    [InlineData("3 keyup Banana", "unknown key 'Banana'")]
+    [InlineData("3 screen 0 800", "'screen' needs a width and a height in whole pixels")]
+    [InlineData("3 screen 450", "'screen' needs a width and a height in whole pixels")]
+    [InlineData("3 dt", "'dt' needs one value")]
+    [InlineData("3 dt -0.1", "the frame time must be a number of seconds of at least 0")]
+    [InlineData("3 dt fast", "the frame time must be a number of seconds of at least 0")]
+    [InlineData("0 seed 1.5", "the seed must be a whole number")]
     public void A_bad_line_names_the_file_the_line_and_the_fault(string line, string fault)
     {
         var e = Assert.Throws<UsageException>(() => Parse("# first", line));

@@ -77,4 +77,32 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, run.Code);
         Assert.Contains("input script line 1: no active widget 'NoSuchButton' to click at frame 2", run.Err);
     }
+
+    [Fact]
+    public void A_normal_start_keeps_information_to_itself_unless_asked()
+    {
+        var quiet = Run("--headless", "--frames", "30");
+        var chatty = Run("--headless", "--frames", "30", "--verbose");
+
+        Assert.DoesNotContain("Analytics", quiet.Err);
+        Assert.DoesNotContain("Audio: no audio device", quiet.Err);
+        Assert.Contains("Analytics: initialised", chatty.Err);
+        Assert.Contains("Audio: no audio device", chatty.Err);
+        // Only problems are left in the quiet log.
+        Assert.All(quiet.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("[", l));
+    }
+
+    [Fact]
+    public void The_mouse_look_camera_is_only_in_a_developer_run()
+    {
+        static int Looks(params string[] args)
+        {
+            var session = new GameSession(CommandLine.AppOptions.Parse(["--headless"]), 1, null, _ => { });
+            Desktop.DesktopSetup.Attach(session, CommandLine.DesktopOptions.Extract(args, out _), CommandLine.AppOptions.Parse(["--headless"]), 1);
+            session.LoadFirstScene();
+            return session.World.Objects.Count(o => o.GetComponent<Game.DevTools.MouseLook>() != null);
+        }
+        Assert.Equal(0, Looks());
+        Assert.Equal(1, Looks("--dev"));
+    }
 }

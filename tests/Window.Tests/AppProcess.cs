@@ -27,8 +27,25 @@ public static class AppProcess
         throw new DirectoryNotFoundException("StreetCharm.slnx not found above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>Runs the app to its end; a run that hangs is killed after <paramref name="limit"/> and fails.</summary>
+    /// <summary>
+    /// Runs the app to its end; a run that hangs is killed after <paramref name="limit"/> and fails. The window
+    /// saves the player's game: each run gets a data folder of its own, never the real one.
+    /// </summary>
     public static Result Run(TimeSpan limit, params string[] args)
+    {
+        string data = Directory.CreateTempSubdirectory("streetcharm-window-data-").FullName;
+        try
+        {
+            return RunWithData(limit, data, args);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Runs the app with its saved game in <paramref name="dataFolder"/>.</summary>
+    public static Result RunWithData(TimeSpan limit, string dataFolder, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -36,6 +53,7 @@ public static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        info.Environment["STREETCHARM_DATA"] = dataFolder;
         info.ArgumentList.Add(AppDll());
         foreach (string a in args)
             info.ArgumentList.Add(a);

@@ -40,7 +40,8 @@ public sealed partial class PlainAndBatchedPictureTest : IDisposable
 
     static string Shoot(string shot, int frames, string? script, bool plain)
     {
-        var args = new List<string> { "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667", "--seed", "1", "--screenshot", shot };
+        // The exit line with the drawing counters is one of the lines shown with --verbose.
+        var args = new List<string> { "--verbose", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667", "--seed", "1", "--screenshot", shot };
         if (script != null)
             args.AddRange(["--input", Path.Combine(AppProcess.RepositoryRoot(), script)]);
         if (plain)

@@ -150,4 +150,17 @@ public sealed class PngImage
                 }
         return differing / (double)(Width * Height);
     }
+
+    /// <summary>The mean of (R + G + B) / 3 over the columns from <paramref name="x0"/> up to <paramref name="x1"/>, 0 to 255.</summary>
+    public double MeanBrightnessInColumns(int x0, int x1)
+    {
+        double sum = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * Width + x) * 4;
+                sum += (Rgba[i] + Rgba[i + 1] + Rgba[i + 2]) / 3.0;
+            }
+        return sum / (Height * (x1 - x0));
+    }
 }

@@ -8,4 +8,9 @@ public enum InputCommandKind
     Up,
     Key,
     Click,
+    /// <summary>A key goes down and stays held until its KeyUp (a recorded session's keys).</summary>
+    KeyDown,
+    KeyUp,
+    /// <summary>The view's size from this frame on, X by Y pixels (a recorded window that changed shape).</summary>
+    Screen,
 }

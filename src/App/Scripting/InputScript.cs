@@ -10,13 +10,29 @@ namespace StreetCharm.App.Scripting;
 public sealed class InputScript
 {
     readonly List<InputCommand> commands;
+    readonly Dictionary<int, float> deltas;
 
-    InputScript(List<InputCommand> commands) => this.commands = commands;
+    InputScript(List<InputCommand> commands, Dictionary<int, float> deltas, int? seed)
+    {
+        this.commands = commands;
+        this.deltas = deltas;
+        Seed = seed;
+        RecordedFrames = deltas.Count > 0 ? deltas.Keys.Max() + 1 : null;
+    }
+
+    /// <summary>The seed a recorded session played with ("0 seed N"), or null.</summary>
+    public int? Seed { get; }
+
+    /// <summary>How many frames a recorded session ran (its last "dt" line's frame + 1), or null for a hand-written script.</summary>
+    public int? RecordedFrames { get; }
+
+    /// <summary>The frame time a recorded session stepped frame <paramref name="frame"/> with ("FRAME dt S"), or null.</summary>
+    public float? DeltaAt(int frame) => deltas.TryGetValue(frame, out float dt) ? dt : null;
 
     /// <summary>The events ordered by frame; events of one frame keep the script's order.</summary>
     public IReadOnlyList<InputCommand> Commands => commands;
 
-    public static InputScript Empty { get; } = new([]);
+    public static InputScript Empty { get; } = new([], [], null);
 
     /// <summary>Reads a script file; a missing file or a bad line throws <see cref="CommandLine.UsageException"/>.</summary>
     public static InputScript Load(string path, Func<string, bool> isKnownKey)
@@ -29,19 +45,23 @@ public sealed class InputScript
     public static InputScript Parse(string fileName, IReadOnlyList<string> lines, Func<string, bool> isKnownKey)
     {
         var list = new List<InputCommand>();
+        var deltas = new Dictionary<int, float>();
+        int? seed = null;
         for (int i = 0; i < lines.Count; i++)
         {
             string text = lines[i].Trim();
             if (text.Length == 0 || text.StartsWith('#'))
                 continue;
-            string? error = ParseLine(text, i + 1, list, isKnownKey);
+            string? error = TryParseRecorded(text, deltas, ref seed, out string? recordedError)
+                ? recordedError
+                : ParseLine(text, i + 1, list, isKnownKey);
             if (error != null)
                 throw new CommandLine.UsageException($"{fileName}:{i + 1}: {error}: '{text}'");
         }
         // Stable: a drag's later moves interleave with other lines by frame, ties keep file order.
         var ordered = list.Select((c, index) => (c, index)).OrderBy(p => p.c.Frame).ThenBy(p => p.index)
             .Select(p => p.c).ToList();
-        return new InputScript(ordered);
+        return new InputScript(ordered, deltas, seed);
     }
 
     static string? ParseLine(string text, int line, List<InputCommand> into, Func<string, bool> isKnownKey)
@@ -64,6 +84,18 @@ public sealed class InputScript
                 into.Add(new InputCommand(frame, kind, x, y, null, line));
                 return null;
             }
+            case "keydown" or "keyup":
+                if (w.Length != 3)
+                    return $"'{verb}' needs one key name";
+                if (!isKnownKey(w[2]))
+                    return $"unknown key '{w[2]}'";
+                into.Add(new InputCommand(frame, verb == "keydown" ? InputCommandKind.KeyDown : InputCommandKind.KeyUp, 0, 0, w[2], line));
+                return null;
+            case "screen":
+                if (w.Length != 4 || !TryInt(w[2], out int sw) || !TryInt(w[3], out int sh) || sw < 1 || sh < 1)
+                    return "'screen' needs a width and a height in whole pixels";
+                into.Add(new InputCommand(frame, InputCommandKind.Screen, sw, sh, null, line));
+                return null;
             case "key":
                 if (w.Length != 3)
                     return "'key' needs one key name";
@@ -79,8 +111,31 @@ public sealed class InputScript
             case "drag":
                 return ParseDrag(w, frame, line, into);
             default:
-                return $"unknown command '{verb}' (down, move, up, key, drag or click)";
+                return $"unknown command '{verb}' (down, move, up, key, keydown, keyup, drag, click, screen, dt or seed)";
         }
+    }
+
+    // A recording's frame times ("FRAME dt S") and seed ("0 seed N"); false for any other line.
+    static bool TryParseRecorded(string text, Dictionary<int, float> deltas, ref int? seed, out string? error)
+    {
+        error = null;
+        string[] w = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (w.Length < 2 || (w[1] != "dt" && w[1] != "seed") || !TryInt(w[0], out int frame) || frame < 0)
+            return false;
+        if (w.Length != 3)
+            error = $"'{w[1]}' needs one value";
+        else if (w[1] == "seed")
+        {
+            if (TryInt(w[2], out int s))
+                seed = s;
+            else
+                error = "the seed must be a whole number";
+        }
+        else if (TryFloat(w[2], out float dt) && dt >= 0f)
+            deltas[frame] = dt;
+        else
+            error = "the frame time must be a number of seconds of at least 0";
+        return true;
     }
 
     static string? ParseDrag(string[] w, int frame, int line, List<InputCommand> into)

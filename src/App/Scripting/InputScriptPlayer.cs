@@ -5,8 +5,8 @@ using StreetCharm.Engine.Services;
 namespace StreetCharm.App.Scripting;
 
 /// <summary>
-/// Feeds an input script into the world frame by frame. Script positions are window pixels from
-/// the top-left, as a person sees them; the engine's pointer has its origin at the bottom-left.
+/// Feeds an input script into the world frame by frame. Script positions are the game view's pixels from
+/// its top-left, as a person sees them; the engine's pointer has its origin at the bottom-left.
 /// </summary>
 public sealed class InputScriptPlayer(InputScript script, Func<World, string, Vector2?> findWidgetCentre)
 {
@@ -40,8 +40,8 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
     void Run(World world, in InputCommand c, int frame)
     {
         var input = world.Input;
-        int height = world.Screen.Height;
-        var p = new Vector2(c.X, height - c.Y);
+        // The view's height now: a screen line earlier in the frame has already changed it.
+        var p = new Vector2(c.X, world.Screen.Height - c.Y);
         switch (c.Kind)
         {
             case InputCommandKind.Down: input.PressPointer(p); break;
@@ -51,6 +51,15 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
                 var key = Enum.Parse<Key>(c.Name!, ignoreCase: true);
                 input.PressKey(key);
                 keyToRelease = key;
+                break;
+            case InputCommandKind.KeyDown:
+                input.PressKey(Enum.Parse<Key>(c.Name!, ignoreCase: true));
+                break;
+            case InputCommandKind.KeyUp:
+                input.ReleaseKey(Enum.Parse<Key>(c.Name!, ignoreCase: true));
+                break;
+            case InputCommandKind.Screen:
+                world.Screen.SetSize((int)c.X, (int)c.Y);
                 break;
             case InputCommandKind.Click:
                 var centre = findWidgetCentre(world, c.Name!);

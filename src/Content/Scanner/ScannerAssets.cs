@@ -30,14 +30,5 @@ public sealed class ScannerAssets
 
     public Sprite LockedBox { get; }
 
-    public static ScannerAssets For(World world)
-    {
-        var assets = world.GetSlot<ScannerAssets>();
-        if (assets == null)
-        {
-            assets = new ScannerAssets();
-            world.SetSlot(assets);
-        }
-        return assets;
-    }
+    public static ScannerAssets For(World world) => world.GetOrAddSlot(static _ => new ScannerAssets());
 }

@@ -45,14 +45,5 @@ public sealed class ContentKit
     public PasserbyTemplates Templates => templates ??= new PasserbyTemplates(this, Photos.Of);
 
     /// <summary>The kit of <paramref name="world"/>, made on first use.</summary>
-    public static ContentKit For(World world)
-    {
-        var kit = world.GetSlot<ContentKit>();
-        if (kit == null)
-        {
-            kit = new ContentKit(world);
-            world.SetSlot(kit);
-        }
-        return kit;
-    }
+    public static ContentKit For(World world) => world.GetOrAddSlot(static w => new ContentKit(w));
 }

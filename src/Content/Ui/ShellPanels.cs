@@ -64,7 +64,7 @@ public static class ShellPanels
     {
         var panel = ui.Fill("AudioUI", canvas);
         ui.Veil("AudioVeil", panel.Transform, UiPalette.DeepDim);
-        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 60f), new Vector2(580f, 470f), UiPalette.Card, Centre);
+        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 60f), new Vector2(580f, 590f), UiPalette.Card, Centre);
         ui.Label("AudioTitle", card.Transform, "Paused", 56, UiPalette.Ink, Top, new Vector2(0f, -40f), new Vector2(520f, 80f), bold: true);
         var volume = ui.Button("VolumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Top, new Vector2(0f, -160f), new Vector2(440f, 104f));
         ui.InnerLabel("VolumeBtnLabel", volume.Transform, "Music volume", 38, UiPalette.White);
@@ -73,6 +73,9 @@ public static class ShellPanels
         ui.InnerLabel("ResumeBtnLabel", resume.Transform, "Resume", 38, UiPalette.White);
         resume.OnClick.AddBinding(manager.GameObject, nameof(UIManager.CloseSlider));
         resume.OnClick.AddBinding(manager.GameObject, nameof(UIManager.CloseAudioUI));
+        var quit = ui.Button("QuitBtn", card.Transform, ui.Sprites.Pill, UiPalette.Pink, Top, new Vector2(0f, -420f), new Vector2(440f, 104f));
+        ui.InnerLabel("QuitBtnLabel", quit.Transform, "Quit", 38, UiPalette.White);
+        quit.OnClick.AddBinding(panel.GameObject.AddComponent<QuitGame>().GameObject, nameof(QuitGame.Quit));
         manager.AudioUI = panel.GameObject;
     }
 

@@ -44,6 +44,7 @@ public static class UiLayout
             SliderPanel.Build(ui, screen, manager);
             manager.FingerUI = FingerPointer.Build(world, parent);
             BindChat(manager);
+            KeyHints.Build(ui, screen);
             HidePanels(manager);
         });
         return canvas;

@@ -11,7 +11,10 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// </summary>
 public sealed class RaylibInput
 {
+    readonly GamepadKeys gamepad = new();
     bool pointerHeld;
+    bool hadFocus;
+    bool away;
 
     public void Poll(InputState input, in Letterbox box)
     {
@@ -48,5 +51,35 @@ public sealed class RaylibInput
             else if (RL.IsKeyReleased(pairs[i].Native))
                 input.ReleaseKey(pairs[i].Key);
         }
+        gamepad.Apply(input, RL.IsGamepadAvailable(0) ? ReadGamepad(0) : default);
+        PollFocus(input);
     }
+
+    // A window that loses the focus or is minimised reports it as the Pause key, which opens the pause panel.
+    // Only after the window once had the focus: a desktop without a window manager may never give it.
+    void PollFocus(InputState input)
+    {
+        bool focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        hadFocus |= focused;
+        if (hadFocus && !focused && !away)
+            input.PressKey(Key.Pause);
+        else if (focused && away)
+            input.ReleaseKey(Key.Pause);
+        away = hadFocus && !focused;
+    }
+
+    static GamepadState ReadGamepad(int pad) => new(
+        Up: RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
+        Down: RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+        Left: RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+        Right: RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+        South: RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
+        West: RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft),
+        North: RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp),
+        East: RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
+        LeftShoulder: RL.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1),
+        RightShoulder: RL.IsGamepadButtonDown(pad, GamepadButton.RightTrigger1),
+        Start: RL.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+        StickX: RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+        StickY: RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
 }

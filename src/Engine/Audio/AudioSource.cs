@@ -47,7 +47,7 @@ public sealed class AudioSource : Behaviour
         }
         time = 0;
         IsPlaying = true;
-        AudioSystem.Of(World).Started(this);
+        World.Audio.Started(this);
     }
 
     public void Stop()
@@ -55,7 +55,7 @@ public sealed class AudioSource : Behaviour
         if (!IsPlaying) return;
         IsPlaying = false;
         time = 0;
-        AudioSystem.Of(World).Stopped(this);
+        World.Audio.Stopped(this);
     }
 
     protected override void OnEnable()

@@ -12,24 +12,14 @@ public sealed class AudioSystem : ITicker
     private IAudioDevice? device;
     private bool reportedNoDevice;
 
-    private AudioSystem(World world)
+    internal AudioSystem(World world)
     {
         this.world = world;
         world.RegisterTicker(FrameStage.Effects, this);
     }
 
-    /// <summary>The audio of <paramref name="world"/>.</summary>
-    public static AudioSystem Of(World world)
-    {
-        // Kept in the world, so that tests running worlds side by side never share sources.
-        var system = world.GetSlot<AudioSystem>();
-        if (system == null)
-        {
-            system = new AudioSystem(world);
-            world.SetSlot(system);
-        }
-        return system;
-    }
+    /// <summary>The audio of <paramref name="world"/>: <see cref="World.Audio"/>. Kept in the world, so that tests running worlds side by side never share sources.</summary>
+    public static AudioSystem Of(World world) => world.Audio;
 
     /// <summary>The sources playing now, in the order they started.</summary>
     public IReadOnlyList<AudioSource> Playing => playing;

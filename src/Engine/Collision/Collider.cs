@@ -9,19 +9,7 @@ public abstract class Collider : Behaviour
     /// <summary>Centre of the shape in the object's own space.</summary>
     public Vector3 Center { get; set; }
 
-    internal override void EnterActive()
-    {
-        bool wasIn = InLists;
-        base.EnterActive();
-        if (!wasIn && InLists) World.Physics.Add(this);
-    }
-
-    internal override void ExitActive()
-    {
-        bool wasIn = InLists;
-        base.ExitActive();
-        if (wasIn) World.Physics.Remove(this);
-    }
+    private protected override void Listed(bool listed) => World.Physics.Colliders.Set(this, listed);
 
     /// <summary>
     /// The distance along a unit-direction world ray to the first point of the shape, if it is met within

@@ -10,15 +10,13 @@ public sealed class PhysicsWorld
     public const int DefaultRaycastLayers = ~(1 << 2);
 
     private readonly World world;
-    private readonly List<Collider> colliders = new();
+    private readonly Registry<Collider> colliders = new();
 
     internal PhysicsWorld(World world) => this.world = world;
 
     public int ColliderCount => colliders.Count;
 
-    internal void Add(Collider collider) => colliders.Add(collider);
-
-    internal void Remove(Collider collider) => colliders.Remove(collider);
+    internal Registry<Collider> Colliders => colliders;
 
     /// <summary>The nearest collider on a layer in <paramref name="layerMask"/> that the ray meets within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
@@ -34,9 +32,10 @@ public sealed class PhysicsWorld
         var ray = new Ray(origin, direction / length);
         float best = maxDistance;
         Collider? nearest = null;
-        for (int i = 0; i < colliders.Count; i++)
+        var live = colliders.Live;
+        for (int i = 0; i < live.Count; i++)
         {
-            var collider = colliders[i];
+            var collider = live[i];
             if ((layerMask & (1 << collider.GameObject.Layer)) == 0 || collider.DestroyRequested) continue;
             if (collider.Raycast(ray, best, out float distance) && (nearest == null || distance < best))
             {

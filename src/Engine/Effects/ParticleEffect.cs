@@ -150,7 +150,7 @@ public sealed class ParticleEffect : Behaviour, ITicker
         bool want = playing && active;
         if (want == registered) return;
         registered = want;
-        var scene = ParticleScene.Of(World);
+        var scene = World.Particles;
         if (want)
         {
             World.RegisterTicker(FrameStage.Effects, this);

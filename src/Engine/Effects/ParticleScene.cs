@@ -8,16 +8,8 @@ public sealed class ParticleScene
     /// <summary>Playing effects on active objects, in the order they started.</summary>
     public IReadOnlyList<ParticleEffect> Playing => playing;
 
-    public static ParticleScene Of(World world)
-    {
-        var scene = world.GetSlot<ParticleScene>();
-        if (scene == null)
-        {
-            scene = new ParticleScene();
-            world.SetSlot(scene);
-        }
-        return scene;
-    }
+    /// <summary>The playing effects of <paramref name="world"/>: <see cref="World.Particles"/>.</summary>
+    public static ParticleScene Of(World world) => world.Particles;
 
     internal void Add(ParticleEffect effect) => playing.Add(effect);
 

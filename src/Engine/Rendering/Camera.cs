@@ -23,19 +23,7 @@ public sealed class Camera : Behaviour
 
     public float Aspect => World.Screen.Width / (float)World.Screen.Height;
 
-    internal override void EnterActive()
-    {
-        bool wasIn = InLists;
-        base.EnterActive();
-        if (!wasIn && InLists) World.Cameras.Add(this);
-    }
-
-    internal override void ExitActive()
-    {
-        bool wasIn = InLists;
-        base.ExitActive();
-        if (wasIn) World.Cameras.Remove(this);
-    }
+    private protected override void Listed(bool listed) => World.Cameras.Set(this, listed);
 
     /// <summary>
     /// The ray through a screen point in pixels (origin bottom-left), from where that point lies on the near

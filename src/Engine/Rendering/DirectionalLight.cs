@@ -17,16 +17,5 @@ public sealed class DirectionalLight : Behaviour
     /// <summary>The direction the light travels in, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 
-    internal override void EnterActive()
-    {
-        base.EnterActive();
-        if (InLists) World.RenderScene.Lights.Add(this);
-    }
-
-    internal override void ExitActive()
-    {
-        bool wasListed = InLists;
-        base.ExitActive();
-        if (wasListed) World.RenderScene.Lights.Remove(this);
-    }
+    private protected override void Listed(bool listed) => World.RenderScene.Set(this, listed);
 }

@@ -6,35 +6,31 @@ namespace StreetCharm.Engine.Rendering;
 /// </summary>
 public sealed class RenderScene
 {
+    private readonly Registry<MeshRenderer> meshRenderers = new();
+    private readonly Registry<SkinnedMeshRenderer> skinnedMeshRenderers = new();
+    private readonly Registry<LineRenderer> lineRenderers = new();
+    private readonly Registry<DirectionalLight> lights = new();
+
     /// <summary>Active, enabled mesh renderers in the order they were enabled.</summary>
-    public List<MeshRenderer> MeshRenderers { get; } = new();
+    public List<MeshRenderer> MeshRenderers => meshRenderers.Live;
 
     /// <summary>Active, enabled skinned mesh renderers.</summary>
-    public List<SkinnedMeshRenderer> SkinnedMeshRenderers { get; } = new();
+    public List<SkinnedMeshRenderer> SkinnedMeshRenderers => skinnedMeshRenderers.Live;
 
     /// <summary>Active, enabled line renderers.</summary>
-    public List<LineRenderer> LineRenderers { get; } = new();
+    public List<LineRenderer> LineRenderers => lineRenderers.Live;
 
     /// <summary>Active, enabled directional lights; the first one is the sun.</summary>
-    public List<DirectionalLight> Lights { get; } = new();
+    public List<DirectionalLight> Lights => lights.Live;
 
-    internal void Add(Renderer renderer)
+    internal void Set(Behaviour drawn, bool listed)
     {
-        switch (renderer)
+        switch (drawn)
         {
-            case MeshRenderer mesh: MeshRenderers.Add(mesh); break;
-            case SkinnedMeshRenderer skinned: SkinnedMeshRenderers.Add(skinned); break;
-            case LineRenderer line: LineRenderers.Add(line); break;
-        }
-    }
-
-    internal void Remove(Renderer renderer)
-    {
-        switch (renderer)
-        {
-            case MeshRenderer mesh: MeshRenderers.Remove(mesh); break;
-            case SkinnedMeshRenderer skinned: SkinnedMeshRenderers.Remove(skinned); break;
-            case LineRenderer line: LineRenderers.Remove(line); break;
+            case MeshRenderer mesh: meshRenderers.Set(mesh, listed); break;
+            case SkinnedMeshRenderer skinned: skinnedMeshRenderers.Set(skinned, listed); break;
+            case LineRenderer line: lineRenderers.Set(line, listed); break;
+            case DirectionalLight light: lights.Set(light, listed); break;
         }
     }
 }

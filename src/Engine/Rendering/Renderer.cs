@@ -18,16 +18,5 @@ public abstract class Renderer : Behaviour
     /// </summary>
     public bool IsBackdrop { get; set; }
 
-    internal override void EnterActive()
-    {
-        base.EnterActive();
-        if (InLists) World.RenderScene.Add(this);
-    }
-
-    internal override void ExitActive()
-    {
-        bool wasListed = InLists;
-        base.ExitActive();
-        if (wasListed) World.RenderScene.Remove(this);
-    }
+    private protected override void Listed(bool listed) => World.RenderScene.Set(this, listed);
 }

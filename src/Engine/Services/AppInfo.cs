@@ -10,6 +10,9 @@ public sealed class AppInfo
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "StreetCharm", "Assets");
 
+    /// <summary>Whether the developer's tools (the mouse-look camera) are placed in the scene: the app's --dev.</summary>
+    public bool DeveloperTools { get; set; }
+
     /// <summary>Whether the game runs inside an editor: never, for this engine.</summary>
     public bool IsEditor => false;
 }

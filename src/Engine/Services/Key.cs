@@ -9,4 +9,7 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace,
     Left, Right, Up, Down,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftAlt, RightAlt,
+    /// <summary>The keyboard's Pause key; the window also reports losing the focus as a press of it.</summary>
+    Pause,
 }

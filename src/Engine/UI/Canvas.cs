@@ -64,16 +64,5 @@ public sealed class Canvas : Behaviour
         base.RunAwake();
     }
 
-    internal override void EnterActive()
-    {
-        base.EnterActive();
-        if (InLists) World.EventSystem.AddCanvas(this);
-    }
-
-    internal override void ExitActive()
-    {
-        bool wasListed = InLists;
-        base.ExitActive();
-        if (wasListed) World.EventSystem.RemoveCanvas(this);
-    }
+    private protected override void Listed(bool listed) => World.EventSystem.Canvases.Set(this, listed);
 }

@@ -11,7 +11,7 @@ namespace StreetCharm.Engine.UI;
 public sealed class EventSystem : ITicker
 {
     private readonly World world;
-    private readonly List<Canvas> registered = new();
+    private readonly Registry<Canvas> registered = new();
     private Selectable? pressed;
 
     internal EventSystem(World world)
@@ -38,8 +38,20 @@ public sealed class EventSystem : ITicker
     /// <summary>True when the pointer is over a graphic that accepts it (so the 3D scene should ignore a tap).</summary>
     public bool IsPointerOverGraphic => HitTest(world.Input.PointerPosition) != null;
 
-    /// <summary>Refreshes the draw list; the backend calls this before drawing so it sees this frame's changes.</summary>
-    public void RebuildDrawList() => DrawList.Rebuild(registered);
+    /// <summary>Refreshes the draw list; the backend calls this before drawing so it sees this frame's changes. It only reads the scene.</summary>
+    public void RebuildDrawList() => DrawList.Rebuild(registered.Live);
+
+    /// <summary>The frame's layout stage: every rect of an active canvas tree, inactive panels too, is placed from its layout.</summary>
+    internal void LayOut()
+    {
+        var canvases = registered.Live;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var rect = canvases[i].RectTransform;
+            // A nested canvas is laid out with the tree it stands in.
+            if (rect.ParentRect == null) rect.LayOut(default, default);
+        }
+    }
 
     /// <summary>
     /// The topmost screen-space graphic that accepts the pointer at a screen position, or null. World-space
@@ -89,12 +101,8 @@ public sealed class EventSystem : ITicker
         if (input.GetMouseButtonUp(0)) Release(input.PointerPosition);
     }
 
-    internal void AddCanvas(Canvas canvas)
-    {
-        if (!registered.Contains(canvas)) registered.Add(canvas);
-    }
-
-    internal void RemoveCanvas(Canvas canvas) => registered.Remove(canvas);
+    // Active, enabled canvases in the order they were enabled.
+    internal Registry<Canvas> Canvases => registered;
 
     private void Press(Vector2 position)
     {

@@ -6,18 +6,21 @@ namespace StreetCharm.Engine.UI;
 /// The layout rectangle of a UI object, beside its <see cref="Transform"/>. Within the parent's rectangle
 /// the anchors mark a point or a span; the pivot is placed at the anchor point plus the anchored position,
 /// and the rectangle of the computed size sits around the pivot. The object's Transform.LocalScale scales it
-/// (and everything under it) about the pivot. The Transform's local position mirrors the pivot's place in the
-/// parent (so world positions of UI in a world canvas are real), and moving the Transform moves the anchored
-/// position by as much: the scanner's corners and the finale's finger are placed through their transforms.
+/// (and everything under it) about the pivot.
+/// The anchored position is the one source of truth for where the rect stands. The Transform's local x and y
+/// follow it: at once when it is set, and in the frame's layout stage (after late update, before drawing) for
+/// every rect of an active canvas, so that a resized parent moves its children and world positions of UI in a
+/// world canvas are real. Moving the Transform moves the anchored position by as much, at the moment of the
+/// move: the scanner's corners and the finale's finger are placed through their transforms. Reading the layout
+/// (screen rects, corners, drawing) never writes anything.
 /// </summary>
 public sealed class RectTransform : Component
 {
     private Transform? cachedParentTransform;
     private RectTransform? cachedParentRect;
     private Vector2 anchored;
-    // The local x and y that layout last wrote into the Transform; a difference later is a move by game code.
-    private Vector2 mirroredLocal;
-    private bool mirrored;
+    // Until the rect is first placed, its Transform keeps whatever it had and moves of it are not the rect's.
+    private bool placed;
 
     /// <summary>Lower-left anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
@@ -31,21 +34,11 @@ public sealed class RectTransform : Component
     /// <summary>The pivot's offset from the anchor point, in canvas units.</summary>
     public Vector2 AnchoredPosition
     {
-        get
-        {
-            AdoptTransformMove();
-            return anchored;
-        }
+        get => anchored;
         set
         {
-            AdoptTransformMove();
-            Vector2 delta = value - anchored;
             anchored = value;
-            if (mirrored && delta != Vector2.Zero)
-            {
-                Transform.LocalPosition += new Vector3(delta, 0f);
-                mirroredLocal += delta;
-            }
+            Place();
         }
     }
 
@@ -75,7 +68,8 @@ public sealed class RectTransform : Component
         get
         {
             var parent = Transform.Parent;
-            if (parent != cachedParentTransform || (cachedParentRect != null && cachedParentRect.IsDestroyed))
+            // A parent's rect may be added after this one (a canvas makes its own when it wakes): none is looked for again.
+            if (parent != cachedParentTransform || cachedParentRect == null || cachedParentRect.IsDestroyed)
             {
                 cachedParentTransform = parent;
                 cachedParentRect = parent?.GameObject.GetComponent<RectTransform>();
@@ -149,8 +143,43 @@ public sealed class RectTransform : Component
         corners[3] = Vector3.Transform(new Vector3(max.X, min.Y, 0f), toWorld);
     }
 
-    /// <summary>Brings the Transform's local position up to date with the layout (and takes in moves made through it).</summary>
-    internal void SyncLayout() => ComputeFrame(out _, out _, out _, out _);
+    internal override void Attach(GameObject owner)
+    {
+        base.Attach(owner);
+        owner.Transform.Rect = this;
+    }
+
+    internal override void RunDestroy()
+    {
+        if (Transform.Rect == this) Transform.Rect = null;
+    }
+
+    /// <summary>The layout stage: places this rect's Transform, then its children's, from the top of a tree down.</summary>
+    internal void LayOut(Vector2 parentSize, Vector2 parentPivot)
+    {
+        Vector2 size = parentSize;
+        if (ParentRect != null)
+        {
+            Vector2 pivotInParent = PivotInParent(parentSize, parentPivot, out size);
+            Transform.PlaceFromLayout(pivotInParent);
+            placed = true;
+        }
+        else
+        {
+            size = ComputeSize();
+        }
+        var children = Transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Rect?.LayOut(size, Pivot);
+        }
+    }
+
+    // Game code moved the Transform (by itself, an animation, a reparenting): the anchored position goes with it.
+    internal void TransformMoved(Vector2 delta)
+    {
+        if (placed) anchored += delta;
+    }
 
     /// <summary>
     /// Maps this object's pivot-relative units to its root's pivot-relative units: root = offset + scale · local.
@@ -168,12 +197,7 @@ public sealed class RectTransform : Component
             return;
         }
         parent.ComputeFrame(out Vector2 parentOffset, out Vector2 parentScale, out Vector2 parentSize, out root);
-        Vector2 parentMin = -parent.Pivot * parentSize;
-        Vector2 anchorLow = parentMin + parentSize * AnchorMin;
-        Vector2 anchorHigh = parentMin + parentSize * AnchorMax;
-        size = anchorHigh - anchorLow + SizeDelta;
-        Vector2 pivotInParent = anchorLow + (anchorHigh - anchorLow) * Pivot + AnchoredPosition;
-        MirrorIntoTransform(pivotInParent);
+        Vector2 pivotInParent = PivotInParent(parentSize, parent.Pivot, out size);
         Vector3 localScale = Transform.LocalScale;
         offset = parentOffset + parentScale * pivotInParent;
         scale = parentScale * new Vector2(localScale.X, localScale.Y);
@@ -196,21 +220,33 @@ public sealed class RectTransform : Component
         return parent.ComputeSize() * (AnchorMax - AnchorMin) + SizeDelta;
     }
 
-    private void AdoptTransformMove()
+    // Where the pivot stands in the parent's own units, and the rect's size.
+    private Vector2 PivotInParent(Vector2 parentSize, Vector2 parentPivot, out Vector2 size)
     {
-        if (!mirrored) return;
-        Vector3 local = Transform.LocalPosition;
-        if (local.X == mirroredLocal.X && local.Y == mirroredLocal.Y) return;
-        anchored += new Vector2(local.X, local.Y) - mirroredLocal;
-        mirroredLocal = new Vector2(local.X, local.Y);
+        Vector2 parentMin = -parentPivot * parentSize;
+        Vector2 anchorLow = parentMin + parentSize * AnchorMin;
+        Vector2 anchorHigh = parentMin + parentSize * AnchorMax;
+        size = anchorHigh - anchorLow + SizeDelta;
+        return anchorLow + (anchorHigh - anchorLow) * Pivot + anchored;
     }
 
-    private void MirrorIntoTransform(Vector2 pivotInParent)
+    // Puts the Transform where the anchored position says, now (the layout stage does it again every frame).
+    private void Place()
     {
+        var parent = ParentRect;
+        if (parent == null) return;
+        Transform.PlaceFromLayout(PivotInParent(parent.ComputeSize(), parent.Pivot, out _));
+        placed = true;
+    }
+
+    // A new parent has a rect of its own: the rect stays where its Transform now stands in it.
+    internal void Reparented()
+    {
+        var parent = ParentRect;
+        if (parent == null || !placed) return;
+        Vector2 here = PivotInParent(parent.ComputeSize(), parent.Pivot, out _) - anchored;
         Vector3 local = Transform.LocalPosition;
-        if (local.X != pivotInParent.X || local.Y != pivotInParent.Y) Transform.LocalPosition = new Vector3(pivotInParent, local.Z);
-        mirroredLocal = pivotInParent;
-        mirrored = true;
+        anchored = new Vector2(local.X, local.Y) - here;
     }
 
     private Vector2 AnchorSpan()

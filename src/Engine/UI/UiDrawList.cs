@@ -3,8 +3,7 @@ namespace StreetCharm.Engine.UI;
 /// <summary>
 /// The visible graphics of a world in draw order: canvases by sort order (ties by the order they were
 /// enabled), and within a canvas parents before children, children in order. Nested canvases draw as
-/// their own entries. Rebuilding also brings every visible rect's Transform up to date with its layout.
-/// It reuses its lists, so it allocates nothing once they have grown.
+/// their own entries. Rebuilding only reads the scene. It reuses its lists, so it allocates nothing once they have grown.
 /// </summary>
 public sealed class UiDrawList
 {
@@ -42,7 +41,6 @@ public sealed class UiDrawList
         var obj = node.GameObject;
         if (!obj.ActiveInHierarchy) return;
         if (!isCanvasRoot && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) return;
-        if (!isCanvasRoot) obj.GetComponent<RectTransform>()?.SyncLayout();
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {

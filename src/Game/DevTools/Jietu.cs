@@ -1,19 +1,49 @@
 namespace StreetCharm.Game.DevTools;
 
-/// <summary>Saves a screenshot when P is pressed, into a folder per screen size, and pauses the game.</summary>
+/// <summary>
+/// Saves a screenshot when P is pressed, into a folder per screen size beside the game's data, and logs where it
+/// went once the file is written. The game plays on; the file is numbered, so a shot draws no random number.
+/// </summary>
 public class Jietu : Behaviour
 {
     protected override void Update()
     {
         if (!Input.GetKeyDown(Engine.Services.Key.P)) return;
-        Time.TimeScale = 0f;
+        if (World.Capture == null)
+        {
+            Log.Warning("***截图失败: there is no window to capture; no screenshot was saved");
+            return;
+        }
         string size = Screen.Width + "x" + Screen.Height;
         string folder = Application.DataPath.Replace("/Assets", "/" + Application.ProductName + "_Screenshot/" + size);
-        string fileName = size + "_" + World.CosmeticRandom.NextGuid().ToString("D") + ".png";
-        // Creating the folder may create its parents too.
-        Directory.CreateDirectory(folder);
-        int count = Directory.GetFiles(folder).Length;
-        ScreenCapture.CaptureScreenshot(folder + "/" + fileName);
-        Log.Info("***截图成功:" + fileName + "  |***存放路径" + folder + "  |***该尺寸数量" + (count + 1));
+        int count;
+        try
+        {
+            // Creating the folder may create its parents too.
+            Directory.CreateDirectory(folder);
+            count = Directory.GetFiles(folder).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("***截图失败: the folder " + folder + " cannot be made (" + e.Message + "); no screenshot was saved");
+            return;
+        }
+        string fileName = FreeName(folder, size, count + 1);
+        var log = World.Log;
+        ScreenCapture.CaptureScreenshot(folder + "/" + fileName, written =>
+        {
+            if (written) log.Notice("***截图成功:" + fileName + "  |***存放路径" + folder + "  |***该尺寸数量" + (count + 1));
+            else log.Warning("***截图失败: " + folder + "/" + fileName + " could not be written");
+        });
+    }
+
+    // The next number not yet taken in the folder: 750x1334_0001.png, 750x1334_0002.png, ...
+    private static string FreeName(string folder, string size, int number)
+    {
+        string name;
+        for (; File.Exists(folder + "/" + (name = size + "_" + number.ToString("D4", System.Globalization.CultureInfo.InvariantCulture) + ".png")); number++)
+        {
+        }
+        return name;
     }
 }

@@ -9,14 +9,28 @@ public class MouseLook : Behaviour
     public float minAngleH = -10f;
     public Transform camTransform = null!;
 
-    protected override void Start() => camRotation = Transform.LocalEulerAngles;
+    // Angles read back lie in [0, 360); a start yaw of -10 reads as 350 and must stay -10, not jump to the bound.
+    protected override void Start()
+    {
+        var angles = Transform.LocalEulerAngles;
+        camRotation = new Vector3(Wrap(angles.X), Wrap(angles.Y), angles.Z);
+    }
 
     protected override void LateUpdate()
     {
         if (Input.GetMouseButtonDown(0) || Input.GetMouseButton(0)) return;
-        camRotation.Y += Input.GetAxis("Mouse X") * mouseSpeed * Time.DeltaTime;
+        camRotation.Y = Wrap(camRotation.Y + Input.GetAxis("Mouse X") * mouseSpeed * Time.DeltaTime);
         if (camRotation.Y < minAngleH) camRotation.Y = minAngleH;
         else if (camRotation.Y > maxAngleH) camRotation.Y = maxAngleH;
         camTransform.LocalRotation = MathX.Euler(camRotation.X, camRotation.Y, 0f);
+    }
+
+    /// <summary>An angle in degrees brought into (-180, 180].</summary>
+    public static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        else if (degrees <= -180f) degrees += 360f;
+        return degrees;
     }
 }

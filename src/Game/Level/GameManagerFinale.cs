@@ -133,4 +133,17 @@ public partial class GameManager
         successBed.Transform.Find("EmojiHeart")!.GameObject.GetComponent<ParticleEffect>()!.Play();
         getBed = false;
     }
+
+    /// <summary>
+    /// Puts the finger over follower <paramref name="n"/> at once (the keyboard's Left and Right); it stays there
+    /// a whole hop's time, then hops on from her.
+    /// </summary>
+    public void PointFingerAt(int n)
+    {
+        var followers = PeopleManager.Instance!.successList;
+        if (n < 0 || n >= followers.Count) return;
+        UIManager.Instance!.FingerUI.Transform.Position = followers[n].Transform.Position + FingerOffset;
+        timer = 0f;
+        index = n + 1;
+    }
 }

@@ -230,4 +230,29 @@ public class LifecycleTests
         }
         Assert.Equal(expected, frames);
     }
+
+    /// <summary>Hides Update with a method of its own, which compiles and is never called by the engine.</summary>
+    public class Hider : Behaviour
+    {
+        public int Updates;
+
+        protected new void Update() => Updates++;
+    }
+
+    public sealed class HiderWithLateUpdate : Hider
+    {
+        public int Lates;
+
+        protected override void LateUpdate() => Lates++;
+    }
+
+    [Fact]
+    public void AStageHiddenWithNewJoinsNoListAndIsALogLine()
+    {
+        var hider = host.World.CreateObject("hider").AddComponent<HiderWithLateUpdate>();
+        host.Step(3);
+        Assert.Equal(0, hider.Updates);
+        Assert.Equal(3, hider.Lates);
+        Assert.Equal(1, host.World.Log.Lines.Count(l => l.Contains("HiderWithLateUpdate declares 'new void Update()'", StringComparison.Ordinal)));
+    }
 }

@@ -11,19 +11,36 @@ public class DevToolsTests : IDisposable
     private readonly string root = Path.Combine(Path.GetTempPath(), "streetcharm-shots-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> saved = new();
 
+    // Writes the file only when the frame is "drawn", as the window does; a failing disk answers false.
     private sealed class FileCapture(List<string> saved) : IScreenCapture
     {
-        public void Save(string path)
+        private readonly List<(string, Action<bool>)> pending = new();
+        public bool Fails;
+
+        public void Save(string path, Action<bool> written) => pending.Add((path, written));
+
+        public void Draw()
         {
-            File.WriteAllBytes(path, [0x89, 0x50, 0x4E, 0x47]);
-            saved.Add(path);
+            foreach (var (path, written) in pending)
+            {
+                if (!Fails)
+                {
+                    File.WriteAllBytes(path, [0x89, 0x50, 0x4E, 0x47]);
+                    saved.Add(path);
+                }
+                written(!Fails);
+            }
+            pending.Clear();
         }
     }
+
+    private readonly FileCapture capture;
 
     public DevToolsTests()
     {
         host.World.Application.DataPath = root + "/Game/Assets";
-        host.World.Capture = new FileCapture(saved);
+        capture = new FileCapture(saved);
+        host.World.Capture = capture;
         host.World.CreateObject("Jietu").AddComponent<Jietu>();
     }
 
@@ -32,28 +49,57 @@ public class DevToolsTests : IDisposable
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
     }
 
-    [Fact]
-    public void EachPressSavesAFileInTheFolderOfTheScreenSizeAndCountsThem()
+    private List<string> Lines(string start) => host.World.Log.Lines.Where(l => l.Contains(start)).ToList();
+
+    private void Shoot()
     {
         host.PressKey(Key.P);
         host.Step();
-        host.PressKey(Key.P);
-        host.Step();
+    }
+
+    [Fact]
+    public void EachPressSavesANumberedFileInTheFolderOfTheScreenSizeOnceDrawnAndPlaysOn()
+    {
+        _ = host.World.Random.Range(0, 1000);
+        Shoot();
+        Assert.Empty(Lines("***截图成功:")); // nothing is reported before the frame is drawn and written
+        capture.Draw();
+        Shoot();
+        capture.Draw();
         host.SetScreenSize(1080, 1920);
-        host.PressKey(Key.P);
-        host.Step();
+        Shoot();
+        capture.Draw();
 
         string folder = root + "/Game/StreetCharm_Screenshot/750x1334";
         Assert.Equal(3, saved.Count);
-        Assert.All(saved.Take(2), p => Assert.StartsWith(folder + "/750x1334_", p));
-        Assert.NotEqual(saved[0], saved[1]);
-        Assert.Matches("^750x1334_[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}\\.png$", Path.GetFileName(saved[0]));
-        var lines = host.World.Log.Lines.Where(l => l.StartsWith("***截图成功:")).ToList();
+        Assert.Equal([folder + "/750x1334_0001.png", folder + "/750x1334_0002.png"], saved.Take(2));
+        Assert.EndsWith("/StreetCharm_Screenshot/1080x1920/1080x1920_0001.png", saved[2]);
+        var lines = Lines("***截图成功:");
+        Assert.Equal(3, lines.Count);
         Assert.EndsWith("  |***该尺寸数量1", lines[0]);
         Assert.EndsWith("  |***该尺寸数量2", lines[1]);
         Assert.EndsWith("  |***该尺寸数量1", lines[2]); // a new size, a new folder
         Assert.Contains("  |***存放路径" + folder + "  |", lines[0]);
-        Assert.Equal(0f, host.World.Time.TimeScale); // the shot leaves the game paused
+        Assert.Equal(1f, host.World.Time.TimeScale); // the game plays on
+        // The names come from a count: the game's random numbers go on as if no shot was taken.
+        var fresh = new HeadlessHost(width: 750, height: 1334);
+        fresh.World.Random.Range(0, 1000);
+        Assert.Equal(fresh.World.Random.Range(0, 1000), host.World.Random.Range(0, 1000));
+    }
+
+    [Fact]
+    public void AShotThatIsNotWrittenSaysSoAndClaimsNoSuccess()
+    {
+        capture.Fails = true;
+        Shoot();
+        capture.Draw();
+        Assert.Empty(Lines("***截图成功:"));
+        Assert.Contains("750x1334_0001.png could not be written", Assert.Single(Lines("***截图失败")));
+
+        host.World.Capture = null;
+        Shoot();
+        Assert.Contains("no window to capture", Lines("***截图失败")[1]);
+        Assert.Equal(1f, host.World.Time.TimeScale);
     }
 
     [Fact]
@@ -65,9 +111,9 @@ public class DevToolsTests : IDisposable
         look.camTransform = cam.Transform;
         look.mouseSpeed = 100f;
         host.Step();
-        Assert.Equal(10f, look.camRotation.Y, 3);      // 350 read back is clamped to the upper bound
-        host.World.Input.AddMouseDeltaX(-3f);
-        host.Step();                                    // 10 - 3 * 100 / 60 = 5
+        Assert.Equal(-10f, look.camRotation.Y, 3);     // 350 read back is -10, inside the range
+        host.World.Input.AddMouseDeltaX(9f);
+        host.Step();                                    // -10 + 9 * 100 / 60 = 5
         Assert.Equal(5f, look.camRotation.Y, 3);
         host.PointerDown(10, 10);
         host.World.Input.AddMouseDeltaX(-30f);

@@ -66,7 +66,7 @@ public sealed record ExampleRoute(string File, int Seed, string[] Header, Action
         {
             $"Run: dotnet run --project src/App -- --headless --frames {street.Frame} --seed {Seed} --input examples/{File} --summary",
             "In the window (without --headless) add --fixed-dt 0.0166667, so the game's frames are the script's frames.",
-            "Window pixels from the top-left of the 450 x 800 view; recorded from the game's playthrough tests.",
+            "View pixels from the top-left of the 450 x 800 view; recorded from the game's playthrough tests.",
             "Moments to end a window run on, N frames in (--frames N --screenshot FILE):",
         };
         foreach (var moment in street.Moments) header.Add("  " + moment);

@@ -1,0 +1,78 @@
+using StreetCharm.Engine;
+using StreetCharm.Engine.Services;
+using StreetCharm.Game.Ui;
+
+namespace StreetCharm.App.Desktop;
+
+/// <summary>
+/// The game played from the keyboard (and the gamepad, which arrives as keys). Runs before each frame, after
+/// the frame's input is in, and turns keys into the taps and drags the touch game knows:
+/// 1 2 3 say the chat's lines, 4 pays, 5 passes, Enter or Space presses the open panel's main button, the arrows
+/// or WASD steer the scanner, Left/Right/Enter choose in the finale, Esc opens and closes the pause panel,
+/// M mutes. F11 and Alt+Enter ask the window for full screen.
+/// </summary>
+public sealed class KeyboardPlay
+{
+    readonly PointerTaps taps = new();
+    readonly ScannerSteering steering = new();
+
+    /// <summary>Set in the frame in which F11 or Alt+Enter went down; the window toggles full screen.</summary>
+    public bool FullScreenToggled { get; private set; }
+
+    public void Apply(World world, float frameSeconds)
+    {
+        var input = world.Input;
+        taps.Finish(world);
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        FullScreenToggled = input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter));
+        if (input.GetKeyDown(Key.M) && MusicMixer.Find() is { } mixer)
+            MusicMixer.SetMuted(mixer, !MusicMixer.IsMuted(mixer));
+
+        if (alt || !TapFor(world, input))
+            steering.Apply(world, frameSeconds);
+    }
+
+    // At most one key's tap a frame; its press goes in after the steering's release.
+    bool TapFor(World world, InputState input)
+    {
+        // Paused in the finale, Enter is the pause panel's Resume, never a choice.
+        if (FinaleKeys.Choosing() && !Paused())
+        {
+            if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A))
+                FinaleKeys.MoveFinger(world, -1);
+            else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D))
+                FinaleKeys.MoveFinger(world, +1);
+            else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FinaleKeys.TapPoint(world) is { } her)
+                return Tap(world, her);
+        }
+        if (input.GetKeyDown(Key.Digit1))
+            return Button(world, "Sbtn1", "Cbtn1");
+        if (input.GetKeyDown(Key.Digit2))
+            return Button(world, "Sbtn2", "Cbtn2");
+        if (input.GetKeyDown(Key.Digit3))
+            return Button(world, "Sbtn3", "Cbtn3");
+        if (input.GetKeyDown(Key.Digit4))
+            return Button(world, "SingleChose3", "CoupleChose3");
+        if (input.GetKeyDown(Key.Digit5))
+            return Button(world, "SinglePass", "CouplePass");
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+            return Button(world, "SliderDone", "ResumeBtn", "SeduceBtn", "NextBtn", "RetryBtn");
+        if (input.GetKeyDown(Key.Escape))
+            return Paused() ? Button(world, "ResumeBtn", "SliderDone") : Button(world, "AudioBtn");
+        // The window reports a lost focus as Pause: it only ever opens the pause panel.
+        if (input.GetKeyDown(Key.Pause) && !Paused())
+            return Button(world, "AudioBtn");
+        return false;
+    }
+
+    static bool Paused() => UIManager.Instance is { } ui && ui.AudioUI.ActiveInHierarchy;
+
+    bool Button(World world, params string[] names) => PointerTaps.FirstReachable(world, names) is { } centre && Tap(world, centre);
+
+    bool Tap(World world, System.Numerics.Vector2 point)
+    {
+        steering.Stop(world);
+        taps.Tap(world, point);
+        return true;
+    }
+}

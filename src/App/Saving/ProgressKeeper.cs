@@ -1,0 +1,141 @@
+using StreetCharm.App.Desktop;
+using StreetCharm.Content.Scene;
+using StreetCharm.Engine;
+using StreetCharm.Engine.Audio;
+using StreetCharm.Engine.Services;
+using StreetCharm.Game.Core;
+using StreetCharm.Game.Ui;
+
+namespace StreetCharm.App.Saving;
+
+/// <summary>
+/// Keeps the player's game between launches. At start it puts the saved level, money and name into the profile
+/// asset and the saved volume and mute into the mixer; afterwards it watches them once a frame and saves when
+/// one changes (the level, the money shown, a setting), and once more at exit. The rules never see the file.
+/// </summary>
+public sealed class ProgressKeeper
+{
+    readonly ProfileStore? store;
+    readonly SaveFile saved;
+    AudioMixer? mixer;
+
+    ProgressKeeper(ProfileStore? store, SaveFile? loaded)
+    {
+        this.store = store;
+        FreshStart = loaded == null;
+        saved = loaded ?? new SaveFile();
+    }
+
+    /// <summary>Opens the save in <paramref name="folder"/> (null: nothing is kept); <paramref name="newGame"/> sets the old save aside first.</summary>
+    public static ProgressKeeper Open(string? folder, bool newGame, EngineLog log)
+    {
+        if (folder == null)
+            return new ProgressKeeper(null, null);
+        var store = new ProfileStore(folder, log.Warning);
+        if (newGame && store.StartAfresh() is { } backup)
+            log.Info($"New game: the previous save is kept as '{backup}'");
+        return new ProgressKeeper(store, store.Load());
+    }
+
+    /// <summary>True when no save was played from (none, a bad one, or --new-game).</summary>
+    public bool FreshStart { get; }
+
+    public ProfileStore? Store => store;
+
+    /// <summary>The settings as saved (or the defaults of a fresh start); the window reads its size and full screen here.</summary>
+    public SavedSettings Settings => saved.Settings!;
+
+    /// <summary>Before the first scene: the saved profile goes into the world's profile asset.</summary>
+    public void ApplyProfile(World world)
+    {
+        var asset = ContentKit.For(world).Profile;
+        if (FreshStart)
+        {
+            Capture(asset);
+            return;
+        }
+        var p = saved.Profile!;
+        asset.level = p.Level;
+        asset.money = p.Money;
+        asset.playerName = p.Name ?? asset.playerName;
+    }
+
+    /// <summary>After the first scene is built: the saved music volume and mute go into the mixer and its slider.</summary>
+    public void ApplySettings(World world)
+    {
+        mixer = MusicMixer.Find();
+        if (mixer == null)
+            return;
+        if (FreshStart)
+        {
+            Capture(mixer);
+            return;
+        }
+        mixer.SetFloat("BGM", Settings.MusicVolumeDb);
+        if (UIManager.Instance?.Slider is { } slider)
+            slider.Value = Settings.MusicVolumeDb;
+        MusicMixer.SetMuted(mixer, Settings.Muted);
+    }
+
+    /// <summary>Once a frame, after the step: a changed level, money or setting is saved at once.</summary>
+    public void Poll(World world)
+    {
+        if (store == null || !store.CanSave)
+            return;
+        bool changed = Capture(ContentKit.For(world).Profile);
+        // The volume changes with every frame of a drag on the slider: it is saved once the pointer lets go.
+        if (mixer != null && !world.Input.GetMouseButton(0))
+            changed |= Capture(mixer);
+        if (changed)
+            store.Save(saved);
+    }
+
+    /// <summary>The window's shape as the player left it; saved with the next change or at exit.</summary>
+    public void NoteWindow(int width, int height, bool fullScreen)
+    {
+        if (!fullScreen)
+        {
+            Settings.WindowWidth = width;
+            Settings.WindowHeight = height;
+        }
+        if (Settings.FullScreen != fullScreen)
+        {
+            Settings.FullScreen = fullScreen;
+            store?.Save(saved);
+        }
+    }
+
+    /// <summary>At exit: whatever is current is saved.</summary>
+    public void SaveNow(World world)
+    {
+        if (store == null)
+            return;
+        Capture(ContentKit.For(world).Profile);
+        if (mixer != null)
+            Capture(mixer);
+        store.Save(saved);
+    }
+
+    bool Capture(PlayerData_SO asset)
+    {
+        var p = saved.Profile!;
+        if (p.Level == asset.level && p.Money == asset.money && p.Name == asset.playerName)
+            return false;
+        p.Level = asset.level;
+        p.Money = asset.money;
+        p.Name = asset.playerName;
+        return true;
+    }
+
+    bool Capture(AudioMixer m)
+    {
+        var s = Settings;
+        m.GetFloat("BGM", out float db);
+        bool muted = MusicMixer.IsMuted(m);
+        if (s.MusicVolumeDb == db && s.Muted == muted)
+            return false;
+        s.MusicVolumeDb = db;
+        s.Muted = muted;
+        return true;
+    }
+}

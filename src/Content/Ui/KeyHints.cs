@@ -1,0 +1,47 @@
+using System.Numerics;
+using StreetCharm.Engine;
+using StreetCharm.Game.Ui;
+using static StreetCharm.Content.Ui.UiBuilder;
+
+namespace StreetCharm.Content.Ui;
+
+/// <summary>The key hint badges at the corner of the buttons the keyboard presses, switched on while it is in use.</summary>
+public static class KeyHints
+{
+    private static readonly (string Button, string Key)[] Keys =
+    [
+        ("Sbtn1", "1"), ("Sbtn2", "2"), ("Sbtn3", "3"), ("Cbtn1", "1"), ("Cbtn2", "2"), ("Cbtn3", "3"),
+        ("SingleChose3", "4"), ("CoupleChose3", "4"), ("SinglePass", "5"), ("CouplePass", "5"),
+        ("SeduceBtn", "Enter"), ("NextBtn", "Enter"), ("RetryBtn", "Enter"), ("ResumeBtn", "Enter"), ("SliderDone", "Enter"),
+        ("AudioBtn", "Esc"),
+    ];
+
+    public static void Build(UiBuilder ui, Transform canvas)
+    {
+        var hints = canvas.GameObject.AddComponent<KeyHintSwitch>();
+        foreach (var (button, key) in Keys)
+        {
+            var target = Find(canvas, button);
+            if (target == null)
+            {
+                ui.World.Log.Warning($"KeyHints: no button '{button}' for the key hint '{key}'");
+                continue;
+            }
+            float width = 22f + 18f * key.Length;
+            var badge = ui.Image(button + "KeyHint", target, ui.Sprites.Pill, UiPalette.HudGlass, TopLeft, new Vector2(width * 0.5f - 6f, -4f),
+                new Vector2(width, 38f), sliced: true);
+            ui.InnerLabel(button + "KeyHintText", badge.Transform, key, 24, UiPalette.White, padLeft: 4f, padRight: 4f);
+            hints.hints.Add(badge.GameObject);
+        }
+    }
+
+    private static Transform? Find(Transform node, string name)
+    {
+        if (node.GameObject.Name == name) return node;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            if (Find(node.GetChild(i), name) is { } hit) return hit;
+        }
+        return null;
+    }
+}

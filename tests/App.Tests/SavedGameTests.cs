@@ -1,0 +1,174 @@
+using System.Text.Json;
+using StreetCharm.App.Saving;
+
+namespace StreetCharm.App.Tests;
+
+/// <summary>The saved game as a player meets it: the app started, played and started again on one data folder.</summary>
+public sealed class SavedGameTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("streetcharm-save-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    string SaveFile => Path.Combine(dir, ProfileStore.FileName);
+
+    static string Example(string name)
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            string path = Path.Combine(d.FullName, "examples", name);
+            if (File.Exists(path))
+                return path;
+        }
+        throw new FileNotFoundException(name);
+    }
+
+    static (int Code, JsonElement Summary, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = Program.Run([.. args, "--headless", "--summary"], stdout, stderr);
+        string line = stdout.ToString().Trim();
+        var summary = line.Length > 0 ? JsonDocument.Parse(line).RootElement.Clone() : default;
+        return (code, summary, stderr.ToString());
+    }
+
+    static (int Level, int Money) Profile(JsonElement summary) =>
+        (summary.GetProperty("level").GetInt32(), summary.GetProperty("money").GetInt32());
+
+    static string[] SaveLines(string err) =>
+        err.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.Contains("Saved game") || l.Contains("cannot be saved")).ToArray();
+
+    [Fact]
+    public void A_won_level_is_there_at_the_next_start()
+    {
+        var won = Run("--frames", "3353", "--seed", "1", "--input", Example("win-level-1.txt"), "--profile", dir);
+        Assert.Equal((2, 200), Profile(won.Summary));
+
+        var next = Run("--frames", "1", "--profile", dir);
+        Assert.Equal(0, next.Code);
+        Assert.Equal((2, 200), Profile(next.Summary));
+        Assert.Empty(SaveLines(next.Err));
+        Assert.False(File.Exists(SaveFile + ".tmp"), "the temporary file of the atomic write is left behind");
+    }
+
+    [Theory]
+    [InlineData("{ this is not json", "is not a readable save")]
+    [InlineData("", "is not a readable save")]
+    [InlineData("[1, 2]", "has no format version")]
+    [InlineData("""{"version": 2, "profile": {"money": 900, "level": 7}, "settings": {}}""", "was written by a newer version of the game (format 2")]
+    [InlineData("""{"version": 1, "profile": {"money": -5, "level": 3}, "settings": {}}""", "holds negative money (-5)")]
+    [InlineData("""{"version": 1, "profile": {"money": 50, "level": 0}, "settings": {}}""", "holds level 0")]
+    [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"musicVolumeDb": "NaN"}}""", "holds a music volume of NaN dB")]
+    [InlineData("""{"version": 1, "profile": null, "settings": {}}""", "has no profile or no settings")]
+    public void A_save_that_cannot_be_played_from_is_kept_aside_and_the_game_starts_fresh(string text, string problem)
+    {
+        File.WriteAllText(SaveFile, text);
+
+        var run = Run("--frames", "1", "--profile", dir);
+
+        Assert.Equal(0, run.Code);
+        Assert.Equal((1, 100), Profile(run.Summary));
+        string line = Assert.Single(SaveLines(run.Err));
+        Assert.Contains(problem, line);
+        Assert.Contains("starting a fresh game; the file is kept as '" + SaveFile + ".bad'", line);
+        Assert.Equal(text, File.ReadAllText(SaveFile + ".bad"));
+        // The fresh game is saved at exit, in the current format.
+        Assert.Null(ProfileStore.Parse(File.ReadAllText(SaveFile), out var fresh));
+        Assert.Equal(1, fresh!.Profile!.Level);
+    }
+
+    [Fact]
+    public void An_earlier_bad_file_is_never_overwritten()
+    {
+        File.WriteAllText(SaveFile, "first");
+        Run("--frames", "1", "--profile", dir);
+        File.WriteAllText(SaveFile, "second");
+        Run("--frames", "1", "--profile", dir);
+
+        Assert.Equal("first", File.ReadAllText(SaveFile + ".bad"));
+        Assert.Equal("second", File.ReadAllText(SaveFile + ".2.bad"));
+    }
+
+    [Fact]
+    public void An_unwritable_folder_is_one_log_line_and_the_game_plays_on()
+    {
+        // A file where the folder should be: nothing can be created under it, whoever runs the test.
+        string blocked = Path.Combine(dir, "blocked");
+        File.WriteAllText(blocked, "");
+
+        var run = Run("--frames", "3353", "--seed", "1", "--input", Example("win-level-1.txt"), "--profile", Path.Combine(blocked, "data"));
+
+        Assert.Equal(0, run.Code);
+        Assert.Equal((2, 200), Profile(run.Summary));
+        string line = Assert.Single(SaveLines(run.Err)); // three money changes, a level change and the exit: one line
+        Assert.Contains("The game cannot be saved in '" + Path.Combine(blocked, "data") + "'", line);
+        Assert.Contains("playing on without saving", line);
+    }
+
+    [Fact]
+    public void A_new_game_keeps_the_old_save_as_a_backup()
+    {
+        Run("--frames", "3353", "--seed", "1", "--input", Example("win-level-1.txt"), "--profile", dir);
+        string won = File.ReadAllText(SaveFile);
+
+        var run = Run("--frames", "1", "--profile", dir, "--new-game");
+
+        Assert.Equal((1, 100), Profile(run.Summary));
+        Assert.Equal(won, File.ReadAllText(SaveFile + ".bak"));
+        Assert.Equal((1, 100), Profile(Run("--frames", "1", "--profile", dir).Summary)); // the fresh game is the save now
+    }
+
+    [Theory]
+    [InlineData(null, null, null, true, null)]
+    [InlineData("/given", null, null, true, "/given")]
+    [InlineData(null, "/from-env", null, true, "/from-env")]
+    [InlineData("/given", "/from-env", null, false, "/given")]
+    public void The_data_folder_is_the_one_asked_for_and_headless_runs_ask_for_none(string? option, string? env, string? xdg, bool headless, string? expected)
+    {
+        string? Environment(string name) => name switch
+        {
+            DataFolder.EnvironmentVariable => env,
+            "XDG_DATA_HOME" => xdg,
+            _ => null,
+        };
+        Assert.Equal(expected, DataFolder.Resolve(option, headless, Environment));
+    }
+
+    [Fact]
+    public void A_window_run_saves_in_the_platform_folder()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        Assert.Equal("/x/data/StreetCharm", DataFolder.Resolve(null, false, n => n == "XDG_DATA_HOME" ? "/x/data" : null));
+        Assert.Equal("/home/p/.local/share/StreetCharm", DataFolder.Resolve(null, false, n => n == "HOME" ? "/home/p" : n == "XDG_DATA_HOME" ? "relative" : null));
+    }
+
+    [Fact]
+    public void The_music_volume_and_mute_come_back_and_a_change_is_saved_at_once()
+    {
+        File.WriteAllText(SaveFile, """
+            {"version": 1, "profile": {"name": "Charmer", "money": 300, "level": 4},
+             "settings": {"musicVolumeDb": -12.5, "muted": true, "fullScreen": false, "windowWidth": 600, "windowHeight": 900}}
+            """);
+        var options = CommandLine.AppOptions.Parse(["--headless"]);
+        var session = new GameSession(options, 1, null, _ => { });
+        Desktop.DesktopSetup.Attach(session, CommandLine.DesktopOptions.Extract(["--profile", dir], out _), options, 1);
+        session.LoadFirstScene();
+
+        var mixer = Desktop.MusicMixer.Find()!;
+        Assert.True(mixer.GetFloat("BGM", out float db));
+        Assert.Equal(-12.5f, db);
+        Assert.True(Desktop.MusicMixer.IsMuted(mixer));
+        Assert.Equal(-12.5f, Game.Ui.UIManager.Instance!.Slider!.Value);
+        Assert.Equal((600, 900), (session.Keeper!.Settings.WindowWidth, session.Keeper.Settings.WindowHeight));
+
+        session.World.Input.PressKey(Engine.Services.Key.M);
+        session.Step(1f / 60f);
+
+        Assert.Null(ProfileStore.Parse(File.ReadAllText(SaveFile), out var saved));
+        Assert.False(saved!.Settings!.Muted);
+        Assert.Equal(-12.5f, saved.Settings.MusicVolumeDb);
+        Assert.Equal((4, 300), (saved.Profile!.Level, saved.Profile.Money));
+    }
+}
