@@ -33,7 +33,8 @@ public sealed partial class World
     // Taken before the pose is set and before any hook runs: the values a revived instance starts from.
     private void Keep(Template template, GameObject root, int firstObject, int firstWaking)
     {
-        var made = objects.GetRange(firstObject, objects.Count - firstObject).ToArray();
+        var live = objects.Live;
+        var made = live.GetRange(firstObject, live.Count - firstObject).ToArray();
         var waking = pendingCreation.GetRange(firstWaking, pendingCreation.Count - firstWaking).ToArray();
         var kept = ParkedHierarchy.Capture(root, made, waking, out string? refusal);
         if (kept == null)
