@@ -1,3 +1,4 @@
+using StreetCharm.Content.Audio;
 using StreetCharm.Content.Scene;
 
 namespace StreetCharm.Content;
@@ -11,6 +12,7 @@ public static class MainScene
     public static void Register(World world)
     {
         ContentKit.For(world);
+        SoundLibrary.Prepare();
         world.Scenes.Register(Index, Build);
     }
 
