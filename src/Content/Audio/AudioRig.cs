@@ -13,21 +13,21 @@ public static class AudioRig
     /// <summary>The exposed mixer parameter of the effects' volume, in decibels like "BGM".</summary>
     public const string EffectsParameter = "SFX";
 
-    public const float MusicVolume = 0.4f;
+    public const float MusicVolume = 0.7f;
 
     /// <summary>Each effect's volume in the bank, by name; effects peak alike, so these set how loud each reads.</summary>
     private static readonly Dictionary<string, float> EffectVolumes = new()
     {
-        [SoundLibrary.Tap] = 0.5f,
-        [SoundLibrary.Scan] = 0.75f,
+        [SoundLibrary.Tap] = 0.6f,
+        [SoundLibrary.Scan] = 0.65f,
         [SoundLibrary.Hug] = 0.8f,
-        [SoundLibrary.Slap] = 0.9f,
+        [SoundLibrary.Slap] = 1f,
         [SoundLibrary.Attack] = 1f,
         [SoundLibrary.Money] = 0.7f,
         [SoundLibrary.Win] = 0.85f,
-        [SoundLibrary.Lose] = 0.85f,
+        [SoundLibrary.Lose] = 0.6f,
         [SoundLibrary.Chat] = 0.7f,
-        [SoundLibrary.Say] = 0.65f,
+        [SoundLibrary.Say] = 0.8f,
         [SoundLibrary.Pass] = 0.7f,
         [SoundLibrary.Finger] = 0.55f,
         [SoundLibrary.Pick] = 0.85f,

@@ -5,7 +5,7 @@ namespace StreetCharm.Content.Audio;
 /// <summary>The short sounds of the game's moments. Each peaks at the same level; the bank sets how loud each plays.</summary>
 internal static class Effect
 {
-    private const float Peak = 0.9f;
+    private const float Peak = 0.85f;
 
     private static readonly Timbre Bell = new(n => n switch { 1 => 1f, 2 => 0.45f, 3 => 0.3f, 4 => 0.12f, 6 => 0.08f, _ => 0f }, 6, BrightnessDecay: 6f);
     private static readonly Timbre Brass = new(n => 1f / MathF.Pow(n, 1.2f), 14, BrightnessDecay: 1f, VibratoDepth: 0.005f, VibratoHz: 6f, VibratoDelay: 0.15f);
@@ -47,13 +47,14 @@ internal static class Effect
         return Normalize(b, Peak);
     }
 
-    /// <summary>The slap: a sharp crack on a short body thud.</summary>
+    /// <summary>The slap: a sharp crack, the smack of a palm and a short body thud.</summary>
     public static float[] Slap()
     {
-        var b = Buffer(0.3f);
-        Noise(b, 0, 0.004f, 3200f, 2200f, 1f, new Envelope(0.0003f, 0.02f, 0f, 0.015f), 5, resonance: 0.9f);
-        Noise(b, 0, 0.002f, 6000f, 6000f, 0.5f, new Envelope(0.0002f, 0.006f, 0f, 0.004f), 6, highPass: true);
-        Tone(b, 0, 0.02f, 220f, 120f, 0.5f, Timbre.Sine, new Envelope(0.0008f, 0.04f, 0f, 0.02f));
+        var b = Buffer(0.35f);
+        Noise(b, 0, 0.003f, 6000f, 6000f, 0.3f, new Envelope(0.0002f, 0.006f, 0f, 0.004f), 6, highPass: true);
+        Noise(b, 0, 0.01f, 3000f, 1800f, 0.6f, new Envelope(0.0003f, 0.035f, 0f, 0.025f), 5, resonance: 0.9f);
+        Noise(b, 0.004f, 0.03f, 1200f, 900f, 0.8f, new Envelope(0.001f, 0.07f, 0f, 0.03f), 4, resonance: 1.1f);
+        Tone(b, 0, 0.03f, 220f, 110f, 0.6f, Timbre.Sine, new Envelope(0.0008f, 0.06f, 0f, 0.03f));
         return Normalize(b, Peak);
     }
 

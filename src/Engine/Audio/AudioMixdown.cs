@@ -67,7 +67,10 @@ public sealed class AudioMixdown : IAudioDevice
         }
     }
 
-    /// <summary>Fills <paramref name="output"/> with the next frames of the mix, clamped to [-1, 1].</summary>
+    /// <summary>
+    /// Fills <paramref name="output"/> with the next frames of the mix. A sum above <see cref="KneeLevel"/> is
+    /// bent smoothly under full scale rather than clipped, so an effect over the music's loudest beat never clicks.
+    /// </summary>
     public void Render(Span<float> output)
     {
         output.Clear();
@@ -76,7 +79,18 @@ public sealed class AudioMixdown : IAudioDevice
             foreach (var voice in voices) voice.MixInto(output);
             FramesRendered += output.Length;
         }
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        for (int i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
+    }
+
+    /// <summary>Below this level the mix passes unchanged.</summary>
+    public const float KneeLevel = 0.8f;
+
+    private static float Limit(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= KneeLevel) return x;
+        float bent = KneeLevel + (1f - KneeLevel) * MathF.Tanh((a - KneeLevel) / (1f - KneeLevel));
+        return MathF.CopySign(bent, x);
     }
 
     private AudioVoice? Find(AudioSource source)

@@ -110,14 +110,14 @@ public class AudioMixdownTests
     }
 
     [Fact]
-    public void ADestroyedSourceLeavesTheMixAndLoudSumsAreClamped()
+    public void ADestroyedSourceLeavesTheMixAndLoudSumsBendUnderFullScale()
     {
         var loud = new AudioClip("loud", Enumerable.Repeat(0.8f, 1000).ToArray(), Rate);
         var a = Make(loud, loop: true);
         var b = Make(new AudioClip("loud2", loud.Samples, Rate), loop: true);
         a.Play();
         b.Play();
-        Assert.All(Pull(10, 10), s => Assert.Equal(1f, s));
+        Assert.All(Pull(10, 10), s => Assert.InRange(s, 0.99f, 1f));
         EngineObject.Destroy(b.GameObject);
         host.Step();
         mixdown.Sync();
