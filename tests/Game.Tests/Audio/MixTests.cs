@@ -45,6 +45,8 @@ public class MixTests
     public void TheMusicComesRoundWithoutASampleOfGapWhileTheGamePlays()
     {
         var music = SoundLibrary.MakeMusic().Samples;
+        // Long frames take the game round the whole minute sooner; the device's periods stay as they are.
+        scene.Host.FixedDelta = 0.1f;
         var heard = Record(music.Length / (float)Rate + 2f);
         int gap = LoopGap(heard, music);
         output.WriteLine($"loop gap: {gap} samples");
