@@ -1,4 +1,3 @@
-using StreetCharm.Content.Audio;
 using StreetCharm.Content.Scene;
 
 namespace StreetCharm.Content;
@@ -12,7 +11,6 @@ public static class MainScene
     public static void Register(World world)
     {
         ContentKit.For(world);
-        SoundLibrary.Prepare();
         world.Scenes.Register(Index, Build);
     }
 

@@ -22,7 +22,9 @@ internal sealed class Score
 
     public int Beats { get; }
 
-    public int Length => (int)Math.Round(Beats * SamplesPerBeat);
+    public int Length => LengthOf(Synth.SampleRate * 60.0 / SamplesPerBeat, Beats);
+
+    public static int LengthOf(double beatsPerMinute, int beats) => (int)Math.Round(beats * Synth.SampleRate * 60.0 / beatsPerMinute);
 
     /// <summary>A note of <paramref name="instrument"/> at MIDI <paramref name="note"/>, at a beat, held for some beats.</summary>
     public void Add(Instrument instrument, int note, float beat, float beats, float gain) =>

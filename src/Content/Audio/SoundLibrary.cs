@@ -4,8 +4,8 @@ using static StreetCharm.Content.Audio.Synth;
 namespace StreetCharm.Content.Audio;
 
 /// <summary>
-/// The game's sounds, made by our own code: the music and short effects. Each is made once per run and shared:
-/// a clip is never written after it is made, and a reload's scene asks again for the same sounds.
+/// The game's sounds, made by our own code: the music and short effects. Each is made at most once per run and
+/// shared: a clip is never written after it is made, and a reload's scene asks again for the same sounds.
 /// </summary>
 public static class SoundLibrary
 {
@@ -25,42 +25,45 @@ public static class SoundLibrary
     public const string Pick = "pick";
     public const string Curtain = "curtain";
 
-    private static readonly Lazy<AudioClip> music = Made(Music, () => Normalize(Tune.Render(), MusicPeak));
-
     // Headroom for the effects that play over it.
     private const float MusicPeak = 0.7f;
 
-    /// <summary>
-    /// Starts making the music on the thread pool, so that it is ready, or nearly, when the first scene asks for
-    /// it: the window opens meanwhile. The music is the same whichever thread makes it.
-    /// </summary>
-    public static void Prepare() => _ = Task.Run(() => music.Value);
+    // The clips are lazy: the sound device has them made on the thread pool while the first frames run, and a
+    // run without one (headless, the tests) makes only what it reads.
+    private static readonly AudioClip music = new(Music, Tune.Length, SampleRate, () => Normalize(Tune.Render(), MusicPeak));
+
+    private static readonly AudioClip[] effects =
+    [
+        Made(Tap, 0.1f, Effect.Tap), Made(Scan, 0.95f, Effect.Scan), Made(Hug, 1.3f, Effect.Hug), Made(Slap, 0.35f, Effect.Slap),
+        Made(Attack, 0.5f, Effect.Attack), Made(Money, 0.8f, Effect.Money), Made(Win, 2.1f, Effect.Win), Made(Lose, 2f, Effect.Lose),
+        Made(Chat, 0.6f, Effect.Chat), Made(Say, 0.5f, Effect.Say), Made(Pass, 0.6f, Effect.Pass), Made(Finger, 0.3f, Effect.Finger),
+        Made(Pick, 1.4f, Effect.Pick), Made(Curtain, 1.1f, Effect.Curtain),
+    ];
 
     /// <summary>The street's music: four sections, about 69 s, that loop seamlessly.</summary>
-    public static AudioClip MakeMusic() => music.Value;
+    public static AudioClip MakeMusic() => music;
 
     /// <summary>Every effect, by name, in the order the bank lists them.</summary>
     public static IReadOnlyList<string> Effects { get; } = [Tap, Scan, Hug, Slap, Attack, Money, Win, Lose, Chat, Say, Pass, Finger, Pick, Curtain];
 
     /// <summary>The effect called <paramref name="name"/>.</summary>
-    public static AudioClip MakeEffect(string name) => effects[Index(name)].Value;
-
-    private static readonly Lazy<AudioClip>[] effects =
-    [
-        Made(Tap, Effect.Tap), Made(Scan, Effect.Scan), Made(Hug, Effect.Hug), Made(Slap, Effect.Slap),
-        Made(Attack, Effect.Attack), Made(Money, Effect.Money), Made(Win, Effect.Win), Made(Lose, Effect.Lose),
-        Made(Chat, Effect.Chat), Made(Say, Effect.Say), Made(Pass, Effect.Pass), Made(Finger, Effect.Finger),
-        Made(Pick, Effect.Pick), Made(Curtain, Effect.Curtain),
-    ];
-
-    private static int Index(string name)
+    public static AudioClip MakeEffect(string name)
     {
         for (int i = 0; i < Effects.Count; i++)
         {
-            if (Effects[i] == name) return i;
+            if (Effects[i] == name) return effects[i];
         }
         throw new ArgumentException($"There is no effect '{name}'", nameof(name));
     }
 
-    private static Lazy<AudioClip> Made(string name, Func<float[]> make) => new(() => new AudioClip(name, make(), SampleRate));
+    private static AudioClip Made(string name, float seconds, Action<float[]> make)
+    {
+        int length = Buffer(seconds).Length;
+        return new AudioClip(name, length, SampleRate, () =>
+        {
+            var samples = new float[length];
+            make(samples);
+            return samples;
+        });
+    }
 }

@@ -10,6 +10,9 @@ internal static class Tune
     public const float BeatsPerMinute = 112f;
     public const int Bars = 32;
 
+    /// <summary>The tune's length in samples, known without rendering it.</summary>
+    public static int Length => Score.LengthOf(BeatsPerMinute, Bars * 4);
+
     // Chord tones as MIDI notes, the bass root first.
     private static readonly Dictionary<string, int[]> Chords = new()
     {

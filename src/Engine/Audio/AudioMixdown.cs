@@ -39,7 +39,7 @@ public sealed class AudioMixdown : IAudioDevice
 
     void IAudioDevice.Play(AudioSource source)
     {
-        if (source.Clip is not { } clip || clip.Samples.Length == 0) return;
+        if (source.Clip is not { } clip || clip.SampleCount == 0) return;
         lock (gate)
         {
             var voice = Find(source);

@@ -8,7 +8,18 @@ public sealed class AudioSource : Behaviour
     private float time;
     private bool active;
 
-    public AudioClip? Clip { get; set; }
+    private AudioClip? clip;
+
+    /// <summary>The clip played; with a sound device attached, a clip not made yet starts being made on the thread pool.</summary>
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            clip = value;
+            if (value != null && !value.IsLoaded && AudioSystem.Of(World).Device != null) value.LoadInBackground();
+        }
+    }
 
     public bool Loop { get; set; }
 

@@ -3,6 +3,7 @@ namespace StreetCharm.Engine.Audio;
 /// <summary>One source's read head in the mixdown: where in its clip it is, how fast it reads and how loud it plays.</summary>
 internal sealed class AudioVoice
 {
+    private AudioClip? clip;
     private float[] samples = [];
     private double position;
     private double step = 1;
@@ -18,7 +19,10 @@ internal sealed class AudioVoice
 
     public void Start(AudioClip clip, int outputRate)
     {
-        samples = clip.Samples;
+        // A clip still being made waits, silent, and starts from its beginning once it is there.
+        this.clip = clip;
+        samples = clip.IsLoaded ? clip.Samples : [];
+        if (!clip.IsLoaded) clip.LoadInBackground();
         position = 0;
         Follow(outputRate);
         // A start is heard at once at its level; only later changes glide.
@@ -38,6 +42,11 @@ internal sealed class AudioVoice
     public void MixInto(Span<float> output)
     {
         if (!Sounding) return;
+        if (samples.Length == 0)
+        {
+            if (clip is not { IsLoaded: true }) return;
+            samples = clip.Samples;
+        }
         int length = samples.Length;
         // A volume change ramps over the block rather than stepping, so dragging the slider never clicks.
         float from = gain, dg = (targetGain - gain) / output.Length;

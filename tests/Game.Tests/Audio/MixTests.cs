@@ -18,6 +18,9 @@ public class MixTests
     public MixTests(ITestOutputHelper output)
     {
         this.output = output;
+        // Made before the device hears of them, so that each starts on the frame it is played.
+        _ = SoundLibrary.MakeMusic().Samples;
+        foreach (string name in SoundLibrary.Effects) _ = SoundLibrary.MakeEffect(name).Samples;
         AudioSystem.Of(scene.World).Device = mixdown;
     }
 
