@@ -22,9 +22,13 @@ public sealed unsafe class RaylibAudio : IDisposable
 
     readonly AudioMixdown mixdown = new(SampleRate);
     readonly AudioStreamHandle? stream;
+    readonly EngineLog log;
+    World? waiting;
+    int framesWaited;
 
     public RaylibAudio(ResourceTracker tracker, EngineLog log)
     {
+        this.log = log;
         // Without a sound card ALSA prints a screenful to stderr; the line below says it once.
         RaylibLog.Muted = true;
         StdErrSilencer.Run(RL.InitAudioDevice);
@@ -44,18 +48,27 @@ public sealed unsafe class RaylibAudio : IDisposable
     /// <summary>Whether a device is open and sources are heard.</summary>
     public bool IsReady { get; }
 
-    /// <summary>Makes the mixdown the world's audio device, when there is a device to play it on.</summary>
+    /// <summary>
+    /// Makes the mixdown the world's audio device, when there is a device to play it on, once the first frame is
+    /// drawn: the sounds it hears of are made on the thread pool from then on, not while the scene is built.
+    /// </summary>
     public void Attach(World world)
     {
         if (IsReady)
-            AudioSystem.Of(world).Device = mixdown;
+            waiting = world;
     }
 
     /// <summary>Follows the mixer's volumes; called once a frame after the step.</summary>
     public void Update()
     {
-        if (IsReady)
-            mixdown.Sync();
+        if (!IsReady)
+            return;
+        if (waiting != null && ++framesWaited > 1)
+        {
+            AudioSystem.Of(waiting).Device = mixdown;
+            waiting = null;
+        }
+        mixdown.Sync();
     }
 
     // On the device's thread, under Raylib's audio lock: the next frames of the mix.
@@ -84,5 +97,6 @@ public sealed unsafe class RaylibAudio : IDisposable
         stream?.Dispose();
         pulled = null;
         RL.CloseAudioDevice();
+        log.Info($"Sound: {mixdown.FramesRendered / (double)SampleRate:F1} s of the mix streamed to the device");
     }
 }

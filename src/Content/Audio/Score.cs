@@ -5,8 +5,8 @@ namespace StreetCharm.Content.Audio;
 
 /// <summary>
 /// A loop written as notes on a beat grid, rendered into one clip. A tune repeats its notes (the same chord stab,
-/// the same kick), so each distinct note is rendered once, the distinct ones side by side on the thread pool, and
-/// then laid down wherever it is played. Tails that run past the end carry on at the start, so the loop is seamless.
+/// the same kick), so each distinct note is rendered once and then laid down wherever it is played. Tails that run
+/// past the end carry on at the start, so the loop is seamless.
 /// </summary>
 internal sealed class Score
 {
@@ -62,9 +62,10 @@ internal sealed class Score
         {
             if (index.TryAdd(e.Key, keys.Count)) keys.Add(e.Key);
         }
-        // Each distinct note is a pure function of its key, so rendering them in parallel changes no sample.
+        // One thread: the tune is made behind the first frames, and spread over the pool it came out no sooner here
+        // (the notes' buffers contend for the large-object heap) while it took the frame's cores.
         var rendered = new float[keys.Count][];
-        Parallel.For(0, keys.Count, i => rendered[i] = keys[i].Instrument.Render(Synth.Midi(keys[i].Note), (float)(keys[i].Beats * SamplesPerBeat / Synth.SampleRate)));
+        for (int i = 0; i < keys.Count; i++) rendered[i] = keys[i].Instrument.Render(Synth.Midi(keys[i].Note), (float)(keys[i].Beats * SamplesPerBeat / Synth.SampleRate));
 
         var mix = new float[Length];
         foreach (var e in events)
