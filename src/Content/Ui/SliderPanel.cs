@@ -21,13 +21,14 @@ public static class SliderPanel
     public static void Build(UiBuilder ui, Transform canvas, UIManager manager)
     {
         var panel = ui.Fill("SliderUI", canvas);
-        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -385f), new Vector2(620f, 400f), UiPalette.Card, Centre);
+        // As wide as the pause card above it, with a gap between them.
+        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -409f), new Vector2(580f, 420f), UiPalette.Card, Centre);
         ui.Label("SliderTitle", card.Transform, "Volume", 40, UiPalette.Ink, Top, new Vector2(0f, -26f), new Vector2(560f, 60f), bold: true);
 
         manager.Slider = Row(ui, card.Transform, "Slider", "Music", -125f, "BGM", static (s, db) => s.SetBGMVolume(db));
-        Row(ui, card.Transform, "EffectsSlider", "Effects", -205f, AudioRig.EffectsParameter, static (s, db) => s.SetSFXVolume(db));
-        ui.Label("SliderQuiet", card.Transform, "Off", 28, UiPalette.MutedInk, Top, new Vector2(-100f, -258f), new Vector2(120f, 36f));
-        ui.Label("SliderLoud", card.Transform, "Loud", 28, UiPalette.MutedInk, Top, new Vector2(250f, -258f), new Vector2(120f, 36f));
+        Row(ui, card.Transform, "EffectsSlider", "Effects", -220f, AudioRig.EffectsParameter, static (s, db) => s.SetSFXVolume(db));
+        ui.Label("SliderQuiet", card.Transform, "Off", 28, UiPalette.MutedInk, Top, new Vector2(-85f, -278f), new Vector2(120f, 36f));
+        ui.Label("SliderLoud", card.Transform, "Loud", 28, UiPalette.MutedInk, Top, new Vector2(195f, -278f), new Vector2(120f, 36f));
 
         var done = ui.Button("SliderDone", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(0f, 24f), new Vector2(260f, 80f));
         ui.InnerLabel("SliderDoneLabel", done.Transform, "Done", 34, UiPalette.White);
@@ -46,8 +47,8 @@ public static class SliderPanel
     // A caption on the left, the slider to its right.
     private static Slider Row(UiBuilder ui, Transform card, string name, string caption, float y, string parameter, Action<SettingManager, float> set)
     {
-        ui.Label(name + "Caption", card, caption, 32, UiPalette.Ink, Top, new Vector2(-215f, y), new Vector2(170f, 50f), TextAnchor.MiddleLeft, bold: true);
-        var track = ui.Node(name, card, Top, new Vector2(70f, y), new Vector2(400f, 64f));
+        ui.Label(name + "Caption", card, caption, 32, UiPalette.Ink, Top, new Vector2(-195f, y), new Vector2(150f, 50f), TextAnchor.MiddleLeft, bold: true);
+        var track = ui.Node(name, card, Top, new Vector2(55f, y), new Vector2(340f, 64f));
         ui.Image(ui.Fill(name + "Track", track.Transform), ui.Sprites.Pill, UiPalette.CardTint, sliced: true, takesPointer: true);
         var fill = ui.Node(name + "Fill", track.Transform, Left, Vector2.Zero, new Vector2(0f, 64f));
         fill.Pivot = new Vector2(0f, 0.5f);
