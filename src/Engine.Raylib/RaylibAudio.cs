@@ -23,8 +23,6 @@ public sealed unsafe class RaylibAudio : IDisposable
     readonly AudioMixdown mixdown = new(SampleRate);
     readonly AudioStreamHandle? stream;
     readonly EngineLog log;
-    World? waiting;
-    int framesWaited;
 
     public RaylibAudio(ResourceTracker tracker, EngineLog log)
     {
@@ -48,27 +46,18 @@ public sealed unsafe class RaylibAudio : IDisposable
     /// <summary>Whether a device is open and sources are heard.</summary>
     public bool IsReady { get; }
 
-    /// <summary>
-    /// Makes the mixdown the world's audio device, when there is a device to play it on, once the first frame is
-    /// drawn: the sounds it hears of are made on the thread pool from then on, not while the scene is built.
-    /// </summary>
+    /// <summary>Makes the mixdown the world's audio device, when there is a device to play it on.</summary>
     public void Attach(World world)
     {
         if (IsReady)
-            waiting = world;
+            AudioSystem.Of(world).Device = mixdown;
     }
 
     /// <summary>Follows the mixer's volumes; called once a frame after the step.</summary>
     public void Update()
     {
-        if (!IsReady)
-            return;
-        if (waiting != null && ++framesWaited > 1)
-        {
-            AudioSystem.Of(waiting).Device = mixdown;
-            waiting = null;
-        }
-        mixdown.Sync();
+        if (IsReady)
+            mixdown.Sync();
     }
 
     // On the device's thread, under Raylib's audio lock: the next frames of the mix.

@@ -8,18 +8,8 @@ public sealed class AudioSource : Behaviour
     private float time;
     private bool active;
 
-    private AudioClip? clip;
-
-    /// <summary>The clip played; with a sound device attached, a clip not made yet starts being made on the thread pool.</summary>
-    public AudioClip? Clip
-    {
-        get => clip;
-        set
-        {
-            clip = value;
-            if (value != null && !value.IsLoaded && AudioSystem.Of(World).Device != null) value.LoadInBackground();
-        }
-    }
+    /// <summary>The clip played; a device that plays it has it made first, if it is not made yet.</summary>
+    public AudioClip? Clip { get; set; }
 
     public bool Loop { get; set; }
 

@@ -49,8 +49,8 @@ public class LazyClipTests
             gate.Wait(TimeSpan.FromSeconds(10));
             return Enumerable.Range(0, 1000).Select(i => i / 1000f).ToArray();
         });
-        var source = Source(clip);   // with a device, assigning the clip starts making it
-        source.Play();
+        var source = Source(clip);
+        source.Play();   // the device has the clip made on the pool
         var early = new float[100];
         mixdown.Render(early);
         Assert.All(early, s => Assert.Equal(0f, s));
