@@ -11,6 +11,9 @@ public class PlaySoundOnMove : Behaviour
     /// <summary>The playback speeds the hops step through, in turn (1 = the sound as made).</summary>
     public float[] pitches = [1f];
 
+    /// <summary>How far the object must go within one frame to count as a hop; a glide or a bob never does.</summary>
+    public float hopDistance = 0.3f;
+
     private Vector3 last;
     private int hop;
 
@@ -23,8 +26,9 @@ public class PlaySoundOnMove : Behaviour
     protected override void LateUpdate()
     {
         var now = Transform.Position;
-        if (Vector3.DistanceSquared(now, last) < 1e-6f) return;
+        bool hopped = Vector3.DistanceSquared(now, last) >= hopDistance * hopDistance;
         last = now;
+        if (!hopped) return;
         if (sound.Length == 0 || pitches.Length == 0) return;
         AudioManager.Instance?.PlayAudioAtPitch(sound, pitches[hop % pitches.Length]);
         hop++;

@@ -3,6 +3,7 @@ using StreetCharm.Engine.Audio;
 using StreetCharm.Engine.Hosting;
 using StreetCharm.Engine.Rendering;
 using StreetCharm.Game.Audio;
+using StreetCharm.Game.Tests.Fixtures;
 
 namespace StreetCharm.Game.Tests.Audio;
 
@@ -10,8 +11,7 @@ namespace StreetCharm.Game.Tests.Audio;
 public class MomentSoundTests
 {
     private readonly HeadlessHost host = new();
-    private readonly List<string> heard = new();
-    private readonly Listener listener = new();
+    private readonly PlayedSounds played = new();
     private GameObject finger = null!, holder = null!;
     private SkinnedMeshRenderer curtain = null!;
 
@@ -35,22 +35,25 @@ public class MomentSoundTests
             shut.shape = curtain;
             shut.sound = "curtain";
         });
-        AudioSystem.Of(host.World).Device = listener;
-        listener.Heard = heard;
+        AudioSystem.Of(host.World).Device = played;
         host.Step();
     }
 
     [Fact]
-    public void EachHopOfTheFingerTicksAStepHigherAndStandingStillIsSilent()
+    public void EachHopOfTheFingerTicksAStepHigherAndStandingStillOrGlidingIsSilent()
     {
-        host.Step(5);
-        Assert.Empty(heard);
+        for (int i = 0; i < 20; i++)
+        {
+            finger.Transform.Position = new Vector3(0, 0.05f * i, 0);
+            host.Step();
+        }
+        Assert.Empty(played.Names);
         for (int hop = 0; hop < 3; hop++)
         {
-            finger.Transform.Position = new Vector3(hop + 1, 0, 0);
+            finger.Transform.Position = new Vector3(hop + 1, 1, 0);
             host.Step(3);
         }
-        Assert.Equal(["finger 1", "finger 1.5", "finger 1"], heard);
+        Assert.Equal(["finger 1", "finger 1.5", "finger 1"], played.Names);
     }
 
     [Fact]
@@ -60,13 +63,13 @@ public class MomentSoundTests
         holder.Transform.SetParent(root.Transform);
         root.SetActive(false);
         root.SetActive(true);
-        Assert.Empty(heard);
+        Assert.Empty(played.Names);
         holder.SetActive(false);
-        Assert.Equal(["pick 1"], heard);
+        Assert.Equal(["pick 1"], played.Names);
         holder.SetActive(true);
         EngineObject.Destroy(root);
         host.Step();
-        Assert.Equal(["pick 1"], heard);
+        Assert.Equal(["pick 1"], played.Names);
     }
 
     [Fact]
@@ -77,17 +80,6 @@ public class MomentSoundTests
             curtain.SetBlendShapeWeight(0, weight);
             host.Step();
         }
-        Assert.Equal(["curtain 1", "curtain 1"], heard);
-    }
-
-    private sealed class Listener : IAudioDevice
-    {
-        public List<string> Heard = new();
-
-        public void Play(AudioSource source) => Heard.Add(source.Clip!.Name + " " + source.Pitch);
-
-        public void Stop(AudioSource source)
-        {
-        }
+        Assert.Equal(["curtain 1", "curtain 1"], played.Names);
     }
 }
