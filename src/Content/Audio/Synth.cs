@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace StreetCharm.Content.Audio;
 
 /// <summary>
-/// The building blocks of the game's sounds, at 44.1 kHz. Tones are additive: a sum of harmonics that stops below
-/// <see cref="HighestPartialHz"/>, so even a square-like tone high up has nothing above the Nyquist frequency to
+/// The building blocks of the game's sounds, at 44.1 kHz. Tones are built from their harmonics, only those below
+/// <see cref="HighestPartialHz"/>, so even a square-like tone high up has nothing above half the sample rate to
 /// fold back as grit. Noise (drums, swishes) goes through a state-variable filter.
 /// </summary>
 internal static class Synth
@@ -134,13 +134,6 @@ internal static class Synth
             float k = peak / max;
             for (int i = 0; i < buffer.Length; i++) buffer[i] *= k;
         }
-        return buffer;
-    }
-
-    /// <summary>A gentle saturation for a sum that may run hot: unchanged when quiet, never past ±1.</summary>
-    public static float[] Soften(float[] buffer)
-    {
-        for (int i = 0; i < buffer.Length; i++) buffer[i] = MathF.Tanh(buffer[i]);
         return buffer;
     }
 
