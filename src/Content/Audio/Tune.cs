@@ -37,7 +37,7 @@ internal static class Tune
         "E5:1 G5:1 C6:0.5 B5:0.5 G5:1  B5:1.5 A5:0.5 G5:1 D5:1  A5:1 G5:0.5 F5:0.5 E5:1 C5:1  D5:2 -:1 G4:1";
 
     private const string ChorusMelody =
-        "A5:1.5 G5:0.5 A5:1 C6:1  B5:1.5 A5:0.5 G5:2  G5:1.5 F5:0.5 E5:1 G5:1  A5:3 -:1 " +
+        "A5:1.5 G5:0.5 A5:1 C6:1  B5:1.5 A5:0.5 G5:2  G5:1.5 E5:0.5 B4:1 G5:1  A5:3 -:1 " +
         "A5:1 C6:1 D6:1 C6:0.5 A5:0.5  B5:1 D6:1 B5:1 G5:1  C6:3 B5:0.5 A5:0.5  G5:1 E5:1 C5:1 -:1";
 
     private const string VerseAgain =
