@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using StreetCharm.Engine.Audio;
 using StreetCharm.Engine.Raylib.Platform;
 using StreetCharm.Engine.Raylib.Resources;
@@ -7,94 +9,83 @@ using RL = Raylib_cs.Raylib;
 namespace StreetCharm.Engine.Raylib;
 
 /// <summary>
-/// Sound through Raylib's audio device. A machine without one (CI, a server) gets a single log
-/// line and a silent game: the engine's audio sources keep their state and time regardless.
+/// Sound through Raylib's audio device: one stream that the device's thread fills from the engine's mixdown, so
+/// the music loops sample by sample and never waits for a frame. A machine without a device (CI, a server) gets
+/// a single log line and a silent game: the engine's audio sources keep their state and time regardless.
 /// </summary>
-public sealed class RaylibAudio : IAudioDevice, IDisposable
+public sealed unsafe class RaylibAudio : IDisposable
 {
-    readonly ResourceTracker tracker;
-    readonly Dictionary<AudioClip, SoundHandle> sounds = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<AudioSource, SoundVoice> voices = new(ReferenceEqualityComparer.Instance);
-    readonly List<AudioSource> gone = [];
+    public const int SampleRate = 44100;
+
+    // Raylib's stream callback carries no user data; there is one device per process.
+    static AudioMixdown? pulled;
+
+    readonly AudioMixdown mixdown = new(SampleRate);
+    readonly AudioStreamHandle? stream;
+    readonly EngineLog log;
 
     public RaylibAudio(ResourceTracker tracker, EngineLog log)
     {
-        this.tracker = tracker;
+        this.log = log;
         // Without a sound card ALSA prints a screenful to stderr; the line below says it once.
         RaylibLog.Muted = true;
         StdErrSilencer.Run(RL.InitAudioDevice);
         RaylibLog.Muted = false;
         IsReady = RL.IsAudioDeviceReady();
         if (!IsReady)
+        {
             log.Warning("No audio device could be opened: the game runs without sound");
+            return;
+        }
+        stream = new AudioStreamHandle(tracker, SampleRate);
+        pulled = mixdown;
+        RL.SetAudioStreamCallback(stream.Stream, &Fill);
+        RL.PlayAudioStream(stream.Stream);
     }
 
     /// <summary>Whether a device is open and sources are heard.</summary>
     public bool IsReady { get; }
 
-    /// <summary>Makes this the world's audio device, when there is one to play on.</summary>
+    /// <summary>Makes the mixdown the world's audio device, when there is a device to play it on.</summary>
     public void Attach(World world)
     {
         if (IsReady)
-            AudioSystem.Of(world).Device = this;
+            AudioSystem.Of(world).Device = mixdown;
     }
 
-    public void Play(AudioSource source)
-    {
-        if (!IsReady || source.Clip is not { } clip || clip.Samples.Length == 0)
-            return;
-        if (!sounds.TryGetValue(clip, out var sound))
-            sounds[clip] = sound = new SoundHandle(tracker, clip);
-        if (!voices.TryGetValue(source, out var voice) || voice.Clip != sound)
-        {
-            voice?.Dispose();
-            voices[source] = voice = new SoundVoice(tracker, sound);
-        }
-        RL.SetSoundVolume(voice.Sound, source.EffectiveGain);
-        RL.PlaySound(voice.Sound);
-    }
-
-    public void Stop(AudioSource source)
-    {
-        if (voices.TryGetValue(source, out var voice))
-            RL.StopSound(voice.Sound);
-    }
-
-    /// <summary>Follows the mixer's volumes and restarts looping voices; called once a frame after the step.</summary>
+    /// <summary>Follows the mixer's volumes; called once a frame after the step.</summary>
     public void Update()
     {
-        if (!IsReady)
-            return;
-        gone.Clear();
-        foreach (var (source, voice) in voices)
+        if (IsReady)
+            mixdown.Sync();
+    }
+
+    // On the device's thread, under Raylib's audio lock: the next frames of the mix.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        try
         {
-            if (source.IsDestroyed)
-            {
-                gone.Add(source);
-                continue;
-            }
-            if (!source.IsPlaying)
-                continue;
-            RL.SetSoundVolume(voice.Sound, source.EffectiveGain);
-            if (source.Loop && !RL.IsSoundPlaying(voice.Sound))
-                RL.PlaySound(voice.Sound);
+            if (pulled != null)
+                pulled.Render(output);
+            else
+                output.Clear();
         }
-        foreach (var source in gone)
+        catch (Exception)
         {
-            voices[source].Dispose();
-            voices.Remove(source);
+            // An exception must not cross into native code; silence is the safe answer.
+            output.Clear();
         }
     }
 
     public void Dispose()
     {
-        foreach (var voice in voices.Values)
-            voice.Dispose();
-        foreach (var sound in sounds.Values)
-            sound.Dispose();
-        voices.Clear();
-        sounds.Clear();
-        if (IsReady)
-            RL.CloseAudioDevice();
+        if (!IsReady)
+            return;
+        stream?.Dispose();
+        pulled = null;
+        RL.CloseAudioDevice();
+        log.Info($"Sound: {mixdown.FramesRendered / (double)SampleRate:F1} s of the mix streamed to the device");
     }
 }

@@ -47,4 +47,10 @@ public abstract class Component : EngineObject
     internal virtual void RunDestroy()
     {
     }
+
+    // A reusable template's instance is handed out again: its fields are as the recipe made them; what the
+    // component owns beyond its fields (buffers of live particles) is emptied here.
+    internal virtual void OnReuse()
+    {
+    }
 }

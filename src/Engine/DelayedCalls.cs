@@ -30,6 +30,9 @@ internal sealed class DelayedCalls
         pending.Add(new Entry(target, call, world.Time.GameTime + Math.Max(0f, delaySeconds)));
     }
 
+    /// <summary>Forgets the calls of destroyed behaviours now, before one of them can be handed out again as new.</summary>
+    public void DropDestroyed() => pending.RemoveAll(static entry => entry.Target.DestroyRequested);
+
     /// <summary>Runs the calls that are due, in the order they were scheduled.</summary>
     public void RunDue()
     {

@@ -53,6 +53,9 @@ public sealed class GameObject : EngineObject
 
     internal bool PersistAcrossLoads;
 
+    // On the root of a reusable template's instance: what it takes to hand it out again once destroyed.
+    internal Pooling.ParkedHierarchy? Parked;
+
     internal override World OwnerWorld => World;
 
     public void SetActive(bool value)

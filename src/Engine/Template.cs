@@ -1,3 +1,5 @@
+using StreetCharm.Engine.Pooling;
+
 namespace StreetCharm.Engine;
 
 /// <summary>
@@ -15,6 +17,18 @@ public sealed class Template
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// Instances are kept when destroyed and handed out again by the next <see cref="World.Instantiate"/>, every
+    /// field, list and local pose put back as the recipe made them and every hook run again, so the object starts
+    /// exactly as a new one without being built. Who holds an instance must let go of it once it is destroyed: the
+    /// same object comes back alive. An instance that was changed in shape (a child destroyed or moved away, a
+    /// component added) is destroyed for good instead.
+    /// </summary>
+    public bool Reusable { get; init; }
+
+    // Destroyed instances waiting to be handed out again, last parked first; per world, as instances are.
+    internal readonly Dictionary<World, Stack<ParkedHierarchy>> Parked = new();
 
     internal GameObject Build(World world) => build(world);
 }

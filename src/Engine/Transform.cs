@@ -235,6 +235,16 @@ public sealed class Transform : Component
 
     private WorldMatrixCache worldCache;
 
+    // The version last handed out, without working out the matrix.
+    internal int MatrixVersionKept => worldCache.Version;
+
+    // A reused object: its next read works the matrix out afresh and hands out a version after every earlier one.
+    internal void ForgetWorldMatrix(int lastVersion)
+    {
+        worldCache.Version = lastVersion;
+        worldCache.Parent = this;
+    }
+
     private struct WorldMatrixCache
     {
         public Matrix4x4 Matrix;

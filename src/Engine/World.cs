@@ -101,13 +101,19 @@ public sealed partial class World
 
     public int ObjectCount => objects.Count;
 
+    /// <summary>Whether reusable templates hand out their destroyed instances again (on by default; off builds every instance afresh).</summary>
+    public bool ReuseInstances { get; set; } = true;
+
     /// <summary>Makes this the world that the static facades read on this thread.</summary>
     public void MakeCurrent() => current = this;
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Builds a template's fresh hierarchy as a root at the given pose, then runs its creation hooks.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation)
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation) =>
+        template.Reusable && ReuseInstances ? InstantiateReusable(template, position, rotation) : InstantiateFresh(template, position, rotation);
+
+    private GameObject InstantiateFresh(Template template, Vector3 position, Quaternion rotation)
     {
         GameObject root = null!;
         Build(() =>

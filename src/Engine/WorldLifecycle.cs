@@ -70,7 +70,13 @@ public sealed partial class World
         {
             var obj = pendingDestroy[i];
             if (obj.IsDestroyed) continue;
-            if (obj is GameObject go) DestroyNow(go, detach: true);
+            if (obj is GameObject go)
+            {
+                // Judged before the hooks run: a reusable instance is kept only as its recipe shaped it.
+                var parked = go.Parked != null && go.Parked.IsIntact() ? go.Parked : null;
+                DestroyNow(go, detach: true);
+                if (parked != null) Park(parked);
+            }
             else if (obj is Component component) DestroyComponent(component);
         }
         pendingDestroy.Clear();

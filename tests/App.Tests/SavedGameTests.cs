@@ -60,6 +60,7 @@ public sealed class SavedGameTests : IDisposable
     [InlineData("""{"version": 1, "profile": {"money": -5, "level": 3}, "settings": {}}""", "holds negative money (-5)")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 0}, "settings": {}}""", "holds level 0")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"musicVolumeDb": "NaN"}}""", "holds a music volume of NaN dB")]
+    [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"effectsVolumeDb": 300}}""", "holds an effects volume of 300 dB")]
     [InlineData("""{"version": 1, "profile": null, "settings": {}}""", "has no profile or no settings")]
     public void A_save_that_cannot_be_played_from_is_kept_aside_and_the_game_starts_fresh(string text, string problem)
     {
@@ -145,11 +146,11 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void The_music_volume_and_mute_come_back_and_a_change_is_saved_at_once()
+    public void The_volumes_and_mute_come_back_and_a_change_is_saved_at_once()
     {
         File.WriteAllText(SaveFile, """
             {"version": 1, "profile": {"name": "Charmer", "money": 300, "level": 4},
-             "settings": {"musicVolumeDb": -12.5, "muted": true, "fullScreen": false, "windowWidth": 600, "windowHeight": 900}}
+             "settings": {"musicVolumeDb": -12.5, "effectsVolumeDb": -20, "muted": true, "fullScreen": false, "windowWidth": 600, "windowHeight": 900}}
             """);
         var options = CommandLine.AppOptions.Parse(["--headless"]);
         var session = new GameSession(options, 1, null, _ => { });
@@ -161,6 +162,8 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(-12.5f, db);
         Assert.True(Desktop.MusicMixer.IsMuted(mixer));
         Assert.Equal(-12.5f, Game.Ui.UIManager.Instance!.Slider!.Value);
+        Assert.True(mixer.GetFloat("SFX", out float effectsDb));
+        Assert.Equal(-20f, effectsDb);
         Assert.Equal((600, 900), (session.Keeper!.Settings.WindowWidth, session.Keeper.Settings.WindowHeight));
 
         session.World.Input.PressKey(Engine.Services.Key.M);
@@ -169,6 +172,7 @@ public sealed class SavedGameTests : IDisposable
         Assert.Null(ProfileStore.Parse(File.ReadAllText(SaveFile), out var saved));
         Assert.False(saved!.Settings!.Muted);
         Assert.Equal(-12.5f, saved.Settings.MusicVolumeDb);
+        Assert.Equal(-20f, saved.Settings.EffectsVolumeDb);
         Assert.Equal((4, 300), (saved.Profile!.Level, saved.Profile.Money));
     }
 }

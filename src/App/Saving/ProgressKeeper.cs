@@ -1,8 +1,10 @@
 using StreetCharm.App.Desktop;
+using StreetCharm.Content.Audio;
 using StreetCharm.Content.Scene;
 using StreetCharm.Engine;
 using StreetCharm.Engine.Audio;
 using StreetCharm.Engine.Services;
+using StreetCharm.Engine.UI;
 using StreetCharm.Game.Core;
 using StreetCharm.Game.Ui;
 
@@ -74,6 +76,9 @@ public sealed class ProgressKeeper
         mixer.SetFloat("BGM", Settings.MusicVolumeDb);
         if (UIManager.Instance?.Slider is { } slider)
             slider.Value = Settings.MusicVolumeDb;
+        mixer.SetFloat(AudioRig.EffectsParameter, Settings.EffectsVolumeDb);
+        if (world.Objects.FirstOrDefault(o => o.Name == "EffectsSlider")?.GetComponent<Slider>() is { } effects)
+            effects.Value = Settings.EffectsVolumeDb;
         MusicMixer.SetMuted(mixer, Settings.Muted);
     }
 
@@ -131,10 +136,12 @@ public sealed class ProgressKeeper
     {
         var s = Settings;
         m.GetFloat("BGM", out float db);
+        m.GetFloat(AudioRig.EffectsParameter, out float effectsDb);
         bool muted = MusicMixer.IsMuted(m);
-        if (s.MusicVolumeDb == db && s.Muted == muted)
+        if (s.MusicVolumeDb == db && s.EffectsVolumeDb == effectsDb && s.Muted == muted)
             return false;
         s.MusicVolumeDb = db;
+        s.EffectsVolumeDb = effectsDb;
         s.Muted = muted;
         return true;
     }

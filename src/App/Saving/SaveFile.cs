@@ -23,6 +23,8 @@ public sealed class SaveFile
             return $"holds negative money ({Profile.Money})";
         if (!float.IsFinite(Settings.MusicVolumeDb) || Settings.MusicVolumeDb < -80f || Settings.MusicVolumeDb > 20f)
             return $"holds a music volume of {Settings.MusicVolumeDb} dB (not between -80 and 20)";
+        if (!float.IsFinite(Settings.EffectsVolumeDb) || Settings.EffectsVolumeDb < -80f || Settings.EffectsVolumeDb > 20f)
+            return $"holds an effects volume of {Settings.EffectsVolumeDb} dB (not between -80 and 20)";
         if (Settings.WindowWidth < 1 || Settings.WindowHeight < 1 || Settings.WindowWidth > 16384 || Settings.WindowHeight > 16384)
             return $"holds a window of {Settings.WindowWidth} x {Settings.WindowHeight}";
         return null;
@@ -40,6 +42,8 @@ public sealed class SavedSettings
 {
     /// <summary>The music's level on the mixer, in decibels (0 is as loud as the music goes).</summary>
     public float MusicVolumeDb { get; set; }
+    /// <summary>The effects' level on the mixer, in decibels; a save from before it existed reads 0, as loud as they go.</summary>
+    public float EffectsVolumeDb { get; set; }
     public bool Muted { get; set; }
     public bool FullScreen { get; set; }
     public int WindowWidth { get; set; } = 450;

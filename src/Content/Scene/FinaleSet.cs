@@ -1,4 +1,5 @@
 using StreetCharm.Content.Anim;
+using StreetCharm.Content.Audio;
 using StreetCharm.Content.Effects;
 using StreetCharm.Content.Street;
 using StreetCharm.Game.Level;
@@ -46,6 +47,7 @@ internal static class FinaleSet
         renderer.Material = kit.Materials.Get(Color.FromRgb(214, 40, 96));
         // Open while the level runs; the finale draws it shut and the next level opens it again.
         renderer.SetBlendShapeWeight(0, 100f);
+        Sounds.OnBlendShapeLeavingRest(renderer, SoundLibrary.Curtain, rest: 100f);
         game.curtain = curtain;
 
         var hearts = Bursts.BigHearts(world, bedSet.Transform, kit.Emojis.Heart, new Vector3(BedX, Ground + 2.6f, CurtainZ + 1f));

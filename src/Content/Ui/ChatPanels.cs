@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetCharm.Content.Audio;
 using StreetCharm.Engine;
 using StreetCharm.Engine.Rendering;
 using StreetCharm.Engine.UI;
@@ -39,6 +40,7 @@ public static class ChatPanels
         (manager.Sbtn1, manager.Sbtn2, manager.Sbtn3, manager.Smsg1, manager.Smsg2, manager.Smsg3) = (c.B1, c.B2, c.B3, c.M1, c.M2, c.M3);
         manager.SingleChose3 = c.Pay;
         manager.SingleChoseUI = panel.GameObject;
+        Sounds.OnShow(panel.GameObject, SoundLibrary.Chat);
     }
 
     public static void BuildCouple(UiBuilder ui, Transform canvas, UIManager manager)
@@ -60,6 +62,7 @@ public static class ChatPanels
         (manager.Cbtn1, manager.Cbtn2, manager.Cbtn3, manager.Cmsg1, manager.Cmsg2, manager.Cmsg3) = (c.B1, c.B2, c.B3, c.M1, c.M2, c.M3);
         manager.CoupleChose3 = c.Pay;
         manager.CoupleChoseUI = panel.GameObject;
+        Sounds.OnShow(panel.GameObject, SoundLibrary.Chat);
     }
 
     private readonly record struct Choices(Button B1, Button B2, Button B3, Text M1, Text M2, Text M3, Button Pay);
@@ -96,7 +99,7 @@ public static class ChatPanels
 
     private static void PassButton(UiBuilder ui, Transform card, string name)
     {
-        var button = ui.Button(name, card, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(152f, 18f), new Vector2(290f, 82f));
+        var button = ui.Button(name, card, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(152f, 18f), new Vector2(290f, 82f), sound: SoundLibrary.Pass);
         ui.InnerLabel(name + "Label", button.Transform, "Pass", 34, UiPalette.White, padLeft: 16f, padRight: 70f);
         ui.Image(name + "Arrow", button.Transform, ui.Sprites.Arrow, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetCharm.Content.Audio;
 using StreetCharm.Engine;
 using StreetCharm.Engine.Rendering;
 
@@ -30,6 +31,9 @@ public static class FingerPointer
         Part(world, finger, "Knuckles", Mesh.Capsule(0.05f, 0.2f), glove, new Vector3(0.1f, 0.3f, 0.02f), Vector3.One,
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
         Part(world, finger, "Cuff", Mesh.Cylinder(0.12f, 0.09f), cuff, new Vector3(0.04f, 0.52f, 0f), Vector3.One, Quaternion.Identity);
+        // Each hop a step up the scale (C, E, G, high C); the finger going away is the lover being picked.
+        Sounds.OnMove(finger, SoundLibrary.Finger, 1f, 1.26f, 1.498f, 2f);
+        Sounds.OnHide(holder, SoundLibrary.Pick);
         holder.SetActive(false);
         return finger;
     }

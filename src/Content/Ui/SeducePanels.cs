@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetCharm.Content.Audio;
 using StreetCharm.Engine;
 using StreetCharm.Game.Ui;
 using static StreetCharm.Content.Ui.UiBuilder;
@@ -16,6 +17,7 @@ public static class SeducePanels
         ui.Image("SayBubbleHeart", card.Transform, ui.Sprites.Heart, UiPalette.Pink, Left, new Vector2(26f, 0f), new Vector2(54f, 54f));
         manager.SaySeduceText = ui.InnerLabel("SaySeduceText", card.Transform, "", 38, UiPalette.Ink, padLeft: 96f, padRight: 30f);
         manager.SaySeduceWordsUI = bubble.GameObject;
+        Sounds.OnShow(bubble.GameObject, SoundLibrary.Say);
     }
 
     public static void BuildSeduce(UiBuilder ui, Transform canvas, UIManager manager)

@@ -67,7 +67,7 @@ public static class ShellPanels
         var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 60f), new Vector2(580f, 590f), UiPalette.Card, Centre);
         ui.Label("AudioTitle", card.Transform, "Paused", 56, UiPalette.Ink, Top, new Vector2(0f, -40f), new Vector2(520f, 80f), bold: true);
         var volume = ui.Button("VolumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Top, new Vector2(0f, -160f), new Vector2(440f, 104f));
-        ui.InnerLabel("VolumeBtnLabel", volume.Transform, "Music volume", 38, UiPalette.White);
+        ui.InnerLabel("VolumeBtnLabel", volume.Transform, "Volume", 38, UiPalette.White);
         volume.OnClick.AddBinding(manager.GameObject, nameof(UIManager.ShowSlider));
         var resume = ui.Button("ResumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.GreenBottom, Top, new Vector2(0f, -290f), new Vector2(440f, 104f));
         ui.InnerLabel("ResumeBtnLabel", resume.Transform, "Resume", 38, UiPalette.White);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using StreetCharm.Content.Audio;
 using StreetCharm.Engine;
+using StreetCharm.Engine.Audio;
 using StreetCharm.Engine.UI;
 using StreetCharm.Game.Audio;
 using StreetCharm.Game.Ui;
@@ -7,7 +9,10 @@ using static StreetCharm.Content.Ui.UiBuilder;
 
 namespace StreetCharm.Content.Ui;
 
-/// <summary>The music volume: a slider in decibels that drives the mixer's "BGM" level through the settings component.</summary>
+/// <summary>
+/// The volume card: the music and the effects, each a slider in decibels that drives its mixer level ("BGM",
+/// "SFX") through the settings component. The slider's left end is off: that level is silent.
+/// </summary>
 public static class SliderPanel
 {
     public const float QuietestDb = -40f;
@@ -16,46 +21,65 @@ public static class SliderPanel
     public static void Build(UiBuilder ui, Transform canvas, UIManager manager)
     {
         var panel = ui.Fill("SliderUI", canvas);
-        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -340f), new Vector2(620f, 330f), UiPalette.Card, Centre);
-        ui.Label("SliderTitle", card.Transform, "Music", 40, UiPalette.Ink, Top, new Vector2(0f, -26f), new Vector2(560f, 60f), bold: true);
+        // As wide as the pause card above it, with a gap between them.
+        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -409f), new Vector2(580f, 420f), UiPalette.Card, Centre);
+        ui.Label("SliderTitle", card.Transform, "Volume", 40, UiPalette.Ink, Top, new Vector2(0f, -26f), new Vector2(560f, 60f), bold: true);
 
-        var track = ui.Node("Slider", card.Transform, Top, new Vector2(0f, -110f), new Vector2(470f, 64f));
-        ui.Image(ui.Fill("SliderTrack", track.Transform), ui.Sprites.Pill, UiPalette.CardTint, sliced: true, takesPointer: true);
-        var fill = ui.Node("SliderFill", track.Transform, Left, Vector2.Zero, new Vector2(0f, 64f));
+        manager.Slider = Row(ui, card.Transform, "Slider", "Music", -125f, "BGM", static (s, db) => s.SetBGMVolume(db));
+        Row(ui, card.Transform, "EffectsSlider", "Effects", -220f, AudioRig.EffectsParameter, static (s, db) => s.SetSFXVolume(db));
+        ui.Label("SliderQuiet", card.Transform, "Off", 28, UiPalette.MutedInk, Top, new Vector2(-85f, -278f), new Vector2(120f, 36f));
+        ui.Label("SliderLoud", card.Transform, "Loud", 28, UiPalette.MutedInk, Top, new Vector2(195f, -278f), new Vector2(120f, 36f));
+
+        var done = ui.Button("SliderDone", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(0f, 24f), new Vector2(260f, 80f));
+        ui.InnerLabel("SliderDoneLabel", done.Transform, "Done", 34, UiPalette.White);
+        done.OnClick.AddBinding(manager.GameObject, nameof(UIManager.CloseSlider));
+        manager.SliderUI = panel.GameObject;
+    }
+
+    /// <summary>
+    /// The mixer level a slider position stands for: its own value, except that the last stretch at the left end
+    /// (about a fingertip wide) is silence, so a press at the end is off without having to hit its last pixel.
+    /// </summary>
+    public static float LevelOf(float sliderDb) => sliderDb <= QuietestDb + OffStretchDb ? AudioMixerGroup.SilentDb : sliderDb;
+
+    private const float OffStretchDb = 1.6f;
+
+    // A caption on the left, the slider to its right.
+    private static Slider Row(UiBuilder ui, Transform card, string name, string caption, float y, string parameter, Action<SettingManager, float> set)
+    {
+        ui.Label(name + "Caption", card, caption, 32, UiPalette.Ink, Top, new Vector2(-195f, y), new Vector2(150f, 50f), TextAnchor.MiddleLeft, bold: true);
+        var track = ui.Node(name, card, Top, new Vector2(55f, y), new Vector2(340f, 64f));
+        ui.Image(ui.Fill(name + "Track", track.Transform), ui.Sprites.Pill, UiPalette.CardTint, sliced: true, takesPointer: true);
+        var fill = ui.Node(name + "Fill", track.Transform, Left, Vector2.Zero, new Vector2(0f, 64f));
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.AnchorMin = new Vector2(0f, 0f);
         fill.AnchorMax = new Vector2(1f, 1f);
         fill.SizeDelta = Vector2.Zero;
         ui.Image(fill, ui.Sprites.Pill, UiPalette.Pink, sliced: true);
-        var handle = ui.Node("SliderHandle", track.Transform, Right, Vector2.Zero, new Vector2(76f, 76f), Centre);
+        var handle = ui.Node(name + "Handle", track.Transform, Right, Vector2.Zero, new Vector2(76f, 76f), Centre);
         ui.Image(handle, ui.Sprites.Circle, UiPalette.White);
-        ui.Image("SliderHandleDot", handle.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, Vector2.Zero, new Vector2(40f, 40f));
-        ui.Label("SliderQuiet", card.Transform, "Quiet", 24, UiPalette.MutedInk, Top, new Vector2(-200f, -176f), new Vector2(120f, 36f));
-        ui.Label("SliderLoud", card.Transform, "Loud", 24, UiPalette.MutedInk, Top, new Vector2(200f, -176f), new Vector2(120f, 36f));
+        ui.Image(name + "HandleDot", handle.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, Vector2.Zero, new Vector2(40f, 40f));
 
         var slider = track.GameObject.AddComponent<Slider>();
         slider.MinValue = QuietestDb;
         slider.MaxValue = LoudestDb;
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        slider.Value = CurrentVolume();
-        slider.OnValueChanged.Add(SetMusicVolume);
-        manager.Slider = slider;
-
-        var done = ui.Button("SliderDone", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(0f, 26f), new Vector2(260f, 80f));
-        ui.InnerLabel("SliderDoneLabel", done.Transform, "Done", 34, UiPalette.White);
-        done.OnClick.AddBinding(manager.GameObject, nameof(UIManager.CloseSlider));
-        manager.SliderUI = panel.GameObject;
+        slider.Value = CurrentLevel(parameter);
+        slider.OnValueChanged.Add(db =>
+        {
+            var settings = Settings();
+            if (settings != null) set(settings, LevelOf(db));
+        });
+        return slider;
     }
 
-    // The sound bank persists across reloads, so a rebuilt slider starts where the player left the music.
-    private static float CurrentVolume()
+    // The sound bank persists across reloads, so a rebuilt slider starts where the player left the level.
+    private static float CurrentLevel(string parameter)
     {
         var settings = Settings();
-        return settings != null && settings.mixer.GetFloat("BGM", out float db) ? db : LoudestDb;
+        return settings != null && settings.mixer.GetFloat(parameter, out float db) ? db : LoudestDb;
     }
-
-    private static void SetMusicVolume(float db) => Settings()?.SetBGMVolume(db);
 
     private static SettingManager? Settings() => AudioManager.Instance?.GetComponentInChildren<SettingManager>(includeInactive: true);
 }

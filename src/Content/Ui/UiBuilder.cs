@@ -105,14 +105,15 @@ public sealed class UiBuilder
         return card;
     }
 
-    /// <summary>A pressable pill or picture; its image is the button's target graphic, and a tap plays the tap sound.</summary>
-    public Button Button(string name, Transform parent, Sprite sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size, bool sliced = true)
+    /// <summary>A pressable pill or picture; its image is the button's target graphic, and a tap plays the tap sound (or <paramref name="sound"/>).</summary>
+    public Button Button(string name, Transform parent, Sprite sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size, bool sliced = true,
+        string sound = SoundLibrary.Tap)
     {
         var rect = Node(name, parent, anchor, position, size);
         var image = Image(rect, sprite, color, sliced, takesPointer: true);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.OnClick.Add(PlayTap);
+        button.OnClick.Add(sound == SoundLibrary.Tap ? PlayTap : () => AudioManager.Instance?.PlayAudio(sound, false));
         return button;
     }
 

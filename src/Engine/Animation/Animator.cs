@@ -11,7 +11,8 @@ public sealed class Animator : Behaviour, ITicker
     private int syncedVersion = -1;
     private bool[] triggers = [];
     private float[] floats = [];
-    private ClipBinding?[]? bindings;
+    // The events bound to this object's own receivers: the same again when the object is reused.
+    [Pooling.KeptOnReuse] private ClipBinding?[]? bindings;
     private AnimatorState? current;
     private float time;
     private int nextEvent;

@@ -4,9 +4,11 @@ namespace StreetCharm.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private float volume = 1f;
+    private float pitch = 1f;
     private float time;
     private bool active;
 
+    /// <summary>The clip played; a device that plays it has it made first, if it is not made yet.</summary>
     public AudioClip? Clip { get; set; }
 
     public bool Loop { get; set; }
@@ -16,6 +18,13 @@ public sealed class AudioSource : Behaviour
     {
         get => volume;
         set => volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Playback speed, which also sets the pitch: 2 plays an octave up in half the time; clamped to [0.1, 4].</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set => pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.1f, 4f);
     }
 
     /// <summary>Starts playing when the source is created or enabled.</summary>
@@ -73,7 +82,7 @@ public sealed class AudioSource : Behaviour
     internal void Advance(float seconds)
     {
         if (!IsPlaying || Clip == null) return;
-        time += seconds;
+        time += seconds * pitch;
         float length = Clip.Length;
         if (time < length) return;
         if (Loop && length > 0) time %= length;

@@ -1,9 +1,9 @@
 namespace StreetCharm.Engine.Audio;
 
 /// <summary>
-/// A sound output (the desktop backend's). The engine keeps each source's state and time itself; the device
-/// hears when a source starts (or restarts) from the beginning and when it stops, and reads the gains of
-/// <see cref="AudioSystem.Playing"/> each frame.
+/// A sound output. The engine keeps each source's state and time itself; the device hears when a source starts
+/// (or restarts) from the beginning and when it stops. <see cref="AudioMixdown"/> is the engine's own, which the
+/// desktop backend streams to its sound card.
 /// </summary>
 public interface IAudioDevice
 {

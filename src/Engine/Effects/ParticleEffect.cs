@@ -80,6 +80,8 @@ public sealed class ParticleEffect : Behaviour, ITicker
     /// <summary>Removes every live particle at once (a playing effect then stops at its next step unless still emitting).</summary>
     public void Clear() => pool.Clear();
 
+    internal override void OnReuse() => pool.Clear();
+
     public Vector3 WorldPosition(in Particle particle) =>
         Main.WorldSpace ? particle.Position : Transform.TransformPoint(particle.Position);
 

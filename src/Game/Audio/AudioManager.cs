@@ -50,6 +50,18 @@ public class AudioManager : Singleton<AudioManager>
         else if (source.IsPlaying) source.Stop();
     }
 
+    /// <summary>Plays the named sound from its start at a playback speed (1 = as made): the same sound a step higher or lower.</summary>
+    public void PlayAudioAtPitch(string name, float pitch)
+    {
+        if (!audioDict.TryGetValue(name, out var source))
+        {
+            Log.Info("音频" + name + "不存在");
+            return;
+        }
+        source.Pitch = pitch;
+        source.Play();
+    }
+
     public void StopAudio(string name)
     {
         if (audioDict.TryGetValue(name, out var source)) source.Stop();

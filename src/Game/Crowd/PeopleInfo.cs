@@ -162,43 +162,50 @@ public class PeopleInfo : Behaviour
         speed = 0.5f;
     }
 
+    // Every passer-by fills her lines from the same few names, so each line is joined once and shared after that
+    // (a figure reused for a new passer-by builds no strings). Strings only: nothing of the game's state.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, string), string> joined = new();
+
+    private static string Said(string name, string rest) =>
+        joined.TryGetValue((name, rest), out var line) ? line : joined.GetOrAdd((name, rest), static key => key.Item1 + key.Item2);
+
     public void FillGoodMsgSingle()
     {
         goodMsgsSingle.Add("No boyfriend");
-        goodMsgsSingle.Add(womanname + " likes to dress up");
+        goodMsgsSingle.Add(Said(womanname, " likes to dress up"));
         goodMsgsSingle.Add("In a good mood");
-        goodMsgsSingle.Add(womanname + " wants to date");
-        goodMsgsSingle.Add(womanname + " needed the money");
-        goodMsgsSingle.Add(womanname + " likes handsome");
+        goodMsgsSingle.Add(Said(womanname, " wants to date"));
+        goodMsgsSingle.Add(Said(womanname, " needed the money"));
+        goodMsgsSingle.Add(Said(womanname, " likes handsome"));
     }
 
     public void FillGoodMsgCouple()
     {
         goodMsgsCouple.Add("Just had a fight");
-        goodMsgsCouple.Add(bfname + " lost his job");
-        goodMsgsCouple.Add(bfname + " is very rude");
-        goodMsgsCouple.Add(bfname + " likes games");
-        goodMsgsCouple.Add(bfname + " likes drugs");
-        goodMsgsCouple.Add(bfname + " is very poor");
-        goodMsgsCouple.Add(womanname + " wants to be rich");
+        goodMsgsCouple.Add(Said(bfname, " lost his job"));
+        goodMsgsCouple.Add(Said(bfname, " is very rude"));
+        goodMsgsCouple.Add(Said(bfname, " likes games"));
+        goodMsgsCouple.Add(Said(bfname, " likes drugs"));
+        goodMsgsCouple.Add(Said(bfname, " is very poor"));
+        goodMsgsCouple.Add(Said(womanname, " wants to be rich"));
     }
 
     public void FillBadMsgSingle()
     {
-        badMsgSingle.Add(womanname + " loves reading");
-        badMsgSingle.Add(womanname + " likes to draw");
+        badMsgSingle.Add(Said(womanname, " loves reading"));
+        badMsgSingle.Add(Said(womanname, " likes to draw"));
         badMsgSingle.Add("Very serious");
         badMsgSingle.Add("Very conservative");
-        badMsgSingle.Add(womanname + " likes to be alone");
+        badMsgSingle.Add(Said(womanname, " likes to be alone"));
     }
 
     public void FillBadMsgCouple()
     {
-        badMsgsCouple.Add(bfname + " is rich");
-        badMsgsCouple.Add(bfname + " loves sports");
-        badMsgsCouple.Add(bfname + " is strong");
-        badMsgsCouple.Add(womanname + " is pregnant");
-        badMsgsCouple.Add(womanname + " loves " + bfname);
+        badMsgsCouple.Add(Said(bfname, " is rich"));
+        badMsgsCouple.Add(Said(bfname, " loves sports"));
+        badMsgsCouple.Add(Said(bfname, " is strong"));
+        badMsgsCouple.Add(Said(womanname, " is pregnant"));
+        badMsgsCouple.Add(Said(Said(womanname, " loves "), bfname));
         badMsgsCouple.Add("Have a happy life");
     }
 

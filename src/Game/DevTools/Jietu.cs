@@ -28,11 +28,16 @@ public class Jietu : Behaviour
             Log.Warning("***截图失败: the folder " + folder + " cannot be made (" + e.Message + "); no screenshot was saved");
             return;
         }
-        string fileName = FreeName(folder, size, count + 1);
+        Capture(folder, FreeName(folder, size, count + 1), count + 1);
+    }
+
+    // Apart from Update, so that a frame without the key makes no closure.
+    private void Capture(string folder, string fileName, int count)
+    {
         var log = World.Log;
         ScreenCapture.CaptureScreenshot(folder + "/" + fileName, written =>
         {
-            if (written) log.Notice("***截图成功:" + fileName + "  |***存放路径" + folder + "  |***该尺寸数量" + (count + 1));
+            if (written) log.Notice("***截图成功:" + fileName + "  |***存放路径" + folder + "  |***该尺寸数量" + count);
             else log.Warning("***截图失败: " + folder + "/" + fileName + " could not be written");
         });
     }

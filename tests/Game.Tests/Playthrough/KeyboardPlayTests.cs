@@ -162,7 +162,29 @@ public sealed class KeyboardPlayTests
 
         var profile = PeopleManager.Instance!.player.GetComponent<StreetCharm.Game.Core.PlayerData>()!;
         Assert.Equal((2, 200), (profile.Level, profile.Money));
-        Assert.DoesNotContain(log, l => l.StartsWith("[warning]", StringComparison.Ordinal) && !l.Contains("DontDestroyOnLoad"));
+        Assert.DoesNotContain(log, l => l.StartsWith("[warning]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void In_the_finale_escape_holds_the_choice_and_enter_resumes_without_choosing()
+    {
+        World.Input.MovePointer(new Vector2(-1f, -1f));
+        for (int chat = 0; chat < 3; chat++)
+        {
+            SteerToAChat();
+            AnswerTheChat();
+        }
+        Assert.True(StepUntil(() => GameManager.Instance!.isGetPos && Panels.IsChoseLove, Patience), "the finale never lined up");
+        Press(Key.Escape);
+        Assert.Equal(0f, World.Time.TimeScale);
+        double paused = World.Time.GameTime;
+        Step(120);
+        Assert.Equal(paused, World.Time.GameTime);
+        Press(Key.Enter); // Resume, the pause panel's main button
+        Assert.False(Panels.AudioUI.ActiveInHierarchy);
+        Assert.Equal(1f, World.Time.TimeScale);
+        Assert.Null(GameManager.Instance!.lover);
+        Assert.True(Panels.IsChoseLove);
     }
 
     [Fact]

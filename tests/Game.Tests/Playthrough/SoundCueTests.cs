@@ -9,9 +9,9 @@ public class SoundCueTests
 {
     public static TheoryData<string, int, int, string[]> Heard => new()
     {
-        { "win-level-1.txt", 3353, 1, ["music", "tap", "scan", "hug", "money", "win"] },
-        { "couple-attack.txt", 2207, 4, ["music", "scan", "attack"] },
-        { "lose-level-2.txt", 7548, 1, ["rejection", "lose"] },
+        { "win-level-1.txt", 3357, 1, ["music", "tap", "scan", "chat", "say", "hug", "money", "pick", "curtain", "win"] },
+        { "couple-attack.txt", 2199, 4, ["music", "scan", "chat", "say", "attack"] },
+        { "lose-level-2.txt", 7566, 1, ["slap", "lose"] },
     };
 
     [Theory]
@@ -24,7 +24,7 @@ public class SoundCueTests
             foreach (var source in AudioSystem.Of(host.World).Playing) heard.Add(source.Clip!.Name);
         }
         var played = ExampleScripts.Play(script, frames, Listen, seed);
-        Assert.Superset(expected.ToHashSet(), heard);
+        Assert.True(heard.IsSupersetOf(expected), "missing: " + string.Join(", ", expected.Except(heard)) + "; heard: " + string.Join(", ", heard));
         Assert.DoesNotContain(played.World.Log.Lines, l => l.StartsWith("音频"));
     }
 }

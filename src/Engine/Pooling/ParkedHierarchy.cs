@@ -1,0 +1,97 @@
+namespace StreetCharm.Engine.Pooling;
+
+/// <summary>
+/// One instance of a reusable template: its objects and components in the order the recipe made them, the values
+/// they had when the recipe was done (before any hook ran), and the order in which they woke.
+/// </summary>
+internal sealed class ParkedHierarchy
+{
+    private readonly EngineObject[] members;
+    private readonly object[] images;
+    private readonly FieldCopier[] copiers;
+    private readonly Transform?[] parents;
+    private readonly int[] componentCounts;
+    private readonly int[] matrixVersions;
+
+    private ParkedHierarchy(GameObject root, GameObject[] objects, EngineObject[] members, object[] images, FieldCopier[] copiers, Component[] wakeOrder)
+    {
+        Root = root;
+        Objects = objects;
+        this.members = members;
+        this.images = images;
+        this.copiers = copiers;
+        WakeOrder = wakeOrder;
+        parents = new Transform?[objects.Length];
+        componentCounts = new int[objects.Length];
+        matrixVersions = new int[objects.Length];
+        for (int i = 0; i < objects.Length; i++)
+        {
+            parents[i] = objects[i].Transform.Parent;
+            componentCounts[i] = objects[i].components.Count;
+        }
+    }
+
+    public GameObject Root { get; }
+
+    public Template Template { get; set; } = null!;
+
+    /// <summary>The hierarchy's objects in the order they were created.</summary>
+    public GameObject[] Objects { get; }
+
+    /// <summary>The components in the order their creation hooks ran the first time.</summary>
+    public Component[] WakeOrder { get; }
+
+    /// <summary>Keeps a freshly built hierarchy's values; null (with the reason) when one of its types cannot be kept.</summary>
+    public static ParkedHierarchy? Capture(GameObject root, GameObject[] objects, Component[] wakeOrder, out string? refusal)
+    {
+        var members = new List<EngineObject>();
+        foreach (var obj in objects)
+        {
+            members.Add(obj);
+            members.AddRange(obj.components);
+        }
+        var images = new object[members.Count];
+        var copiers = new FieldCopier[members.Count];
+        for (int i = 0; i < members.Count; i++)
+        {
+            var copier = FieldCopier.For(members[i].GetType(), out refusal);
+            if (copier == null) return null;
+            copiers[i] = copier;
+            images[i] = copier.Snapshot(members[i]);
+        }
+        refusal = null;
+        return new ParkedHierarchy(root, objects, members.ToArray(), images, copiers, wakeOrder);
+    }
+
+    /// <summary>
+    /// True while the hierarchy is as its recipe made it: no object moved to another parent, none destroyed on its own,
+    /// no component added or removed, nothing added under it.
+    /// </summary>
+    public bool IsIntact()
+    {
+        for (int i = 0; i < Objects.Length; i++)
+        {
+            var obj = Objects[i];
+            if (obj.IsDestroyed || obj.Transform.Parent != parents[i] || obj.components.Count != componentCounts[i]) return false;
+            for (int c = 0; c < obj.components.Count; c++) if (obj.components[c].IsDestroyed) return false;
+        }
+        return CountUnder(Root.Transform) == Objects.Length;
+    }
+
+    /// <summary>Puts every member back as the recipe left it: fields, lists, flags, local poses.</summary>
+    public void Restore()
+    {
+        // World matrices keep counting up, so what the backend derived from an old one is never taken for new.
+        for (int i = 0; i < Objects.Length; i++) matrixVersions[i] = Objects[i].Transform.MatrixVersionKept;
+        for (int i = 0; i < members.Length; i++) copiers[i].Restore(images[i], members[i]);
+        for (int i = 0; i < Objects.Length; i++) Objects[i].Transform.ForgetWorldMatrix(matrixVersions[i]);
+        for (int i = 0; i < members.Length; i++) if (members[i] is Component component) component.OnReuse();
+    }
+
+    private static int CountUnder(Transform at)
+    {
+        int count = 1;
+        for (int i = 0; i < at.ChildCount; i++) count += CountUnder(at.GetChild(i));
+        return count;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using StreetCharm.Engine.Pooling;
+
+namespace StreetCharm.Engine;
+
+public sealed partial class World
+{
+    // Reusable templates whose recipe holds something that cannot be kept: said once, then built fresh each time.
+    private readonly List<Template> unkeepable = new();
+
+    // Hands out a parked instance as new, or builds one and keeps what it takes to hand it out again later.
+    private GameObject InstantiateReusable(Template template, Vector3 position, Quaternion rotation)
+    {
+        if (template.Parked.TryGetValue(this, out var parked) && parked.Count > 0) return Revive(parked.Pop(), position, rotation);
+        return BuildKept(template, position, rotation);
+    }
+
+    private GameObject BuildKept(Template template, Vector3 position, Quaternion rotation)
+    {
+        GameObject root = null!;
+        Build(() =>
+        {
+            int firstObject = objects.Count, firstWaking = pendingCreation.Count;
+            root = template.Build(this);
+            if (root.Transform.Parent != null) root.Transform.SetParent(null);
+            if (!unkeepable.Contains(template)) Keep(template, root, firstObject, firstWaking);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        });
+        return root;
+    }
+
+    // Taken before the pose is set and before any hook runs: the values a revived instance starts from.
+    private void Keep(Template template, GameObject root, int firstObject, int firstWaking)
+    {
+        var live = objects.Live;
+        var made = live.GetRange(firstObject, live.Count - firstObject).ToArray();
+        var waking = pendingCreation.GetRange(firstWaking, pendingCreation.Count - firstWaking).ToArray();
+        var kept = ParkedHierarchy.Capture(root, made, waking, out string? refusal);
+        if (kept == null)
+        {
+            unkeepable.Add(template);
+            Log.Warning($"Template '{template.Name}' is built afresh every time: {refusal} cannot be kept for reuse");
+            return;
+        }
+        kept.Template = template;
+        root.Parked = kept;
+    }
+
+    // After its destruction's hooks have run: out of the scene, waiting for its template's next instance.
+    private void Park(ParkedHierarchy kept)
+    {
+        Delayed.DropDestroyed();
+        if (!kept.Template.Parked.TryGetValue(this, out var stack)) kept.Template.Parked[this] = stack = new Stack<ParkedHierarchy>();
+        stack.Push(kept);
+    }
+
+    private GameObject Revive(ParkedHierarchy kept, Vector3 position, Quaternion rotation)
+    {
+        // A build like any other, written out so that handing out a figure makes no closure.
+        var root = kept.Root;
+        current = this;
+        buildDepth++;
+        try
+        {
+            kept.Restore();
+            root.Parked = kept;
+            var made = kept.Objects;
+            for (int i = 0; i < made.Length; i++) objects.Add(made[i]);
+            roots.Add(root);
+            pendingCreation.AddRange(kept.WakeOrder);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        if (buildDepth == 0 && !flushingCreation) FlushCreation();
+        return root;
+    }
+}

@@ -1,0 +1,126 @@
+using StreetCharm.Engine.Audio;
+using StreetCharm.Engine.Hosting;
+
+namespace StreetCharm.Engine.Tests.Audio;
+
+public class AudioMixdownTests
+{
+    private const int Rate = 1000;
+    private readonly HeadlessHost host = new(fixedDelta: 1f / 60f);
+    private readonly AudioMixdown mixdown = new(Rate);
+
+    public AudioMixdownTests() => AudioSystem.Of(host.World).Device = mixdown;
+
+    // Samples that never repeat within a clip, so any slip of the read head shows.
+    private static AudioClip Clip(string name, int length, int rate = Rate)
+    {
+        var samples = new float[length];
+        uint state = 12345;
+        for (int i = 0; i < length; i++)
+        {
+            state = state * 1664525u + 1013904223u;
+            samples[i] = (state >> 8) / (float)(1 << 24) * 1.6f - 0.8f;
+        }
+        return new AudioClip(name, samples, rate);
+    }
+
+    private AudioSource Make(AudioClip clip, bool loop = false, float volume = 1f)
+    {
+        AudioSource source = null!;
+        host.World.Build(() =>
+        {
+            source = host.World.CreateObject(clip.Name).AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Loop = loop;
+            source.Volume = volume;
+        });
+        return source;
+    }
+
+    // Pulls the output the way a device does: in chunks of its own size, unrelated to the frames.
+    private float[] Pull(int frames, int chunk)
+    {
+        var output = new float[frames];
+        for (int at = 0; at < frames; at += chunk) mixdown.Render(output.AsSpan(at, Math.Min(chunk, frames - at)));
+        return output;
+    }
+
+    [Theory]
+    [InlineData(97)]
+    [InlineData(256)]
+    [InlineData(1000)]
+    [InlineData(4096)]
+    public void ALoopReadsOnIntoItsStartWithoutASingleSampleMissing(int chunk)
+    {
+        var clip = Clip("music", 733);
+        var music = Make(clip, loop: true, volume: 0.5f);
+        music.Play();
+        var heard = Pull(clip.Samples.Length * 4 + 17, chunk);
+        for (int i = 0; i < heard.Length; i++)
+        {
+            Assert.True(heard[i] == clip.Samples[i % clip.Samples.Length] * 0.5f, $"sample {i} is off the clip's timeline");
+        }
+        Assert.Equal(heard.Length, mixdown.FramesRendered);
+    }
+
+    [Fact]
+    public void AClipThatEndsFallsSilentAndTwoSourcesAddUp()
+    {
+        var tap = Make(Clip("tap", 100));
+        var hum = Make(new AudioClip("hum", Enumerable.Repeat(0.25f, 1000).ToArray(), Rate), loop: true);
+        hum.Play();
+        tap.Play();
+        var heard = Pull(300, 64);
+        Assert.Equal(tap.Clip!.Samples[10] + 0.25f, heard[10], 6);
+        Assert.Equal(0.25f, heard[150], 6);
+        Assert.Equal(1, mixdown.VoicesSounding);
+    }
+
+    [Fact]
+    public void AVolumeChangeGlidesOverOneBlockAndStopSilencesAtOnce()
+    {
+        var hum = Make(new AudioClip("hum", Enumerable.Repeat(0.5f, 1000).ToArray(), Rate), loop: true);
+        hum.Play();
+        Pull(100, 100);
+        hum.Volume = 0f;
+        Assert.Equal(0.5f, Pull(1, 1)[0], 6);    // the mix follows the sources only when synced
+        mixdown.Sync();
+        var ramp = Pull(100, 100);
+        Assert.True(ramp[0] > 0.45f && ramp[99] == 0f, $"{ramp[0]} .. {ramp[99]}");
+        for (int i = 1; i < ramp.Length; i++) Assert.True(ramp[i] <= ramp[i - 1]);
+        hum.Volume = 1f;
+        mixdown.Sync();
+        Pull(100, 100);
+        hum.Stop();
+        Assert.All(Pull(50, 50), s => Assert.Equal(0f, s));
+    }
+
+    [Theory]
+    [InlineData(500, 1f, 0.5f)]      // a clip at half the output rate is read at half speed, between its samples
+    [InlineData(1000, 2f, 2f)]       // pitch 2 skips every other sample
+    [InlineData(1000, 1f, 1f)]
+    public void TheReadHeadStepsByClipRateAndPitch(int clipRate, float pitch, float samplesPerFrame)
+    {
+        var ramp = new AudioClip("ramp", Enumerable.Range(0, 400).Select(i => i / 400f).ToArray(), clipRate);
+        var source = Make(ramp);
+        source.Pitch = pitch;
+        source.Play();
+        var heard = Pull(40, 40);
+        Assert.Equal(samplesPerFrame / 400f, heard[21] - heard[20], 5);
+    }
+
+    [Fact]
+    public void ADestroyedSourceLeavesTheMixAndLoudSumsBendUnderFullScale()
+    {
+        var loud = new AudioClip("loud", Enumerable.Repeat(0.8f, 1000).ToArray(), Rate);
+        var a = Make(loud, loop: true);
+        var b = Make(new AudioClip("loud2", loud.Samples, Rate), loop: true);
+        a.Play();
+        b.Play();
+        Assert.All(Pull(10, 10), s => Assert.InRange(s, 0.99f, 1f));
+        EngineObject.Destroy(b.GameObject);
+        host.Step();
+        mixdown.Sync();
+        Assert.All(Pull(10, 10), s => Assert.Equal(0.8f, s, 6));
+    }
+}

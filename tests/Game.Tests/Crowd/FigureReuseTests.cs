@@ -1,0 +1,40 @@
+using StreetCharm.App.Summary;
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Tests.Fixtures;
+
+namespace StreetCharm.Game.Tests.Crowd;
+
+/// <summary>The crowd's figures are reused as they leave the street; a reused figure plays exactly as a new one would.</summary>
+public class FigureReuseTests
+{
+    [Fact]
+    public void Two_levels_play_the_same_with_reused_figures_as_with_new_ones()
+    {
+        const string script = "lose-level-2.txt";
+        int frames = ExampleScripts.FramesOf(script);
+        var reused = new List<string>();
+        var fresh = new List<string>();
+        var seenFigures = new HashSet<GameObject>();
+        var gone = new HashSet<GameObject>();
+        int handedOutAgain = 0;
+        ExampleScripts.Play(script, frames, host =>
+        {
+            if (host.World.Time.FrameCount % 250 == 0) reused.Add(SummaryWriter.Write(host.World));
+            foreach (var root in seenFigures) if (root.IsDestroyed) gone.Add(root);
+            foreach (var root in host.World.Roots)
+                if (PeopleManager.IsCrowd(root) && !seenFigures.Add(root) && gone.Remove(root)) handedOutAgain++;
+        });
+        ExampleScripts.Play(script, frames, host =>
+        {
+            if (host.World.Time.FrameCount % 250 == 0) fresh.Add(SummaryWriter.Write(host.World));
+        }, reuseFigures: false);
+
+        Assert.Equal(fresh.Select(WithoutLastScan), reused.Select(WithoutLastScan));
+        Assert.True(handedOutAgain > 20, $"only {handedOutAgain} figures were handed out again");
+    }
+
+    // The scanner keeps its last scanned woman after she has left the street; with reuse that reference may name
+    // the figure's next passer-by instead of none. Nothing reads it then (only a completed scan does).
+    private static string WithoutLastScan(string summary) =>
+        System.Text.RegularExpressions.Regex.Replace(summary, "\"scannedTarget\":(null|\"[^\"]*\")", "");
+}
