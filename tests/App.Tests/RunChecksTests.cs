@@ -40,7 +40,6 @@ public sealed class RunChecksTests
         { "scanner point", "the scanner's steering point is not a finite number" },
         { "paused", "the game is paused and no control on the 450 x 800 screen resumes it" },
         { "objects", "more than 20 % over the" },
-        { "level start", "level 2 starts with" },
     };
 
     [Theory]
@@ -65,16 +64,28 @@ public sealed class RunChecksTests
             case "objects":
                 for (int i = 0; i < 3000; i++) world.CreateObject("Leak");
                 break;
-            case "level start":
-                // What a won level might leave behind, then the next level.
-                for (int i = 0; i < 1000; i++) world.CreateObject("Left behind");
-                Profile.Level = 2;
-                break;
+
         }
         Step(session, 30);
 
         Assert.Equal(1, session.Checks.Counts[kind]);
         Assert.Single(log, l => l.StartsWith("[error] check: ", StringComparison.Ordinal) && l.Contains(line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_that_keeps_what_the_one_before_left_is_a_fault_once_it_ends()
+    {
+        var session = Session("--check");
+        Step(session, 600);
+        // What a won level might leave behind as the next level starts, and that level ends too.
+        for (int i = 0; i < 1000; i++) session.World.CreateObject("Left behind");
+        Profile.Level = 2;
+        Step(session, 600);
+        Assert.Equal(0, session.Checks!.Faults);
+        Profile.Level = 3;
+        Step(session, 30);
+        Assert.Equal(1, session.Checks.Counts["level floor"]);
+        Assert.Single(log, l => l.StartsWith("[error] check: ", StringComparison.Ordinal) && l.Contains("level 2 never held fewer than", StringComparison.Ordinal));
     }
 
     [Fact]

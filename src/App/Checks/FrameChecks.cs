@@ -12,7 +12,7 @@ namespace StreetCharm.App.Checks;
 /// The --check invariants, verified after every frame: followers 0 to 3, money at least 0, level at least 1, every
 /// position, rotation and scale and the scanner's steering point real numbers, a time scale of 0 or 1, a paused game
 /// showing a control that resumes it, a level's object count bounded after its first two minutes, every level
-/// starting about as light as the first, and (while the bot plays) a scan, chat or level change every 120 s.
+/// coming down about as low as the first, and (while the bot plays) a scan, chat or level change every 120 s.
 /// A broken one logs one fault line when it starts to fail (not again while it keeps failing) and counts as one
 /// fault; the summary gives the counts by kind.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
     readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
     readonly HashSet<string> failing = new(StringComparer.Ordinal);
     readonly HashSet<string> failingNow = new(StringComparer.Ordinal);
-    int levelObjects, noted;
+    int levelObjects, noted, levelFloor, firstFloor;
     double levelPlayed, lastProgress;
     bool scanned, chatting;
 
@@ -77,15 +77,20 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
         if (!expectProgress())
             lastProgress = now;
 
-        // Every level starts as light as the first: nothing a won or lost level leaves behind stays.
+        // Every level comes down as low as the first: what a won or lost level leaves behind stays for good and
+        // lifts the least a later level holds, where a crowd wave that comes with a level's start soon goes.
         if (levels.Starts.Count > noted)
         {
+            if (noted == 1)
+                firstFloor = levelFloor;
+            else if (noted > 1 && levelFloor > (1f + ObjectDrift) * firstFloor)
+                Fail(world, "level floor", $"level {levels.Starts[noted - 1].Level} never held fewer than {levelFloor} scene objects, more than 20 % over the {firstFloor} the first level came down to");
             noted = levels.Starts.Count;
-            var first = levels.Starts[0];
-            var last = levels.Starts[^1];
-            if (last.Objects > (1f + ObjectDrift) * first.Objects)
-                Fail(world, "level start", $"level {last.Level} starts with {last.Objects} scene objects, more than 20 % over the {first.Objects} of the first level's start");
+            levelFloor = int.MaxValue;
         }
+        // Not the frame between two levels: a street loaded again is bare until its crowd comes the next frame.
+        if (noted > 0 && !levels.StartedThisFrame)
+            levelFloor = Math.Min(levelFloor, world.ObjectCount);
 
         bool scanNow = scanner != null && scanner.scanOver;
         bool chatNow = ui != null && ui.isOpenChose;
