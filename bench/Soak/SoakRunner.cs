@@ -30,6 +30,8 @@ public sealed class SoakRunner(string appDll, int parallel, TimeSpan limit)
     async Task<SoakResult> Run(SoakJob job)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Runs side by side share no saved game.
+        info.Environment.Remove("STREETCHARM_DATA");
         info.ArgumentList.Add(appDll);
         foreach (string a in (string[])["--headless", "--check", "--summary", .. job.Args])
             info.ArgumentList.Add(a);

@@ -75,6 +75,32 @@ public sealed class WindowRunTests
     }
 
     [SkippableFact]
+    public void The_attract_mode_plays_no_one_s_saved_game()
+    {
+        NeedDisplay();
+        // The player's own data folder, as the platform gives it; no folder named on the command line.
+        string home = Directory.CreateTempSubdirectory("streetcharm-xdg-").FullName;
+        try
+        {
+            var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            info.Environment.Remove("STREETCHARM_DATA");
+            info.Environment["XDG_DATA_HOME"] = home;
+            foreach (string a in (string[])[AppProcess.AppDll(), "--autoplay", "--frames", "300", "--fixed-dt", "1/60", "--summary"])
+                info.ArgumentList.Add(a);
+            using var app = System.Diagnostics.Process.Start(info)!;
+            var stdout = app.StandardOutput.ReadToEndAsync();
+            var stderr = app.StandardError.ReadToEndAsync();
+            Assert.True(app.WaitForExit(TimeSpan.FromMinutes(2)), "the window run did not end");
+            Assert.True(app.ExitCode == 0, stderr.Result);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(home, "*", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void The_bot_plays_in_the_window_until_a_person_takes_over()
     {
         NeedDisplay();
