@@ -8,7 +8,7 @@ namespace StreetCharm.Content.Audio;
 public static class AudioRig
 {
     /// <summary>Builds the "Audio" root with the bank and the "Settings" object with the volume control.</summary>
-    public static AudioManager Build(World world)
+    public static AudioManager Build(World world, SoundSet sounds)
     {
         var mixer = new AudioMixer("Main");
         var musicGroup = mixer.AddGroup("Music");
@@ -17,15 +17,10 @@ public static class AudioRig
 
         var root = world.CreateObject("Audio");
         var bank = root.AddComponent<AudioManager>();
-        bank.sounds.Add(new AudioManager.Sound { clip = SoundLibrary.MakeMusic(), audioGroup = musicGroup, volume = 0.35f, playAtStart = true, loop = true });
-        AddEffect(bank, SoundLibrary.MakeTap(), effectsGroup, 0.5f);
-        AddEffect(bank, SoundLibrary.MakeScan(), effectsGroup, 0.45f);
-        AddEffect(bank, SoundLibrary.MakeHug(), effectsGroup, 0.6f);
-        AddEffect(bank, SoundLibrary.MakeRejection(), effectsGroup, 0.6f);
-        AddEffect(bank, SoundLibrary.MakeAttack(), effectsGroup, 0.7f);
-        AddEffect(bank, SoundLibrary.MakeMoney(), effectsGroup, 0.6f);
-        AddEffect(bank, SoundLibrary.MakeWin(), effectsGroup, 0.7f);
-        AddEffect(bank, SoundLibrary.MakeLose(), effectsGroup, 0.7f);
+        var clips = sounds.Take();
+        bank.sounds.Add(new AudioManager.Sound { clip = clips[0], audioGroup = musicGroup, volume = 0.35f, playAtStart = true, loop = true });
+        float[] volumes = [0.5f, 0.45f, 0.6f, 0.6f, 0.7f, 0.6f, 0.7f, 0.7f];
+        for (int i = 0; i < volumes.Length; i++) AddEffect(bank, clips[i + 1], effectsGroup, volumes[i]);
 
         var settings = world.CreateObject("Settings", root.Transform).AddComponent<SettingManager>();
         settings.mixer = mixer;

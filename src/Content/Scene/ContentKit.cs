@@ -1,4 +1,5 @@
 using StreetCharm.Content.Anim;
+using StreetCharm.Content.Audio;
 using StreetCharm.Content.Effects;
 using StreetCharm.Content.Materials;
 using StreetCharm.Content.People;
@@ -37,6 +38,12 @@ public sealed class ContentKit
     public EmojiSprites Emojis { get; } = new();
 
     public FacadeCells Facades { get; } = new();
+
+    /// <summary>The first sound bank's clips, synthesised in the background from the moment the kit exists.</summary>
+    public SoundSet Sounds { get; } = new();
+
+    /// <summary>The passers-by's photos, painted in the background from the moment the kit exists.</summary>
+    public PhotoBank Photos { get; } = new();
 
     /// <summary>The player profile: created once per world, so a restart after a loss keeps money and level.</summary>
     public PlayerData_SO Profile { get; }

@@ -25,7 +25,7 @@ internal static class LevelRig
         var people = world.CreateObject("PeopleManager", level.Transform).AddComponent<PeopleManager>();
         var ui = world.CreateObject("UIManager", level.Transform).AddComponent<UIManager>();
         world.CreateObject("MsgManager").AddComponent<MsgManager>();
-        AudioRig.Build(world);
+        AudioRig.Build(world, kit.Sounds);
 
         PlayerMovement movement = PlayerRig.Build(kit, kit.Profile);
         var player = movement.GameObject;
