@@ -1,0 +1,38 @@
+using StreetCharm.Content.Audio;
+using StreetCharm.Content.People;
+
+namespace StreetCharm.Game.Tests.Content;
+
+/// <summary>Sounds and photos made ahead on worker threads must be the ones the scene would have made itself.</summary>
+public class BackgroundAssetTests
+{
+    [Fact]
+    public void TheSoundsMadeAheadAreTheBanksSoundsInOrderAndEachBuildGetsItsOwn()
+    {
+        var set = new SoundSet();
+        var first = set.Take();
+        var again = set.Take();
+        string[] names = [SoundLibrary.Music, SoundLibrary.Tap, SoundLibrary.Scan, SoundLibrary.Hug, SoundLibrary.Rejection,
+            SoundLibrary.Attack, SoundLibrary.Money, SoundLibrary.Win, SoundLibrary.Lose];
+        Assert.Equal(names, first.Select(c => c.Name));
+        Assert.Equal(SoundLibrary.MakeMusic().Samples, first[0].Samples);
+        Assert.Equal(SoundLibrary.MakeLose().Samples, first[^1].Samples);
+        for (int i = 0; i < first.Length; i++)
+        {
+            Assert.NotSame(first[i], again[i]);
+            Assert.Equal(first[i].Samples, again[i].Samples);
+        }
+    }
+
+    [Fact]
+    public void ThePhotosPaintedAheadMatchOnesPaintedOnDemand()
+    {
+        var bank = new PhotoBank();
+        FigureLook[] cast = [.. Looks.SingleWomen, .. Looks.CoupleWomen, .. Looks.Boyfriends];
+        foreach (var look in cast)
+            Assert.Equal(Photos.Of(look).Texture.Pixels, bank.Of(look).Texture.Pixels);
+        // Someone the bank was not told of is painted when asked for.
+        var stranger = Looks.Bystanders[0];
+        Assert.Equal(Photos.Of(stranger).Texture.Pixels, bank.Of(stranger).Texture.Pixels);
+    }
+}
