@@ -4,6 +4,7 @@ using StreetCharm.Content.Effects;
 using StreetCharm.Content.Materials;
 using StreetCharm.Content.People;
 using StreetCharm.Content.Street;
+using StreetCharm.Content.Ui;
 using StreetCharm.Game.Core;
 
 namespace StreetCharm.Content.Scene;
@@ -25,6 +26,7 @@ public sealed class ContentKit
         World = world;
         Profile = new PlayerData_SO { playerName = "Charmer", money = 100, level = 1 };
         world.Resources.Register(ProfilePath, Profile);
+        UiSprites.PaintAhead(world);
     }
 
     public World World { get; }

@@ -1,5 +1,6 @@
 using StreetCharm.Content.Audio;
 using StreetCharm.Content.People;
+using StreetCharm.Content.Ui;
 
 namespace StreetCharm.Game.Tests.Content;
 
@@ -34,5 +35,19 @@ public class BackgroundAssetTests
         // Someone the bank was not told of is painted when asked for.
         var stranger = Looks.Bystanders[0];
         Assert.Equal(Photos.Of(stranger).Texture.Pixels, bank.Of(stranger).Texture.Pixels);
+    }
+
+    [Fact]
+    public void TheInterfacePaintedAheadMatchesOnePaintedWhenAskedFor()
+    {
+        var ahead = new World(1);
+        UiSprites.PaintAhead(ahead);
+        var sprites = UiSprites.For(ahead);
+        var onDemand = UiSprites.For(new World(1));
+        foreach (var (a, b) in new[] { (sprites.Panel, onDemand.Panel), (sprites.Green, onDemand.Green), (sprites.Rays, onDemand.Rays) })
+            Assert.Equal(b.Texture.Pixels, a.Texture.Pixels);
+        // The button sprites are the world's resources once its interface asks for them.
+        Assert.Same(sprites.Green, ahead.Resources.Load<StreetCharm.Engine.UI.Sprite>(UiSprites.GreenPath));
+        Assert.Same(sprites, UiSprites.For(ahead));
     }
 }
