@@ -33,6 +33,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     readonly List<GpuMesh> staleMeshes = [];
     FrameCounters counters, shadowCounters;
     Texture2D white;
+    Vector4 fogColor;
     long frame;
 
     public BatchedMeshPass(GpuCache cache, LitShader plain, ResourceTracker tracker)
@@ -52,8 +53,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 
     // The backdrop wholly past the fog's end: all fog colour, so drawn flat, without lighting.
     DepthMaterial Outline { get; }
-
-    Vector4 fogColor;
 
     public FrameCounters Counters => counters;
 
@@ -115,14 +114,14 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = new MeshBatch(gpu, material.Texture, material.Unlit);
-                batch.Clear();
                 batches[key] = batch;
             }
             if (batch.Count == 0)
                 opaque.Add(batch);
             batch.LastUsed = frame;
-            var c = material.Color;
-            batch.Add(in model, new Vector4(c.R, c.G, c.B, c.A), distance);
+            // Rounded as the plain draw's material colour is, so both ways paint the same shade.
+            var c = ColorConvert.ToRaylib(material.Color);
+            batch.Add(in model, new Vector4(c.R, c.G, c.B, c.A) / 255f, distance);
         }
         opaque.Sort(NearFirst);
         foreach (var batch in opaque)
@@ -143,7 +142,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         if (!byMesh.TryGetValue(gpu, out var batch))
         {
             batch = new MeshBatch(gpu, null, false);
-            batch.Clear();
             byMesh[gpu] = batch;
         }
         if (batch.Count == 0)
