@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Window figures under a virtual display at 450 x 800: the game's frame rate against a bare
-# Raylib-cs loop drawing as many meshes as the game drew and one drawing the game's own meshes, and the time from process start to
-# the first drawn frame against a bare window. Measures only; prints what it saw.
+# Window figures under a virtual display at 450 x 800: the game's frame rate, draw calls and frame-time
+# median and p99 (batched, and drawn the plain way with a call per part) against a bare Raylib-cs loop
+# drawing as many meshes as the game drew and one drawing the game's own meshes, and the time from process
+# start to the first drawn frame against a bare window. Measures only; prints what it saw.
+# For steadier whole-command figures run the same commands under farm-bench.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export LIBGL_ALWAYS_SOFTWARE=1
@@ -12,6 +14,7 @@ run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@" 2>&1; }
 
 game="$(run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667)"
 echo "$game" | grep -E "First frame|fps"
+run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667 --plain-drawing | grep -E "fps" | sed 's/^/plain: /'
 meshes="$(echo "$game" | sed -n 's/.* \([0-9]\+\) meshes drawn a frame.*/\1/p')"
 run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare "$frames" "${meshes:-100}" | grep "^bare"
 run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare-game "$frames" | grep "^bare"

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace StreetCharm.Window.Tests;
@@ -34,14 +35,19 @@ public sealed partial class PlainAndBatchedPictureTest : IDisposable
 
         double share = PngImage.Load(batchedShot).ShareDiffering(PngImage.Load(plainShot), Tolerance);
         Assert.True(share <= MostDiffering, $"{moment}: {share:P2} of the pixels differ by more than {Tolerance}");
-        Assert.True(DrawCalls(batched) < DrawCalls(plain) / 4,
-            $"{moment}: {DrawCalls(batched)} draw calls batched against {DrawCalls(plain)} plain");
+        Assert.True(DrawCalls(batched.StdErr) < DrawCalls(plain.StdErr) / 4,
+            $"{moment}: {DrawCalls(batched.StdErr)} draw calls batched against {DrawCalls(plain.StdErr)} plain");
+        // The window's summary carries the same counters as its exit line.
+        using var summary = JsonDocument.Parse(batched.StdOut.Trim());
+        var render = summary.RootElement.GetProperty("render");
+        Assert.Equal(Math.Round(DrawCalls(batched.StdErr)), Math.Round(render.GetProperty("drawCalls").GetDouble()));
+        Assert.True(render.GetProperty("frameMsP99").GetDouble() >= render.GetProperty("frameMsMedian").GetDouble());
     }
 
-    static string Shoot(string shot, int frames, string? script, bool plain)
+    static AppProcess.Result Shoot(string shot, int frames, string? script, bool plain)
     {
         // The exit line with the drawing counters is one of the lines shown with --verbose.
-        var args = new List<string> { "--verbose", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667", "--seed", "1", "--screenshot", shot };
+        var args = new List<string> { "--verbose", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667", "--seed", "1", "--screenshot", shot, "--summary" };
         if (script != null)
             args.AddRange(["--input", Path.Combine(AppProcess.RepositoryRoot(), script)]);
         if (plain)
@@ -49,7 +55,7 @@ public sealed partial class PlainAndBatchedPictureTest : IDisposable
         var run = AppProcess.Run(TimeSpan.FromMinutes(3), [.. args]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.True(File.Exists(shot), "no screenshot written; log:\n" + run.StdErr);
-        return run.StdErr;
+        return run;
     }
 
     static double DrawCalls(string log)

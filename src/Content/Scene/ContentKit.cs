@@ -3,6 +3,7 @@ using StreetCharm.Content.Effects;
 using StreetCharm.Content.Materials;
 using StreetCharm.Content.People;
 using StreetCharm.Content.Street;
+using StreetCharm.Content.Ui;
 using StreetCharm.Game.Core;
 
 namespace StreetCharm.Content.Scene;
@@ -24,6 +25,7 @@ public sealed class ContentKit
         World = world;
         Profile = new PlayerData_SO { playerName = "Charmer", money = 100, level = 1 };
         world.Resources.Register(ProfilePath, Profile);
+        UiSprites.PaintAhead(world);
     }
 
     public World World { get; }
@@ -37,6 +39,9 @@ public sealed class ContentKit
     public EmojiSprites Emojis { get; } = new();
 
     public FacadeCells Facades { get; } = new();
+
+    /// <summary>The passers-by's photos, painted in the background from the moment the kit exists.</summary>
+    public PhotoBank Photos { get; } = new();
 
     /// <summary>The player profile: created once per world, so a restart after a loss keeps money and level.</summary>
     public PlayerData_SO Profile { get; }

@@ -20,6 +20,7 @@ public sealed class UiSprites
     public static readonly Vector2 MessageButtonSize = new(600f, 92f);
 
     private static readonly ConditionalWeakTable<World, UiSprites> PerWorld = new();
+    private static readonly ConditionalWeakTable<World, Task<UiSprites>> PaintingAhead = new();
 
     private UiSprites()
     {
@@ -61,11 +62,21 @@ public sealed class UiSprites
     /// <summary>A bad message: red, with a cross badge on the left.</summary>
     public Sprite Red { get; }
 
+    /// <summary>
+    /// Starts painting the world's sprites on a worker thread, so they are ready when the interface is built
+    /// (the window opens meanwhile). Painting only fills fresh pixel arrays; nothing of the world is touched.
+    /// </summary>
+    public static void PaintAhead(World world)
+    {
+        if (!PerWorld.TryGetValue(world, out _)) PaintingAhead.TryAdd(world, Task.Run(() => new UiSprites()));
+    }
+
     /// <summary>The world's sprites, painted on first use; also registers the two button sprites as resources.</summary>
     public static UiSprites For(World world)
     {
         if (PerWorld.TryGetValue(world, out var sprites)) return sprites;
-        sprites = new UiSprites();
+        sprites = PaintingAhead.TryGetValue(world, out var painting) ? painting.GetAwaiter().GetResult() : new UiSprites();
+        PaintingAhead.Remove(world);
         PerWorld.Add(world, sprites);
         world.Resources.Register(GreenPath, sprites.Green);
         world.Resources.Register(RedPath, sprites.Red);

@@ -26,12 +26,14 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     readonly InstanceBuffer buffer;
     readonly Dictionary<(GpuMesh, EngineTexture?, bool), MeshBatch> batches = new();
     readonly Dictionary<GpuMesh, MeshBatch> casterBatches = new(ReferenceEqualityComparer.Instance);
-    readonly List<MeshBatch> opaque = [], casters = [];
+    readonly Dictionary<GpuMesh, MeshBatch> outlineBatches = new(ReferenceEqualityComparer.Instance);
+    readonly List<MeshBatch> opaque = [], casters = [], outlines = [];
     readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 Model)> transparent = [];
     readonly List<(GpuMesh, EngineTexture?, bool)> staleKeys = [];
-    readonly List<GpuMesh> staleCasters = [];
+    readonly List<GpuMesh> staleMeshes = [];
     FrameCounters counters, shadowCounters;
     Texture2D white;
+    Vector4 fogColor;
     long frame;
 
     public BatchedMeshPass(GpuCache cache, LitShader plain, ResourceTracker tracker)
@@ -40,6 +42,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         this.plain = plain;
         Instanced = new LitShader(tracker, instanced: true);
         Depth = new DepthMaterial(tracker, instanced: true);
+        Outline = new DepthMaterial(tracker, instanced: true, flat: true);
         buffer = new InstanceBuffer(tracker);
     }
 
@@ -47,6 +50,9 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     public LitShader Instanced { get; }
 
     DepthMaterial Depth { get; }
+
+    // The backdrop wholly past the fog's end: all fog colour, so drawn flat, without lighting.
+    DepthMaterial Outline { get; }
 
     public FrameCounters Counters => counters;
 
@@ -63,11 +69,16 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             batch.Clear();
         foreach (var batch in casters)
             batch.Clear();
+        foreach (var batch in outlines)
+            batch.Clear();
         opaque.Clear();
         casters.Clear();
+        outlines.Clear();
         transparent.Clear();
         buffer.Clear();
         float fogEnd = settings.FogEnabled ? settings.FogEnd : float.PositiveInfinity;
+        var fog = settings.FogColor;
+        fogColor = new Vector4(fog.R, fog.G, fog.B, 1f);
         int seen = 0;
         var renderers = scene.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -85,9 +96,15 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             var material = r.Material ?? Fallback;
             // Past the fog's end a lit mesh is all fog colour; only the backdrop's outline against the sky still
             // shows. Unlit ones (the clouds) keep their own colour however far.
-            if ((!r.IsBackdrop && !material.Unlit && distance - radius > fogEnd) || !view.MayShow(centre, radius))
+            bool pastFog = !material.Unlit && distance - radius > fogEnd;
+            if ((pastFog && !r.IsBackdrop) || !view.MayShow(centre, radius))
                 continue;
             seen++;
+            if (pastFog && material.Color.A >= 0.999f)
+            {
+                Add(outlineBatches, outlines, gpu, in model);
+                continue;
+            }
             if (material.Color.A < 0.999f)
             {
                 transparent.Add((r, gpu, model));
@@ -97,34 +114,38 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = new MeshBatch(gpu, material.Texture, material.Unlit);
-                batch.Clear();
                 batches[key] = batch;
             }
             if (batch.Count == 0)
                 opaque.Add(batch);
             batch.LastUsed = frame;
-            var c = material.Color;
-            batch.Add(in model, new Vector4(c.R, c.G, c.B, c.A), distance);
+            // Rounded as the plain draw's material colour is, so both ways paint the same shade.
+            var c = ColorConvert.ToRaylib(material.Color);
+            batch.Add(in model, new Vector4(c.R, c.G, c.B, c.A) / 255f, distance);
         }
         opaque.Sort(NearFirst);
         foreach (var batch in opaque)
             batch.WriteTo(buffer);
         foreach (var batch in casters)
             batch.WriteTo(buffer);
+        foreach (var batch in outlines)
+            batch.WriteTo(buffer);
         buffer.Upload();
         counters = new FrameCounters { MeshesDrawn = seen };
     }
 
-    void AddCaster(GpuMesh gpu, in Matrix4x4 model)
+    void AddCaster(GpuMesh gpu, in Matrix4x4 model) => Add(casterBatches, casters, gpu, in model);
+
+    // Batches by mesh alone, for the passes that do not shade: the casters and the outline past the fog.
+    void Add(Dictionary<GpuMesh, MeshBatch> byMesh, List<MeshBatch> filled, GpuMesh gpu, in Matrix4x4 model)
     {
-        if (!casterBatches.TryGetValue(gpu, out var batch))
+        if (!byMesh.TryGetValue(gpu, out var batch))
         {
             batch = new MeshBatch(gpu, null, false);
-            batch.Clear();
-            casterBatches[gpu] = batch;
+            byMesh[gpu] = batch;
         }
         if (batch.Count == 0)
-            casters.Add(batch);
+            filled.Add(batch);
         batch.LastUsed = frame;
         batch.Add(in model, Vector4.One, 0f);
     }
@@ -134,12 +155,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     {
         shadowCounters = default;
         Depth.BeginInstanced(ViewProjection());
-        foreach (var batch in casters)
-        {
-            buffer.Draw(batch.Mesh, batch.First, batch.Count);
-            shadowCounters.Count(batch.Mesh.TriangleCount, batch.Count);
-        }
-        Rlgl.DisableShader();
+        DrawUnshaded(casters, ref shadowCounters);
         MeshPass.DrawSkinnedCasters(cache, scene, depthMaterial, ref shadowCounters);
     }
 
@@ -163,12 +179,28 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             frameCounters.Count(batch.Mesh.TriangleCount, batch.Count);
         }
         Rlgl.DisableShader();
+        if (outlines.Count > 0)
+        {
+            Outline.BeginInstanced(ViewProjection());
+            Outline.SetFlatColor(fogColor);
+            DrawUnshaded(outlines, ref frameCounters);
+        }
         DrawSkinned(scene, in view, transparentPass: false, ref frameCounters);
         foreach (var (r, gpu, model) in transparent)
             DrawOne(r.Material!, gpu, in model, ref frameCounters);
         DrawSkinned(scene, in view, transparentPass: true, ref frameCounters);
         Rlgl.SetCullFace(1);
         counters = frameCounters;
+    }
+
+    void DrawUnshaded(List<MeshBatch> batchList, ref FrameCounters frameCounters)
+    {
+        foreach (var batch in batchList)
+        {
+            buffer.Draw(batch.Mesh, batch.First, batch.Count);
+            frameCounters.Count(batch.Mesh.TriangleCount, batch.Count);
+        }
+        Rlgl.DisableShader();
     }
 
     void DrawSkinned(RenderScene scene, in ViewSetup view, bool transparentPass, ref FrameCounters frameCounters)
@@ -207,17 +239,24 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
                 staleKeys.Add(key);
         foreach (var key in staleKeys)
             batches.Remove(key);
-        staleCasters.Clear();
-        foreach (var (key, batch) in casterBatches)
+        Sweep(casterBatches, before);
+        Sweep(outlineBatches, before);
+    }
+
+    void Sweep(Dictionary<GpuMesh, MeshBatch> byMesh, long before)
+    {
+        staleMeshes.Clear();
+        foreach (var (key, batch) in byMesh)
             if (batch.LastUsed < before)
-                staleCasters.Add(key);
-        foreach (var key in staleCasters)
-            casterBatches.Remove(key);
+                staleMeshes.Add(key);
+        foreach (var key in staleMeshes)
+            byMesh.Remove(key);
     }
 
     public void Dispose()
     {
         buffer.Dispose();
+        Outline.Dispose();
         Depth.Dispose();
         Instanced.Dispose();
     }

@@ -18,7 +18,7 @@ public sealed class MeshBatch(GpuMesh mesh, Engine.Rendering.Texture? texture, b
     public int Count { get; private set; }
 
     /// <summary>Distance from the eye to the nearest instance's centre: near batches are drawn first, so the depth test spares the shading behind them.</summary>
-    public float Nearest { get; private set; }
+    public float Nearest { get; private set; } = float.MaxValue;
 
     /// <summary>Where this frame's instances start in the instance buffer.</summary>
     public int First { get; private set; }

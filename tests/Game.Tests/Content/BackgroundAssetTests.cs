@@ -1,0 +1,34 @@
+using StreetCharm.Content.People;
+using StreetCharm.Content.Ui;
+
+namespace StreetCharm.Game.Tests.Content;
+
+/// <summary>Photos and interface sprites made ahead on worker threads must be the ones the scene would have made itself.</summary>
+public class BackgroundAssetTests
+{
+    [Fact]
+    public void ThePhotosPaintedAheadMatchOnesPaintedOnDemand()
+    {
+        var bank = new PhotoBank();
+        FigureLook[] cast = [.. Looks.SingleWomen, .. Looks.CoupleWomen, .. Looks.Boyfriends];
+        foreach (var look in cast)
+            Assert.Equal(Photos.Of(look).Texture.Pixels, bank.Of(look).Texture.Pixels);
+        // Someone the bank was not told of is painted when asked for.
+        var stranger = Looks.Bystanders[0];
+        Assert.Equal(Photos.Of(stranger).Texture.Pixels, bank.Of(stranger).Texture.Pixels);
+    }
+
+    [Fact]
+    public void TheInterfacePaintedAheadMatchesOnePaintedWhenAskedFor()
+    {
+        var ahead = new World(1);
+        UiSprites.PaintAhead(ahead);
+        var sprites = UiSprites.For(ahead);
+        var onDemand = UiSprites.For(new World(1));
+        foreach (var (a, b) in new[] { (sprites.Panel, onDemand.Panel), (sprites.Green, onDemand.Green), (sprites.Rays, onDemand.Rays) })
+            Assert.Equal(b.Texture.Pixels, a.Texture.Pixels);
+        // The button sprites are the world's resources once its interface asks for them.
+        Assert.Same(sprites.Green, ahead.Resources.Load<StreetCharm.Engine.UI.Sprite>(UiSprites.GreenPath));
+        Assert.Same(sprites, UiSprites.For(ahead));
+    }
+}
