@@ -17,7 +17,8 @@ namespace StreetCharm.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class BatchedMeshPass : IMeshPass, IDisposable
 {
-    const int UnusedFramesBeforeRelease = 300;
+    // Long enough that a street tile coming round again (every few thousand frames) finds its batches still there.
+    const int SweepEveryFrames = 300, UnusedFramesBeforeRelease = 18000;
     static readonly Material Fallback = new(Color.FromRgb(255, 0, 255), "missing material");
     static readonly Comparison<MeshBatch> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
 
@@ -63,7 +64,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     public void Collect(RenderScene scene, in ViewSetup view, RenderSettings settings, bool shadows, Vector3 shadowCentre, float reach)
     {
         frame++;
-        if (frame % UnusedFramesBeforeRelease == 0)
+        if (frame % SweepEveryFrames == 0)
             ReleaseUnused();
         foreach (var batch in opaque)
             batch.Clear();
@@ -229,13 +230,15 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     // Raylib's matrices as the view set them (row-major in its own sense): view, then projection.
     static Matrix4x4 ViewProjection() => Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
-    // A scene reload brings new meshes: batches nobody filled for a while go, with their references.
+    // A scene reload brings new meshes: the batches of meshes the GPU cache let go are dropped with their
+    // references, and so are ones nobody filled for long. A mesh still about keeps its batch, so crowd waves
+    // that bring a shape back after a quiet spell do not make its batch again.
     void ReleaseUnused()
     {
         long before = frame - UnusedFramesBeforeRelease;
         staleKeys.Clear();
         foreach (var (key, batch) in batches)
-            if (batch.LastUsed < before)
+            if (batch.Mesh.IsReleased || batch.LastUsed < before)
                 staleKeys.Add(key);
         foreach (var key in staleKeys)
             batches.Remove(key);
@@ -247,7 +250,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     {
         staleMeshes.Clear();
         foreach (var (key, batch) in byMesh)
-            if (batch.LastUsed < before)
+            if (batch.Mesh.IsReleased || batch.LastUsed < before)
                 staleMeshes.Add(key);
         foreach (var key in staleMeshes)
             byMesh.Remove(key);
