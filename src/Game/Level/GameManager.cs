@@ -159,6 +159,8 @@ public partial class GameManager : Singleton<GameManager>
         ui.player.GetComponent<PlayerData>()!.Money += 200;
         people.player.GetComponent<PlayerData>()!.Level += 1;
         CreatePeopleInStart();
+        // The next wave comes as it does at a level's start: a line passed during the finale brings none on top.
+        createPeopleLine.Z = PlayerZ + 15f;
     }
 
     private static GameObject RootOf(GameObject obj)

@@ -133,6 +133,9 @@ public class LevelFlowTests
         street.Scanner.GameObject.SetActive(false);
         street.Player.SetActive(false);
         street.Movement.haveLover = true;
+        // The finale's walk to the bed took the character past the next wave's line.
+        var at = street.Player.Transform.Position;
+        street.Player.Transform.Position = new Vector3(at.X, at.Y, street.Game.CreatePeopleLineZ + 5f);
         int created = street.Created.Count;
         street.Ui.OpenWinUI();
 
@@ -157,6 +160,8 @@ public class LevelFlowTests
         Assert.Equal(level.ToString(), street.Game.LevelText.text);
         street.Step();
         Assert.Equal((level + 1).ToString(), street.Game.LevelText.text);
+        // The new level starts with its opening crowd alone, no wave on top of it.
+        Assert.Equal(11, street.Created.Count - created);
         Assert.True(lover.IsDestroyed);
     }
 

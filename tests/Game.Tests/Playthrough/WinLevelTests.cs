@@ -121,11 +121,13 @@ public class WinLevelTests
         }
     }
 
-    // The scene's object count once a level has started walking, its last level's leftovers flushed.
+    // The scene's object count once a level has started walking, its last level's leftovers flushed; the street
+    // holds the opening crowd alone (eight passers-by, three background walkers), no wave on top of it.
     private static int ObjectsAtLevelStart(StreetPlayer street)
     {
         Assert.True(street.StepUntil(street.Walking, 60), $"level {Profile.Level} did not start walking");
         street.Step(2);
+        Assert.Equal(11, street.World.Roots.Count(PeopleManager.IsCrowd));
         return street.World.ObjectCount;
     }
 
