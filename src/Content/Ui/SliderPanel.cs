@@ -28,7 +28,8 @@ public static class SliderPanel
         fill.SizeDelta = Vector2.Zero;
         ui.Image(fill, ui.Sprites.Pill, UiPalette.Pink, sliced: true);
         var handle = ui.Node("SliderHandle", track.Transform, Right, Vector2.Zero, new Vector2(76f, 76f), Centre);
-        ui.Image(handle, ui.Sprites.Circle, UiPalette.White);
+        // The knob takes the pointer too: it overhangs the track's end at full volume, and a press on it grabs it.
+        ui.Image(handle, ui.Sprites.Circle, UiPalette.White, takesPointer: true);
         ui.Image("SliderHandleDot", handle.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, Vector2.Zero, new Vector2(40f, 40f));
         ui.Label("SliderQuiet", card.Transform, "Quiet", 24, UiPalette.MutedInk, Top, new Vector2(-200f, -176f), new Vector2(120f, 36f));
         ui.Label("SliderLoud", card.Transform, "Loud", 24, UiPalette.MutedInk, Top, new Vector2(200f, -176f), new Vector2(120f, 36f));
