@@ -40,7 +40,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         Audio = new RaylibAudio(tracker, log);
-        renderer = new SceneRenderer(tracker, FontLocator.Find(settings.FontPath, log.Warning), log);
+        string? fontPath = FontLocator.Find(settings.FontPath, log.Warning);
+        renderer = new SceneRenderer(tracker, fontPath, log, FontLocator.FindBold(fontPath));
     }
 
     /// <summary>Where the game's view sits in the window this frame.</summary>

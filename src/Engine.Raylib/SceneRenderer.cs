@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     readonly UiPass ui;
     RenderTarget? target;
 
-    public SceneRenderer(ResourceTracker tracker, string? fontPath, EngineLog log)
+    public SceneRenderer(ResourceTracker tracker, string? fontPath, EngineLog log, string? boldFontPath = null)
     {
         this.tracker = tracker;
         cache = new GpuCache(tracker);
@@ -36,7 +36,7 @@ public sealed class SceneRenderer : IDisposable
         meshes = new MeshPass(cache, lit);
         lines = new LinePass(cache);
         particles = new ParticlePass(cache, tracker);
-        Font = new FontAtlas(tracker, fontPath);
+        Font = new FontAtlas(tracker, fontPath, boldFontPath);
         ui = new UiPass(new UiPainter(cache, Font));
     }
 

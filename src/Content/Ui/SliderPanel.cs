@@ -16,7 +16,8 @@ public static class SliderPanel
     public static void Build(UiBuilder ui, Transform canvas, UIManager manager)
     {
         var panel = ui.Fill("SliderUI", canvas);
-        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -340f), new Vector2(620f, 330f), UiPalette.Card, Centre);
+        // Under the pause card (top at -135), 40 units below it and as wide.
+        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -350f), new Vector2(620f, 350f), UiPalette.Card, Centre);
         ui.Label("SliderTitle", card.Transform, "Music", 40, UiPalette.Ink, Top, new Vector2(0f, -26f), new Vector2(560f, 60f), bold: true);
 
         var track = ui.Node("Slider", card.Transform, Top, new Vector2(0f, -110f), new Vector2(470f, 64f));
@@ -31,8 +32,8 @@ public static class SliderPanel
         // The knob takes the pointer too: it overhangs the track's end at full volume, and a press on it grabs it.
         ui.Image(handle, ui.Sprites.Circle, UiPalette.White, takesPointer: true);
         ui.Image("SliderHandleDot", handle.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, Vector2.Zero, new Vector2(40f, 40f));
-        ui.Label("SliderQuiet", card.Transform, "Quiet", 24, UiPalette.MutedInk, Top, new Vector2(-200f, -176f), new Vector2(120f, 36f));
-        ui.Label("SliderLoud", card.Transform, "Loud", 24, UiPalette.MutedInk, Top, new Vector2(200f, -176f), new Vector2(120f, 36f));
+        ui.Label("SliderQuiet", card.Transform, "Quiet", 28, UiPalette.MutedInk, Top, new Vector2(-190f, -180f), new Vector2(140f, 40f));
+        ui.Label("SliderLoud", card.Transform, "Loud", 28, UiPalette.MutedInk, Top, new Vector2(190f, -180f), new Vector2(140f, 40f));
 
         var slider = track.GameObject.AddComponent<Slider>();
         slider.MinValue = QuietestDb;
@@ -43,7 +44,7 @@ public static class SliderPanel
         slider.OnValueChanged.Add(SetMusicVolume);
         manager.Slider = slider;
 
-        var done = ui.Button("SliderDone", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(0f, 26f), new Vector2(260f, 80f));
+        var done = ui.Button("SliderDone", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Bottom, new Vector2(0f, 32f), new Vector2(260f, 80f));
         ui.InnerLabel("SliderDoneLabel", done.Transform, "Done", 34, UiPalette.White);
         done.OnClick.AddBinding(manager.GameObject, nameof(UIManager.CloseSlider));
         manager.SliderUI = panel.GameObject;
