@@ -14,6 +14,9 @@ public sealed class ShadowPass : IDisposable
 {
     const int Size = 1024;
     const float Strength = 0.6f;
+    const float FadeStart = 0.75f;
+    // The box's sides move in steps of this many units, so its texels keep their size while the view turns a little.
+    const float SideStep = 0.5f;
 
     readonly ShadowMap map;
     readonly DepthMaterial depth;
@@ -36,33 +39,55 @@ public sealed class ShadowPass : IDisposable
             return;
         }
         Vector3 dir = Vector3.Normalize(light.Direction);
-        float half = distance * 0.5f;
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        Vector3 centre = SnapToTexels(view.Eye + view.Forward * half, dir, up, 2f * half / Size);
+        var (centre, halfWidth, halfHeight) = FitToView(view, distance, dir, up);
         // The depth pass needs no handedness of its own: both passes use the same matrices.
-        Matrix4x4 lightView = Raymath.MatrixLookAt(centre - dir * (distance * 2f), centre, up);
-        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-half, half, -half, half, 0.1, distance * 4f);
+        Matrix4x4 lightView = Raymath.MatrixLookAt(centre - dir * (distance * 4f), centre, up);
+        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, 0.1, distance * 8f);
 
         RL.BeginTextureMode(map.Target);
         RL.ClearBackground(Raylib_cs.Color.White);
         ViewSetup.Begin(lightProjection, lightView);
         Rlgl.DisableBackfaceCulling();
-        meshes.DrawCasters(world.RenderScene, depth.Material, centre, half * 1.5f);
+        meshes.DrawCasters(world.RenderScene, depth.Material, centre, MathF.Max(halfWidth, halfHeight) * 1.5f);
         Rlgl.EnableBackfaceCulling();
         ViewSetup.End();
         RL.EndTextureMode();
 
-        lit.SetShadows(Raymath.MatrixMultiply(lightView, lightProjection), map.DepthTexture, Size, Strength);
+        // Shadows thin out over the last quarter of the distance and are gone at its end, inside the box.
+        lit.SetShadows(Raymath.MatrixMultiply(lightView, lightProjection), map.DepthTexture, Size, Strength,
+            new Vector2(distance * FadeStart, distance));
     }
 
-    // Moving the covered box by whole shadow-map texels keeps shadow edges still while the camera walks.
-    static Vector3 SnapToTexels(Vector3 centre, Vector3 dir, Vector3 up, float texel)
+    /// <summary>
+    /// The shadow box seen from the sun: just large enough to hold the part of the camera's view within the shadow
+    /// distance (a portrait view is narrow, so the map's texels are not spent on pavement nobody sees), its sides
+    /// in whole steps and its centre on whole texels, so shadow edges keep still while the camera walks.
+    /// </summary>
+    public static (Vector3 Centre, float HalfWidth, float HalfHeight) FitToView(in ViewSetup view, float distance, Vector3 dir, Vector3 up)
     {
         Vector3 right = Vector3.Normalize(Vector3.Cross(up, dir));
         Vector3 upward = Vector3.Cross(dir, right);
-        float x = MathF.Round(Vector3.Dot(centre, right) / texel) * texel;
-        float y = MathF.Round(Vector3.Dot(centre, upward) / texel) * texel;
-        return right * x + upward * y + dir * Vector3.Dot(centre, dir);
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, depth = 0f;
+        Span<float> depths = [MathF.Max(view.Near, 0.01f), distance];
+        foreach (float d in depths)
+        {
+            float h = d * view.TanHalfFov, w = h * view.Aspect;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                Vector3 p = view.Eye + view.Forward * d + view.Right * ((corner & 1) == 0 ? -w : w) + view.Up * (corner < 2 ? -h : h);
+                float x = Vector3.Dot(p, right), y = Vector3.Dot(p, upward);
+                (minX, maxX, minY, maxY) = (MathF.Min(minX, x), MathF.Max(maxX, x), MathF.Min(minY, y), MathF.Max(maxY, y));
+                depth += Vector3.Dot(p, dir) / 8f;
+            }
+        }
+        // A margin for the 3x3 filter and the fade at the sides.
+        float halfWidth = MathF.Ceiling(((maxX - minX) * 0.5f + 0.5f) / SideStep) * SideStep;
+        float halfHeight = MathF.Ceiling(((maxY - minY) * 0.5f + 0.5f) / SideStep) * SideStep;
+        float texelX = 2f * halfWidth / Size, texelY = 2f * halfHeight / Size;
+        float cx = MathF.Round((minX + maxX) * 0.5f / texelX) * texelX;
+        float cy = MathF.Round((minY + maxY) * 0.5f / texelY) * texelY;
+        return (right * cx + upward * cy + dir * depth, halfWidth, halfHeight);
     }
 
     /// <summary>The first enabled directional light, the sun.</summary>

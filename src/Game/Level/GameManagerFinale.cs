@@ -25,6 +25,8 @@ public partial class GameManager
         Time.TimeScale = 1f;
         successBed.SetActive(true);
         isXuanfei = true;
+        // The line-up and the bed lie beyond the chat view's short shadow reach, which the last hug left set.
+        QualitySettings.ShadowDistance = NormalShadowDis;
 
         var cam = Camera.Main!.Transform;
         var from = cam.Position;
