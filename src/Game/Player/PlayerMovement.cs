@@ -59,6 +59,9 @@ public class PlayerMovement : Behaviour
             Vector3 p = Transform.Position;
             float backZ = ui.Target!.Transform.Position.Z - 3f;
             Transform.Position = new Vector3(p.X, p.Y, MathX.Lerp(p.Z, backZ, 3f * dt));
+            // The chat camera holds still meanwhile; it is carried back by the same step, so the knock-back
+            // stays in the picture instead of throwing the character out past its edge.
+            if (Camera.Main is { } camera) camera.Transform.Position += Transform.Position - p;
         }
     }
 
