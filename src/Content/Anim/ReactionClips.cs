@@ -38,12 +38,14 @@ internal static class ReactionClips
     /// end the chat is over and everyone walks on.
     /// </summary>
     public static AnimationClip Hug() => new ClipWriter("Hug", 2.2f, loop: false)
-        .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.35f, -85f, 0, 30f).Rot(ArmL, 1.8f, -85f, 0, 30f).Rot(ArmL, 2.2f, 0, 0, -6f)
-        .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.35f, -85f, 0, -30f).Rot(ArmR, 1.8f, -85f, 0, -30f).Rot(ArmR, 2.2f, 0, 0, 6f)
-        .Rot(Torso, 0, 0).Rot(Torso, 0.35f, 12f).Rot(Torso, 1.8f, 12f).Rot(Torso, 2.2f, 0)
-        .Rot(Head, 0, 0).Rot(Head, 0.35f, 0, 0, 18f).Rot(Head, 1.8f, 0, 0, 18f).Rot(Head, 2.2f, 0)
-        // She steps to her right, onto his shoulder on the chat camera's side, so the hug is seen, not hidden behind him.
-        .Hips(0, 0).Hips(0.35f, 0, 0f, 0f, 0.45f).Hips(1.8f, 0, 0f, 0f, 0.45f).Hips(2.2f, 0)
+        .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.35f, -118f, 0, 40f).Rot(ArmL, 1.8f, -118f, 0, 40f).Rot(ArmL, 2.2f, 0, 0, -6f)
+        .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.35f, -105f, 0, -46f).Rot(ArmR, 1.8f, -105f, 0, -46f).Rot(ArmR, 2.2f, 0, 0, 6f)
+        // Her chest turned to him and her head on his shoulder, her arms around his back and neck.
+        .Rot(Torso, 0, 0).Rot(Torso, 0.35f, 8f, -55f).Rot(Torso, 1.8f, 8f, -55f).Rot(Torso, 2.2f, 0)
+        .Rot(Head, 0, 0).Rot(Head, 0.35f, 0, -25f, 14f).Rot(Head, 1.8f, 0, -25f, 14f).Rot(Head, 2.2f, 0)
+        // She steps forward and to her right, level with him at his shoulder on the chat camera's side, so the
+        // embrace is seen in front of him rather than hidden behind him.
+        .Hips(0, 0).Hips(0.35f, 0, 0f, -0.3f, 0.55f).Hips(1.8f, 0, 0f, -0.3f, 0.55f).Hips(2.2f, 0)
         .Event(0.35f, "PlayHugSound")
         .Event(0.5f, "PlayHugEmoji")
         .Event(0.6f, "PlayManFailAnim")
