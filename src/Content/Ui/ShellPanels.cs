@@ -16,8 +16,9 @@ public static class ShellPanels
     {
         // Nothing here takes the pointer: the tap that picks the lover goes through to the street.
         var panel = ui.Fill("ChoseLoveUI", canvas);
-        var ribbon = ui.Image("ChoseLoveRibbon", panel.Transform, ui.Sprites.Pill, UiPalette.Pink, Top, new Vector2(0f, -150f), new Vector2(660f, 110f), sliced: true);
-        manager.chooseLoverText = ui.InnerLabel("chooseLoverText", ribbon.Transform, "Tap the one you love!", 42, UiPalette.White);
+        var ribbon = ui.Image("ChoseLoveRibbon", panel.Transform, ui.Sprites.Pill, UiPalette.Pink, Top, new Vector2(0f, -150f), new Vector2(700f, 110f), sliced: true);
+        // The caption keeps clear of the hearts at the ribbon's ends.
+        manager.chooseLoverText = ui.InnerLabel("chooseLoverText", ribbon.Transform, "Tap the one you love!", 38, UiPalette.White, padLeft: 84f, padRight: 84f);
         ui.Image("ChoseLoveHeartL", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Left, new Vector2(22f, 0f), new Vector2(52f, 52f));
         ui.Image("ChoseLoveHeartR", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
         // Over the scanning hint, which would be wrong advice now.
