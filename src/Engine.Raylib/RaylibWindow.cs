@@ -46,7 +46,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         Audio = new RaylibAudio(tracker, log);
-        renderer = new SceneRenderer(tracker, FontLocator.Find(settings.FontPath, log.Warning), log, settings.PlainDrawing);
+        string? fontPath = FontLocator.Find(settings.FontPath, log.Warning);
+        renderer = new SceneRenderer(tracker, fontPath, log, settings.PlainDrawing, FontLocator.FindBold(fontPath));
     }
 
     public const int MinWidth = 320;

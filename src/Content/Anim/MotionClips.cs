@@ -9,12 +9,31 @@ internal static class MotionClips
     private const string LegL = FigureJoints.LegL, LegR = FigureJoints.LegR, ArmL = FigureJoints.ArmL, ArmR = FigureJoints.ArmR;
     private const string Torso = FigureJoints.Torso, Head = FigureJoints.Head;
 
-    public static AnimationClip Idle() => new ClipWriter("idle", 3f, loop: true)
-        .Rot(Torso, 0, 0).Rot(Torso, 1.5f, 2f).Rot(Torso, 3f, 0)
-        .Rot(Head, 0, 0, -6f).Rot(Head, 1.5f, 2f, 6f).Rot(Head, 3f, 0, -6f)
-        .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 1.5f, -3f, 0, -8f).Rot(ArmL, 3f, 0, 0, -6f)
-        .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 1.5f, 3f, 0, 8f).Rot(ArmR, 3f, 0, 0, 6f)
-        .Done();
+    /// <summary>
+    /// Standing: the weight moves slowly from one leg to the other (the hips slide over the standing leg and the
+    /// free knee gives), while the chest rises and falls twice as often with the breath.
+    /// </summary>
+    public static AnimationClip Idle()
+    {
+        var w = new ClipWriter("idle", 4f, loop: true);
+        // Weight on the left leg at 0 s, on the right at 2 s.
+        float[] time = [0f, 1f, 2f, 3f, 4f];
+        float[] weight = [-1f, 0f, 1f, 0f, -1f];
+        for (int i = 0; i < time.Length; i++)
+        {
+            float t = time[i], side = weight[i];
+            w.Hips(t, 0, MathF.Abs(side) * 0.012f, 0, side * 0.022f);
+            // The free leg bends forward a little; the standing one leans under the shifted hips.
+            w.Rot(FigureJoints.LegL, t, side > 0 ? -5f * side : 0f, 0, side * 1.5f);
+            w.Rot(FigureJoints.LegR, t, side < 0 ? 5f * side : 0f, 0, side * 1.5f);
+            w.Rot(ArmL, t, -2f * side, 0, -6f - side);
+            w.Rot(ArmR, t, 2f * side, 0, 6f - side);
+        }
+        // Breath: in at 0.9 s and 2.9 s, the chest opening and the head lifting a touch.
+        w.Rot(Torso, 0, 0, 0, 0).Rot(Torso, 0.9f, -2.5f, 0, -1.5f).Rot(Torso, 2f, 0, 0, 0).Rot(Torso, 2.9f, -2.5f, 0, 1.5f).Rot(Torso, 4f, 0, 0, 0);
+        w.Rot(Head, 0, 0, -4f, 1f).Rot(Head, 0.9f, -1.5f, -1f, 0).Rot(Head, 2f, 0, 4f, -1f).Rot(Head, 2.9f, -1.5f, 1f, 0).Rot(Head, 4f, 0, -4f, 1f);
+        return w.Done();
+    }
 
     /// <summary>One stride cycle: legs swing by <paramref name="swing"/> degrees, arms counter-swing.</summary>
     public static AnimationClip Walk(string name, float swing)
@@ -52,10 +71,11 @@ internal static class MotionClips
         .Hips(0, 0).Hips(0.6f, 0, 0.02f).Hips(1.2f, 0)
         .Done();
 
-    /// <summary>Hands on hips, swaying.</summary>
+    /// <summary>Hands clasped in front, swaying from hip to hip.</summary>
     public static AnimationClip HandsOnHips() => new ClipWriter("Pose2", 2f, loop: true)
-        .Rot(ArmL, 0, -25f, 0, -35f).Rot(ArmR, 0, -25f, 0, 35f)
-        .Rot(Torso, 0, 0, 0, 5f).Rot(Torso, 1f, 0, 0, -5f).Rot(Torso, 2f, 0, 0, 5f)
+        .Rot(ArmL, 0, -28f, 0, 14f).Rot(ArmR, 0, -28f, 0, -14f)
+        .Rot(Torso, 0, 0, 0, 4f).Rot(Torso, 1f, 0, 0, -4f).Rot(Torso, 2f, 0, 0, 4f)
+        .Hips(0, 0, 0.01f, 0, -0.025f).Hips(1f, 0, 0.01f, 0, 0.025f).Hips(2f, 0, 0.01f, 0, -0.025f)
         .Rot(Head, 0, -5f, 0, -8f).Rot(Head, 1f, -5f, 0, 8f).Rot(Head, 2f, -5f, 0, -8f)
         .Done();
 

@@ -15,14 +15,17 @@ public sealed class MeshKit
     /// <summary>A capsule of diameter 1 and height 2 along y.</summary>
     public Mesh Capsule { get; } = Mesh.Capsule(0.5f, 2f, 12);
 
+    /// <summary>A limb: a capsule of diameter 1 at its top narrowing to 0.64 at its bottom, height 2 along y.</summary>
+    public Mesh Limb { get; } = Mesh.TaperedCapsule(0.5f, 0.32f, 2f, 12);
+
     /// <summary>A cylinder of diameter 1 and height 1 along y.</summary>
     public Mesh Cylinder { get; } = Mesh.Cylinder(0.5f, 1f, 14);
 
     /// <summary>A cone from diameter 1 at the bottom to a point at height 1 (tree crowns, lamp shades).</summary>
     public Mesh Cone { get; } = Frustum.Build(0.5f, 0f, 12, "Cone");
 
-    /// <summary>A skirt: a frustum widening from its waist at y 0 down to its hem at y −1.</summary>
-    public Mesh Skirt { get; } = Frustum.Build(0.36f, 0.5f, 14, "Skirt", -1f);
+    /// <summary>A skirt: a frustum flaring from its waist (diameter 0.6 at y 0) down to its hem (diameter 1 at y −1).</summary>
+    public Mesh Skirt { get; } = Frustum.Build(0.5f, 0.3f, 14, "Skirt", -1f);
 
     /// <summary>A woman's upper body: a frustum narrowing from the shoulders (y 1) to the waist (y 0).</summary>
     public Mesh Bodice { get; } = Frustum.Build(0.36f, 0.5f, 14, "Bodice");

@@ -61,16 +61,17 @@ public static class FigureBuilder
     {
         float length = look.Dress ? 0.5f : 0.4f;
         Color color = look.Dress ? look.Top : look.Bottom;
+        // Snug at the waist over the hips, flaring out to the hem.
         Parts.Mesh(kit.World, "Skirt", body, kit.Meshes.Skirt, kit.Materials.Get(color),
-            new Vector3(0, 0.1f, 0), new Vector3(0.56f, length, 0.46f));
+            new Vector3(0, 0.11f, 0), new Vector3(0.6f, length, 0.5f));
     }
 
     private static void BuildLeg(ContentKit kit, Transform body, string name, float x, float radius, Color color, Color shoes)
     {
         var leg = Parts.Node(kit.World, name, body, new Vector3(x, 0, 0)).Transform;
         float length = HipHeight - 0.06f;
-        Parts.Mesh(kit.World, "Leg", leg, kit.Meshes.Capsule, kit.Materials.Get(color),
-            new Vector3(0, -length * 0.5f, 0), new Vector3(radius * 2f, length * 0.5f, radius * 2f));
+        Parts.Mesh(kit.World, "Leg", leg, kit.Meshes.Limb, kit.Materials.Get(color),
+            new Vector3(0, -length * 0.5f, 0), new Vector3(radius * 2.3f, length * 0.5f, radius * 2.3f));
         Parts.Box(kit, "Shoe", leg, new Vector3(0, -HipHeight + 0.035f, 0.04f), new Vector3(radius * 2f + 0.03f, 0.07f, 0.21f), shoes);
     }
 
@@ -80,11 +81,11 @@ public static class FigureBuilder
         float half = length * 0.5f;
         // Sleeves: short on women's tops, long on men's shirts and jackets.
         float sleeve = woman ? 0.45f : 1f;
-        Parts.Mesh(kit.World, "Sleeve", arm, kit.Meshes.Capsule, kit.Materials.Get(look.Top),
+        Parts.Mesh(kit.World, "Sleeve", arm, woman ? kit.Meshes.Capsule : kit.Meshes.Limb, kit.Materials.Get(look.Top),
             new Vector3(0, -length * sleeve * 0.5f, 0), new Vector3(radius * 2.3f, length * sleeve * 0.5f, radius * 2.3f));
         if (woman)
         {
-            Parts.Mesh(kit.World, "Forearm", arm, kit.Meshes.Capsule, kit.Materials.Get(look.Skin),
+            Parts.Mesh(kit.World, "Forearm", arm, kit.Meshes.Limb, kit.Materials.Get(look.Skin),
                 new Vector3(0, -half * 1.25f, 0), new Vector3(radius * 2f, half * 0.75f, radius * 2f));
         }
         Parts.Mesh(kit.World, "Hand", arm, kit.Meshes.Sphere, kit.Materials.Get(look.Skin),
@@ -98,14 +99,20 @@ public static class FigureBuilder
         var world = kit.World;
         var skin = kit.Materials.Get(look.Skin);
         Parts.Mesh(world, "Face", head, kit.Meshes.Sphere, skin, new Vector3(0, 0.14f, 0), new Vector3(0.24f, 0.28f, 0.25f));
+        // Eyes that read at the chat camera's distance on every skin: a dark pupil on a white.
+        var white = kit.Materials.Get(Color.FromRgb(250, 248, 244));
         var eye = kit.Materials.Get(Color.FromRgb(40, 30, 30));
-        Parts.Mesh(world, "EyeL", head, kit.Meshes.Sphere, eye, new Vector3(-0.045f, 0.16f, 0.112f), new Vector3(0.035f, 0.045f, 0.02f), castShadows: false);
-        Parts.Mesh(world, "EyeR", head, kit.Meshes.Sphere, eye, new Vector3(0.045f, 0.16f, 0.112f), new Vector3(0.035f, 0.045f, 0.02f), castShadows: false);
-        if (woman)
+        foreach (var (side, x) in new[] { ("L", -0.048f), ("R", 0.048f) })
         {
-            Parts.Mesh(world, "Lips", head, kit.Meshes.Sphere, kit.Materials.Get(Color.FromRgb(210, 70, 90)),
-                new Vector3(0, 0.075f, 0.112f), new Vector3(0.06f, 0.025f, 0.02f), castShadows: false);
+            Parts.Mesh(world, "EyeWhite" + side, head, kit.Meshes.Sphere, white, new Vector3(x, 0.16f, 0.106f), new Vector3(0.058f, 0.066f, 0.024f),
+                castShadows: false);
+            Parts.Mesh(world, "Eye" + side, head, kit.Meshes.Sphere, eye, new Vector3(x, 0.157f, 0.116f), new Vector3(0.034f, 0.046f, 0.014f),
+                castShadows: false);
         }
+        // A mouth: her lips, his smile line.
+        var mouth = kit.Materials.Get(woman ? Color.FromRgb(210, 70, 90) : Color.FromRgb(150, 70, 60));
+        Parts.Mesh(world, "Lips", head, kit.Meshes.Sphere, mouth,
+            new Vector3(0, 0.072f, 0.112f), woman ? new Vector3(0.065f, 0.028f, 0.02f) : new Vector3(0.06f, 0.016f, 0.02f), castShadows: false);
         HairBuilder.Build(kit, head, look);
     }
 }

@@ -44,10 +44,11 @@ internal static class PlayerRig
         // Well behind the camera: followers fall back while the character hurries up to a scanned woman,
         // and must not cross it before the chat stops them.
         Parts.Node(world, "DestroyLine", t, new Vector3(0, 0, -12f));
-        // Followers walk behind the character: the first two at its shoulders, the third behind it.
-        Parts.Node(world, "Follow01", t, new Vector3(0f, 0.02f, -2.6f));
-        Parts.Node(world, "Follow02", t, new Vector3(-1.1f, 0.02f, -1.3f));
-        Parts.Node(world, "Follow03", t, new Vector3(1.1f, 0.02f, -1.3f));
+        // Followers walk just behind the character, inside the narrow portrait view: the first two a step back at
+        // its sides, the third behind its right shoulder, clear of the line from the camera to the character.
+        Parts.Node(world, "Follow01", t, new Vector3(0.62f, 0.02f, -1.6f));
+        Parts.Node(world, "Follow02", t, new Vector3(-0.95f, 0.02f, -0.55f));
+        Parts.Node(world, "Follow03", t, new Vector3(0.95f, 0.02f, -0.55f));
         Parts.Node(world, "ResetCamPoint", t, ResetCamOffset, MathX.Euler(ResetCamPitch, 0, 0));
         Parts.Node(world, "TalkCamPoint", t, TalkCamOffset, MathX.Euler(TalkCamEuler));
         Bursts.Sparks(world, t, kit.Emojis.Spark, new Vector3(0, FigureBuilder.ChestHeight + 0.2f, 0.3f));

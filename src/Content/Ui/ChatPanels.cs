@@ -32,8 +32,8 @@ public static class ChatPanels
         manager.SingleName = ui.Label("SingleName", talk.Transform, "", 50, UiPalette.Ink, TopLeft, new Vector2(250f, -30f), new Vector2(400f, 64f),
             TextAnchor.MiddleLeft, bold: true);
         manager.SingleAge = AgeTag(ui, "SingleAge", talk.Transform, TopLeft, new Vector2(250f, -106f));
-        ui.Label("SingleHint", talk.Transform, "She's listening. Pick your line!", 26, UiPalette.MutedInk, TopLeft, new Vector2(250f, -172f),
-            new Vector2(420f, 44f), TextAnchor.MiddleLeft);
+        ui.Label("SingleHint", talk.Transform, "She's listening. Pick your line!", 28, UiPalette.MutedInk, TopLeft, new Vector2(250f, -170f),
+            new Vector2(420f, 70f), TextAnchor.MiddleLeft);
         ui.Image("SingleHeart", talk.Transform, ui.Sprites.Heart, UiPalette.Pink.WithAlpha(0.25f), TopRight, new Vector2(-22f, -22f), new Vector2(64f, 64f));
 
         var c = BuildChoices(ui, panel.Transform, "Single", "S");
@@ -47,7 +47,7 @@ public static class ChatPanels
     {
         var panel = ui.Fill("CoupleChoseUI", canvas);
         ui.Veil("CoupleVeil", panel.Transform, UiPalette.Dim);
-        var talk = ui.Card("CoupleTalkBg", panel.Transform, Top, TalkCardPosition, new Vector2(690f, 260f), UiPalette.Card, Top);
+        var talk = ui.Card("CoupleTalkBg", panel.Transform, Top, TalkCardPosition, new Vector2(690f, 316f), UiPalette.Card, Top);
         // Two columns, her on the left and him on the right, each a photo over a name over an age.
         manager.WomanPhoto = Photo(ui, "WomanPhoto", talk.Transform, Top, new Vector2(-170f, -16f), 124f, UiPalette.Pink);
         manager.CoupleName = ui.Label("CoupleName", talk.Transform, "", 34, UiPalette.Ink, Top, new Vector2(-170f, -142f), new Vector2(300f, 44f), bold: true);
@@ -55,8 +55,9 @@ public static class ChatPanels
         manager.ManPhoto = Photo(ui, "ManPhoto", talk.Transform, Top, new Vector2(170f, -16f), 124f, UiPalette.Purple);
         manager.bfName = ui.Label("bfName", talk.Transform, "", 34, UiPalette.Ink, Top, new Vector2(170f, -142f), new Vector2(300f, 44f), bold: true);
         manager.bfAge = AgeTag(ui, "bfAge", talk.Transform, Top, new Vector2(170f, -190f));
-        ui.Image("CoupleHeart", talk.Transform, ui.Sprites.BrokenHeart, UiPalette.Pink, Top, new Vector2(0f, -50f), new Vector2(64f, 64f));
-        ui.Label("CoupleHint", talk.Transform, "Her boyfriend is right here!", 24, UiPalette.MutedInk, Top, new Vector2(0f, -120f), new Vector2(120f, 90f));
+        ui.Image("CoupleHeart", talk.Transform, ui.Sprites.BrokenHeart, UiPalette.Pink, Top, new Vector2(0f, -70f), new Vector2(84f, 84f));
+        // Across the card's foot in one line: between the two photos it broke onto three.
+        ui.Label("CoupleHint", talk.Transform, "Her boyfriend is right here!", 28, UiPalette.MutedInk, Bottom, new Vector2(0f, 18f), new Vector2(620f, 40f));
 
         var c = BuildChoices(ui, panel.Transform, "Couple", "C");
         (manager.Cbtn1, manager.Cbtn2, manager.Cbtn3, manager.Cmsg1, manager.Cmsg2, manager.Cmsg3) = (c.B1, c.B2, c.B3, c.M1, c.M2, c.M3);
@@ -114,7 +115,7 @@ public static class ChatPanels
     private static Text AgeTag(UiBuilder ui, string name, Transform card, Vector2 anchor, Vector2 position)
     {
         var tag = ui.Image(name + "Tag", card, ui.Sprites.Pill, UiPalette.CardTint, anchor, position, new Vector2(150f, 56f), sliced: true);
-        ui.Label(name + "Caption", tag.Transform, "Age", 24, UiPalette.MutedInk, Left, new Vector2(18f, 0f), new Vector2(56f, 40f), TextAnchor.MiddleLeft);
+        ui.Label(name + "Caption", tag.Transform, "Age", 28, UiPalette.MutedInk, Left, new Vector2(16f, 0f), new Vector2(66f, 40f), TextAnchor.MiddleLeft);
         return ui.Label(name, tag.Transform, "", 32, UiPalette.DeepPink, Right, new Vector2(-18f, 0f), new Vector2(60f, 44f), TextAnchor.MiddleRight, bold: true);
     }
 }

@@ -17,9 +17,9 @@ public static class Hud
     public static Text Build(UiBuilder ui, Transform canvas, UIManager manager)
     {
         var hud = ui.Fill("Hud", canvas);
-        var level = ui.Image("LevelBadge", hud.Transform, ui.Sprites.Pill, UiPalette.Purple, TopLeft, new Vector2(24f, -28f), new Vector2(214f, 78f), sliced: true);
+        var level = ui.Image("LevelBadge", hud.Transform, ui.Sprites.Pill, UiPalette.Purple, TopLeft, new Vector2(24f, -28f), new Vector2(236f, 78f), sliced: true);
         ui.Image("LevelStar", level.Transform, ui.Sprites.Star, UiPalette.Gold, Left, new Vector2(12f, 2f), new Vector2(56f, 56f));
-        ui.Label("LevelCaption", level.Transform, "LEVEL", 24, UiPalette.White, Left, new Vector2(72f, 0f), new Vector2(80f, 40f), TextAnchor.MiddleLeft, bold: true);
+        ui.Label("LevelCaption", level.Transform, "LEVEL", 27, UiPalette.White, Left, new Vector2(70f, 0f), new Vector2(100f, 40f), TextAnchor.MiddleLeft, bold: true);
         var levelText = ui.Label("LevelText", level.Transform, "1", 40, UiPalette.White, Right, new Vector2(-20f, 0f), new Vector2(56f, 56f), TextAnchor.MiddleRight, bold: true);
 
         var money = ui.Image("MoneyBadge", hud.Transform, ui.Sprites.Pill, UiPalette.HudGlass, TopRight, new Vector2(-122f, -28f), new Vector2(236f, 78f), sliced: true);

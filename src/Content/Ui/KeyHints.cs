@@ -27,10 +27,11 @@ public static class KeyHints
                 ui.World.Log.Warning($"KeyHints: no button '{button}' for the key hint '{key}'");
                 continue;
             }
-            float width = 22f + 18f * key.Length;
+            // Text of 28 reference units reads at 16.8 px on the 450 x 800 window, the smallest any label is drawn.
+            float width = 26f + 21f * key.Length;
             var badge = ui.Image(button + "KeyHint", target, ui.Sprites.Pill, UiPalette.HudGlass, TopLeft, new Vector2(width * 0.5f - 6f, -4f),
-                new Vector2(width, 38f), sliced: true);
-            ui.InnerLabel(button + "KeyHintText", badge.Transform, key, 24, UiPalette.White, padLeft: 4f, padRight: 4f);
+                new Vector2(width, 42f), sliced: true);
+            ui.InnerLabel(button + "KeyHintText", badge.Transform, key, 28, UiPalette.White, padLeft: 4f, padRight: 4f);
             hints.hints.Add(badge.GameObject);
         }
     }

@@ -13,8 +13,12 @@ public static class SeducePanels
     {
         var bubble = ui.Node("SaySeduceWordsUI", canvas, Centre, new Vector2(0f, 250f), new Vector2(620f, 150f));
         var card = ui.Card("SayBubble", bubble.Transform, Centre, Vector2.Zero, new Vector2(620f, 150f), UiPalette.Card, Centre);
-        ui.Image("SayBubbleTail", card.Transform, ui.Sprites.BubbleTail, UiPalette.Card, Bottom, new Vector2(-120f, -44f), new Vector2(64f, 48f));
-        ui.Image("SayBubbleHeart", card.Transform, ui.Sprites.Heart, UiPalette.Pink, Left, new Vector2(26f, 0f), new Vector2(54f, 54f));
+        // The character says the line, and the chat view shows him right of centre: the tail points down at his head.
+        ui.Image("SayBubbleTail", card.Transform, ui.Sprites.BubbleTail, UiPalette.Card, Bottom, new Vector2(90f, -44f), new Vector2(64f, 48f));
+        var heart = ui.Image("SayGoodIcon", card.Transform, ui.Sprites.Heart, UiPalette.Pink, Left, new Vector2(26f, 0f), new Vector2(54f, 54f));
+        var cross = ui.Image("SayBadIcon", card.Transform, ui.Sprites.Cross, UiPalette.RedBottom, Left, new Vector2(30f, 0f), new Vector2(46f, 46f));
+        manager.SayGoodIcon = heart.GameObject;
+        manager.SayBadIcon = cross.GameObject;
         manager.SaySeduceText = ui.InnerLabel("SaySeduceText", card.Transform, "", 38, UiPalette.Ink, padLeft: 96f, padRight: 30f);
         manager.SaySeduceWordsUI = bubble.GameObject;
         Sounds.OnShow(bubble.GameObject, SoundLibrary.Say);

@@ -16,8 +16,9 @@ public static class ShellPanels
     {
         // Nothing here takes the pointer: the tap that picks the lover goes through to the street.
         var panel = ui.Fill("ChoseLoveUI", canvas);
-        var ribbon = ui.Image("ChoseLoveRibbon", panel.Transform, ui.Sprites.Pill, UiPalette.Pink, Top, new Vector2(0f, -150f), new Vector2(660f, 110f), sliced: true);
-        manager.chooseLoverText = ui.InnerLabel("chooseLoverText", ribbon.Transform, "Tap the one you love!", 42, UiPalette.White);
+        var ribbon = ui.Image("ChoseLoveRibbon", panel.Transform, ui.Sprites.Pill, UiPalette.Pink, Top, new Vector2(0f, -150f), new Vector2(700f, 110f), sliced: true);
+        // The caption keeps clear of the hearts at the ribbon's ends.
+        manager.chooseLoverText = ui.InnerLabel("chooseLoverText", ribbon.Transform, "Tap the one you love!", 38, UiPalette.White, padLeft: 84f, padRight: 84f);
         ui.Image("ChoseLoveHeartL", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Left, new Vector2(22f, 0f), new Vector2(52f, 52f));
         ui.Image("ChoseLoveHeartR", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
         // Over the scanning hint, which would be wrong advice now.
@@ -50,7 +51,7 @@ public static class ShellPanels
         var panel = ui.Fill("LoseUI", canvas);
         ui.Veil("LoseVeil", panel.Transform, UiPalette.DeepDim);
         ui.Image("LoseHeart", panel.Transform, ui.Sprites.BrokenHeart, Color.FromRgb(196, 176, 205), Centre, new Vector2(0f, 230f), new Vector2(260f, 260f));
-        ui.Label("LoseTitle", panel.Transform, "Turned down three times", 52, UiPalette.White, Centre, new Vector2(0f, 40f), new Vector2(700f, 80f), bold: true);
+        ui.Label("LoseTitle", panel.Transform, "Turned down three times", 46, UiPalette.White, Centre, new Vector2(0f, 40f), new Vector2(700f, 80f), bold: true);
         ui.Label("LoseCaption", panel.Transform, "Even a charmer has bad days.", 32, UiPalette.CardTint, Centre, new Vector2(0f, -30f), new Vector2(700f, 50f));
         var retry = ui.Button("RetryBtn", panel.Transform, ui.Sprites.Pill, UiPalette.Pink, Centre, new Vector2(0f, -200f), new Vector2(440f, 116f));
         ui.InnerLabel("RetryBtnLabel", retry.Transform, "Try again", 46, UiPalette.White);
@@ -64,7 +65,8 @@ public static class ShellPanels
     {
         var panel = ui.Fill("AudioUI", canvas);
         ui.Veil("AudioVeil", panel.Transform, UiPalette.DeepDim);
-        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 60f), new Vector2(580f, 590f), UiPalette.Card, Centre);
+        // As wide as the music card that opens below it, with an even gap between them (see SliderPanel).
+        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 85f), new Vector2(620f, 440f), UiPalette.Card, Centre);
         ui.Label("AudioTitle", card.Transform, "Paused", 56, UiPalette.Ink, Top, new Vector2(0f, -40f), new Vector2(520f, 80f), bold: true);
         var volume = ui.Button("VolumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Top, new Vector2(0f, -160f), new Vector2(440f, 104f));
         ui.InnerLabel("VolumeBtnLabel", volume.Transform, "Volume", 38, UiPalette.White);

@@ -21,8 +21,8 @@ public static class SliderPanel
     public static void Build(UiBuilder ui, Transform canvas, UIManager manager)
     {
         var panel = ui.Fill("SliderUI", canvas);
-        // As wide as the pause card above it, with a gap between them.
-        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -409f), new Vector2(580f, 420f), UiPalette.Card, Centre);
+        // Under the pause card (its bottom at -135), 40 units below it and as wide.
+        var card = ui.Card("SliderCard", panel.Transform, Centre, new Vector2(0f, -385f), new Vector2(620f, 420f), UiPalette.Card, Centre);
         ui.Label("SliderTitle", card.Transform, "Volume", 40, UiPalette.Ink, Top, new Vector2(0f, -26f), new Vector2(560f, 60f), bold: true);
 
         manager.Slider = Row(ui, card.Transform, "Slider", "Music", -125f, "BGM", static (s, db) => s.SetBGMVolume(db));
@@ -57,7 +57,8 @@ public static class SliderPanel
         fill.SizeDelta = Vector2.Zero;
         ui.Image(fill, ui.Sprites.Pill, UiPalette.Pink, sliced: true);
         var handle = ui.Node(name + "Handle", track.Transform, Right, Vector2.Zero, new Vector2(76f, 76f), Centre);
-        ui.Image(handle, ui.Sprites.Circle, UiPalette.White);
+        // The knob takes the pointer too: it overhangs the track's end at full volume, and a press on it grabs it.
+        ui.Image(handle, ui.Sprites.Circle, UiPalette.White, takesPointer: true);
         ui.Image(name + "HandleDot", handle.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, Vector2.Zero, new Vector2(40f, 40f));
 
         var slider = track.GameObject.AddComponent<Slider>();

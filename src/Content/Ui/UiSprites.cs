@@ -29,13 +29,14 @@ public sealed class UiSprites
         Shadow = SoftShadow();
         Circle = Paint("Ui/Circle", 128, 128, p => p.Fill(Shapes.Circle(new Vector2(64f), 63f), Color.White));
         Heart = Paint("Ui/Heart", 128, 128, p => p.Fill(Shapes.Heart(new Vector2(64f, 66f), 120f), Color.White));
+        Cross = Paint("Ui/Cross", 128, 128, PaintCross);
         BrokenHeart = Paint("Ui/BrokenHeart", 128, 128, PaintBrokenHeart);
         Star = Paint("Ui/Star", 128, 128, p => p.Fill(Shapes.Star(new Vector2(64f, 68f), 62f, 26f), Color.White));
         Coin = Paint("Ui/Coin", 96, 96, PaintCoin);
         Pause = Paint("Ui/Pause", 96, 96, PaintPause);
         Arrow = Paint("Ui/Arrow", 96, 96, PaintArrow);
         Rays = Paint("Ui/Rays", 256, 256, PaintRays);
-        BubbleTail = Paint("Ui/BubbleTail", 64, 48, p => p.Fill(Polygon(new(4f, 0f), new(60f, 0f), new(22f, 47f)), Color.White));
+        BubbleTail = Paint("Ui/BubbleTail", 64, 48, p => p.Fill(Polygon(new(4f, 0f), new(60f, 0f), new(44f, 47f)), Color.White));
         Green = MessageButton(GreenPath, UiPalette.GreenTop, UiPalette.GreenBottom, UiPalette.GreenEdge, green: true);
         Red = MessageButton(RedPath, UiPalette.RedTop, UiPalette.RedBottom, UiPalette.RedEdge, green: false);
     }
@@ -48,6 +49,8 @@ public sealed class UiSprites
     public Sprite Shadow { get; }
     public Sprite Circle { get; }
     public Sprite Heart { get; }
+    /// <summary>Two crossed round-ended bars: the "no" of a red line.</summary>
+    public Sprite Cross { get; }
     public Sprite BrokenHeart { get; }
     public Sprite Star { get; }
     public Sprite Coin { get; }
@@ -55,7 +58,7 @@ public sealed class UiSprites
     public Sprite Arrow { get; }
     /// <summary>Light rays that turn behind the win panel.</summary>
     public Sprite Rays { get; }
-    /// <summary>The point of the say bubble, pointing down.</summary>
+    /// <summary>The point of the say bubble, pointing down and a little to the right.</summary>
     public Sprite BubbleTail { get; }
     /// <summary>A good message: green, with a heart badge on the left.</summary>
     public Sprite Green { get; }
@@ -128,6 +131,12 @@ public sealed class UiSprites
                 p.Fill(Segment(badge + new Vector2(-12f, 12f), badge + new Vector2(12f, -12f), 5.5f), bottom);
             }
         });
+    }
+
+    private static void PaintCross(PixelPainter p)
+    {
+        p.Fill(Segment(new(26f, 26f), new(102f, 102f), 15f), Color.White);
+        p.Fill(Segment(new(26f, 102f), new(102f, 26f), 15f), Color.White);
     }
 
     private static void PaintBrokenHeart(PixelPainter p)

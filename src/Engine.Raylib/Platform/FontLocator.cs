@@ -36,11 +36,32 @@ public static class FontLocator
         return found;
     }
 
-    static string? FromFontconfig()
+    /// <summary>
+    /// The bold face of the family <paramref name="regular"/> belongs to, or null (bold is then drawn twice over):
+    /// the family's usual file names beside it first, then fontconfig's bold sans-serif when it lies in the same folder.
+    /// </summary>
+    public static string? FindBold(string? regular)
+    {
+        if (regular == null)
+            return null;
+        string folder = Path.GetDirectoryName(regular) ?? ".";
+        string name = Path.GetFileNameWithoutExtension(regular), ext = Path.GetExtension(regular);
+        string family = name.EndsWith("-Regular", StringComparison.OrdinalIgnoreCase) ? name[..^"-Regular".Length] : name;
+        foreach (string suffix in (string[])["-Bold", "Bold", "-bold", "bd"])
+        {
+            string candidate = Path.Combine(folder, family + suffix + ext);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        string? matched = FromFontconfig("sans-serif:bold");
+        return matched != null && matched != regular && Path.GetDirectoryName(matched) == folder ? matched : null;
+    }
+
+    static string? FromFontconfig(string pattern = "sans-serif")
     {
         try
         {
-            var info = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif"])
+            var info = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -1,71 +1,71 @@
 using Raylib_cs;
 using StreetCharm.Engine.Raylib.Resources;
 using StreetCharm.Engine.UI;
-using RL = Raylib_cs.Raylib;
 
 namespace StreetCharm.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The UI font: a TrueType file rasterised once into an atlas (or
-/// Raylib's built-in font when there is no file), with an allocation-free glyph lookup. It is
-/// also the engine's text measurer, so wrapping matches what is drawn.
+/// The UI font: a regular and, when the system has one, a real bold TrueType face, each rasterised at
+/// the pixel sizes the labels are drawn at (or Raylib's built-in font when there is no file), with an
+/// allocation-free glyph lookup. It is also the engine's text measurer, so wrapping matches what is drawn.
 /// </summary>
 public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
 {
-    // About the pixel size of the largest labels in the portrait view, so bilinear filtering
-    // neither blurs them much nor loses the small ones. (Mipmaps would help small text but cost
-    // some 80 ms of start-up in Mesa's software renderer.)
-    const int BaseSize = 36;
-
-    readonly bool owned;
+    readonly FontFace regular;
+    readonly FontFace? bold;
     readonly Dictionary<int, int> glyphOf = [];
     readonly int fallbackGlyph;
 
-    public FontAtlas(ResourceTracker tracker, string? path)
+    public FontAtlas(ResourceTracker tracker, string? path, string? boldPath = null)
         : base(tracker, "font")
     {
-        if (path != null)
+        int[] codepoints = Codepoints();
+        regular = new FontFace(path, codepoints);
+        if (regular.IsLoaded && boldPath != null)
         {
-            int[] codepoints = Codepoints();
-            Font = RL.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            owned = Font.GlyphCount > 0 && Font.Texture.Id != RL.GetFontDefault().Texture.Id;
+            var face = new FontFace(boldPath, codepoints);
+            bold = face.IsLoaded ? face : null;
         }
-        if (!owned)
-            Font = RL.GetFontDefault();
-        else
-            RL.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
-        for (int i = 0; i < Font.GlyphCount; i++)
-            glyphOf[Font.Glyphs[i].Value] = i;
+        var reference = regular.Reference;
+        for (int i = 0; i < reference.GlyphCount; i++)
+            glyphOf[reference.Glyphs[i].Value] = i;
         fallbackGlyph = glyphOf.GetValueOrDefault('?', 0);
     }
 
-    public Font Font { get; }
+    /// <summary>True when bold labels draw with their own face rather than a regular face drawn twice.</summary>
+    public bool HasBoldFace => bold != null;
 
-    /// <summary>The glyph index of a character; unknown characters draw as '?'.</summary>
+    /// <summary>The face a label draws with: the bold face for bold labels when there is one.</summary>
+    internal FontFace FaceFor(bool isBold) => isBold && bold != null ? bold : regular;
+
+    /// <summary>The glyph index of a character, the same in every atlas of both faces; unknown characters draw as '?'.</summary>
     public int Glyph(int codepoint) => glyphOf.TryGetValue(codepoint, out int i) ? i : fallbackGlyph;
 
-    /// <summary>How far a character moves the pen, in pixels of the atlas size.</summary>
-    public float Advance(int glyph)
+    /// <summary>How far a character moves the pen, in canvas units of a label of <paramref name="fontSize"/>.</summary>
+    internal static float Advance(FontFace face, int glyph, float fontSize)
     {
-        int a = Font.Glyphs[glyph].AdvanceX;
-        return a != 0 ? a : Font.Recs[glyph].Width;
+        var font = face.Reference;
+        int a = font.Glyphs[glyph].AdvanceX;
+        return (a != 0 ? a : font.Recs[glyph].Width) * fontSize / font.BaseSize;
     }
-
-    public float Scale(float fontSize) => fontSize / Font.BaseSize;
 
     /// <inheritdoc/>
     public float MeasureWidth(ReadOnlySpan<char> text, int fontSize, bool bold)
     {
+        var face = FaceFor(bold);
         float width = 0;
         for (int i = 0; i < text.Length; i++)
-            width += Advance(Glyph(text[i]));
-        return width * Scale(fontSize) + (bold && text.Length > 0 ? BoldOffset(fontSize) : 0f);
+            width += Advance(face, Glyph(text[i]), fontSize);
+        return width + (FakesBold(bold) && text.Length > 0 ? BoldOffset(fontSize) : 0f);
     }
 
     /// <inheritdoc/>
     public float LineHeight(int fontSize) => fontSize * 1.15f;
 
-    /// <summary>Bold is drawn as a second pass moved this far to the right.</summary>
+    /// <summary>Without a bold face, bold is drawn as a second pass of the regular face.</summary>
+    public bool FakesBold(bool isBold) => isBold && bold == null;
+
+    /// <summary>How far right the second pass of a faked bold is drawn.</summary>
     public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize * 0.04f);
 
     // Latin-1 with its accents, the usual typographic punctuation and the currency signs the shop uses.
@@ -82,7 +82,7 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
 
     protected override void Release()
     {
-        if (owned)
-            RL.UnloadFont(Font);
+        regular.Unload();
+        bold?.Unload();
     }
 }

@@ -15,7 +15,7 @@ public sealed unsafe class LitShader : NativeHandle
     public const int ShadowMapSlot = 10;
 
     readonly int sunDirection, sunColor, ambientColor, viewPosition, fogColor, fogRange, unlit,
-        lightVP, shadowMap, shadowStrength, shadowTexel;
+        lightVP, shadowMap, shadowStrength, shadowTexel, shadowFade;
     float lastUnlit = -1;
 
     public LitShader(ResourceTracker tracker, bool instanced = false)
@@ -35,6 +35,7 @@ public sealed unsafe class LitShader : NativeHandle
         shadowMap = RL.GetShaderLocation(Shader, "shadowMap");
         shadowStrength = RL.GetShaderLocation(Shader, "shadowStrength");
         shadowTexel = RL.GetShaderLocation(Shader, "shadowTexel");
+        shadowFade = RL.GetShaderLocation(Shader, "shadowFade");
         var material = RL.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -55,9 +56,13 @@ public sealed unsafe class LitShader : NativeHandle
         lastUnlit = -1;
     }
 
-    /// <summary>The shadow map for this frame; strength 0 turns shadows off.</summary>
-    public void SetShadows(Matrix4x4 lightViewProjection, uint depthTexture, int size, float strength)
+    /// <summary>
+    /// The shadow map for this frame; strength 0 turns shadows off. Shadows fade out between the two distances
+    /// from the eye in <paramref name="fade"/>.
+    /// </summary>
+    public void SetShadows(Matrix4x4 lightViewProjection, uint depthTexture, int size, float strength, Vector2 fade = default)
     {
+        RL.SetShaderValue(Shader, shadowFade, &fade, ShaderUniformDataType.Vec2);
         RL.SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
         RL.SetShaderValue(Shader, shadowStrength, &strength, ShaderUniformDataType.Float);
         float texel = 1f / Math.Max(1, size);

@@ -72,7 +72,8 @@ public static class ShaderSources
         void main() { gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0); }
         """;
 
-    // Lambert sun plus ambient, a 3x3 filtered shadow-map lookup, and linear distance fog.
+    // Lambert sun plus ambient, a 3x3 filtered shadow-map lookup that fades out towards the shadow distance and
+    // the shadow box's sides (so no hard line shows where the map ends), and linear distance fog.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -92,6 +93,7 @@ public static class ShaderSources
         uniform sampler2D shadowMap;
         uniform float shadowStrength;
         uniform float shadowTexel;
+        uniform vec2 shadowFade;
         out vec4 finalColor;
 
         float Lit(vec3 n)
@@ -100,6 +102,10 @@ public static class ShaderSources
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0025 * (1.0 - dot(n, -sunDirection)), 0.0006);
+            float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
+            float reach = 1.0 - smoothstep(shadowFade.x, shadowFade.y, length(viewPosition - fragPosition));
+            float strength = shadowStrength * reach * smoothstep(0.0, 0.06, edge);
+            if (strength <= 0.0) return 1.0;
             float shadowed = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
@@ -107,7 +113,7 @@ public static class ShaderSources
                     float depth = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
                     if (p.z - bias > depth) shadowed += 1.0;
                 }
-            return 1.0 - shadowStrength * shadowed / 9.0;
+            return 1.0 - strength * shadowed / 9.0;
         }
 
         void main()

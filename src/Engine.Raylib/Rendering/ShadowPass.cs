@@ -14,6 +14,9 @@ public sealed class ShadowPass : IDisposable
 {
     const int Size = 1024;
     const float Strength = 0.6f;
+    const float FadeStart = 0.75f;
+    // The box's sides move in steps of this many units, so its texels keep their size while the view turns a little.
+    const float SideStep = 0.5f;
 
     readonly ShadowMap map;
     readonly DepthMaterial depth;
@@ -32,62 +35,92 @@ public sealed class ShadowPass : IDisposable
     /// </summary>
     public bool Plan(World world, in ViewSetup view, out Vector3 centre, out float reach)
     {
-        var light = Sun(world.RenderScene);
-        float distance = world.RenderSettings.ShadowDistance;
         centre = default;
         reach = 0f;
-        if (light == null || !light.Shadows || distance <= 0f || !map.IsComplete)
+        if (!Box(world, in view, out var box))
             return false;
-        Vector3 dir = Vector3.Normalize(light.Direction);
-        float half = distance * 0.5f;
-        Vector3 up = UpFor(dir);
-        centre = SnapToTexels(view.Eye + view.Forward * half, dir, up, 2f * half / Size);
-        reach = half * 1.5f;
+        centre = box.Centre;
+        reach = MathF.Max(box.HalfWidth, box.HalfHeight) * 1.5f;
         return true;
     }
 
     /// <summary>Draws the casters into the shadow map and hands it to the scene shaders (or turns shadows off in them).</summary>
     public void Render(World world, in ViewSetup view, IMeshPass meshes, LitShader lit, LitShader? instanced = null)
     {
-        if (!Plan(world, in view, out var centre, out float reach))
+        if (!Box(world, in view, out var box))
         {
             lit.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
             instanced?.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
             return;
         }
-        var light = Sun(world.RenderScene)!;
         float distance = world.RenderSettings.ShadowDistance;
-        Vector3 dir = Vector3.Normalize(light.Direction);
-        float half = distance * 0.5f;
-        Vector3 up = UpFor(dir);
+        var (centre, halfWidth, halfHeight) = (box.Centre, box.HalfWidth, box.HalfHeight);
         // The depth pass needs no handedness of its own: both passes use the same matrices.
-        Matrix4x4 lightView = Raymath.MatrixLookAt(centre - dir * (distance * 2f), centre, up);
-        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-half, half, -half, half, 0.1, distance * 4f);
+        Matrix4x4 lightView = Raymath.MatrixLookAt(centre - box.Dir * (distance * 4f), centre, box.Up);
+        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, 0.1, distance * 8f);
 
         RL.BeginTextureMode(map.Target);
         RL.ClearBackground(Raylib_cs.Color.White);
         ViewSetup.Begin(lightProjection, lightView);
         Rlgl.DisableBackfaceCulling();
-        meshes.DrawCasters(world.RenderScene, depth.Material, centre, reach);
+        meshes.DrawCasters(world.RenderScene, depth.Material, centre, MathF.Max(halfWidth, halfHeight) * 1.5f);
         Rlgl.EnableBackfaceCulling();
         ViewSetup.End();
         RL.EndTextureMode();
 
+        // Shadows thin out over the last quarter of the distance and are gone at its end, inside the box.
         var lightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
-        lit.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength);
-        instanced?.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength);
+        var fade = new Vector2(distance * FadeStart, distance);
+        lit.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength, fade);
+        instanced?.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength, fade);
     }
 
-    static Vector3 UpFor(Vector3 dir) => MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+    readonly record struct ShadowBox(Vector3 Centre, float HalfWidth, float HalfHeight, Vector3 Dir, Vector3 Up);
 
-    // Moving the covered box by whole shadow-map texels keeps shadow edges still while the camera walks.
-    static Vector3 SnapToTexels(Vector3 centre, Vector3 dir, Vector3 up, float texel)
+    // This frame's box, or false when the sun casts no shadows now.
+    bool Box(World world, in ViewSetup view, out ShadowBox box)
+    {
+        var light = Sun(world.RenderScene);
+        float distance = world.RenderSettings.ShadowDistance;
+        box = default;
+        if (light == null || !light.Shadows || distance <= 0f || !map.IsComplete)
+            return false;
+        Vector3 dir = Vector3.Normalize(light.Direction);
+        Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var (centre, halfWidth, halfHeight) = FitToView(view, distance, dir, up);
+        box = new ShadowBox(centre, halfWidth, halfHeight, dir, up);
+        return true;
+    }
+
+    /// <summary>
+    /// The shadow box seen from the sun: just large enough to hold the part of the camera's view within the shadow
+    /// distance (a portrait view is narrow, so the map's texels are not spent on pavement nobody sees), its sides
+    /// in whole steps and its centre on whole texels, so shadow edges keep still while the camera walks.
+    /// </summary>
+    public static (Vector3 Centre, float HalfWidth, float HalfHeight) FitToView(in ViewSetup view, float distance, Vector3 dir, Vector3 up)
     {
         Vector3 right = Vector3.Normalize(Vector3.Cross(up, dir));
         Vector3 upward = Vector3.Cross(dir, right);
-        float x = MathF.Round(Vector3.Dot(centre, right) / texel) * texel;
-        float y = MathF.Round(Vector3.Dot(centre, upward) / texel) * texel;
-        return right * x + upward * y + dir * Vector3.Dot(centre, dir);
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, depth = 0f;
+        Span<float> depths = [MathF.Max(view.Near, 0.01f), distance];
+        foreach (float d in depths)
+        {
+            float h = d * view.TanHalfFov, w = h * view.Aspect;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                Vector3 p = view.Eye + view.Forward * d + view.Right * ((corner & 1) == 0 ? -w : w) + view.Up * (corner < 2 ? -h : h);
+                float x = Vector3.Dot(p, right), y = Vector3.Dot(p, upward);
+                (minX, maxX, minY, maxY) = (MathF.Min(minX, x), MathF.Max(maxX, x), MathF.Min(minY, y), MathF.Max(maxY, y));
+                depth += Vector3.Dot(p, dir) / 8f;
+            }
+        }
+        // A margin for the 3x3 filter and the fade at the sides.
+        float halfWidth = MathF.Ceiling(((maxX - minX) * 0.5f + 0.5f) / SideStep) * SideStep;
+        float halfHeight = MathF.Ceiling(((maxY - minY) * 0.5f + 0.5f) / SideStep) * SideStep;
+        float texelX = 2f * halfWidth / Size, texelY = 2f * halfHeight / Size;
+        float cx = MathF.Round((minX + maxX) * 0.5f / texelX) * texelX;
+        float cy = MathF.Round((minY + maxY) * 0.5f / texelY) * texelY;
+        return (right * cx + upward * cy + dir * depth, halfWidth, halfHeight);
     }
 
     /// <summary>The first enabled directional light, the sun.</summary>

@@ -120,9 +120,23 @@ public sealed class UiPainter(GpuCache cache, FontAtlas font)
         if (lines.Count == 0 || size.X <= 0 || size.Y <= 0)
             return;
         float fontSize = text.FontSize;
-        uint texture = font.Font.Texture.Id;
-        float scale = font.Scale(fontSize);
-        float pad = font.Font.GlyphPadding;
+        var face = font.FaceFor(text.Bold);
+        bool fakeBold = font.FakesBold(text.Bold);
+        // On the screen the label's glyphs come from an atlas rasterised at its size in pixels and sit on whole
+        // pixels, one texel to a pixel; a world canvas (the scanner's name) samples the reference atlas.
+        float pixelsX = 1f, pixelsY = 1f;
+        Vector2 origin = default;
+        bool onScreen = s is ScreenSurface;
+        if (onScreen)
+        {
+            var px = text.RectTransform.GetScreenRect();
+            pixelsX = px.Width / size.X;
+            pixelsY = px.Height / size.Y;
+            origin = new Vector2(px.X, px.Y);
+        }
+        var atlas = onScreen ? face.At((int)MathF.Round(fontSize * pixelsY)) : face.Reference;
+        var glyphs = new GlyphRun(atlas, onScreen ? 1f / pixelsX : fontSize / atlas.BaseSize, onScreen ? 1f / pixelsY : fontSize / atlas.BaseSize,
+            onScreen, origin, pixelsX, pixelsY, size);
         // Glyph boxes are one font size tall; the line box adds leading, shared above and below.
         float lift = (font.LineHeight(text.FontSize) * text.LineSpacing - fontSize) * 0.5f;
         for (int i = 0; i < lines.Count; i++)
@@ -136,25 +150,42 @@ public sealed class UiPainter(GpuCache cache, FontAtlas font)
                 int g = font.Glyph(line[c]);
                 if (line[c] != ' ')
                 {
-                    Glyph(s, texture, g, x, lineTop, scale, pad, size);
-                    if (text.Bold)
-                        Glyph(s, texture, g, x + FontAtlas.BoldOffset(fontSize), lineTop, scale, pad, size);
+                    Glyph(s, glyphs, g, x, lineTop);
+                    if (fakeBold)
+                        Glyph(s, glyphs, g, x + FontAtlas.BoldOffset(fontSize), lineTop);
                 }
-                x += font.Advance(g) * scale;
+                x += FontAtlas.Advance(face, g, fontSize);
             }
         }
     }
 
-    unsafe void Glyph(UiSurface s, uint texture, int g, float x, float lineTop, float scale, float pad, Vector2 size)
+    /// <summary>
+    /// How one label's glyphs map from an atlas onto its rectangle: canvas units per atlas texel across and up,
+    /// and, on the screen, the rectangle's lower-left corner in pixels so glyph corners can be put on whole pixels.
+    /// </summary>
+    readonly record struct GlyphRun(Font Atlas, float UnitsPerTexelX, float UnitsPerTexelY, bool Snap, Vector2 OriginPixels,
+        float PixelsX, float PixelsY, Vector2 Size);
+
+    unsafe void Glyph(UiSurface s, in GlyphRun run, int g, float x, float lineTop)
     {
-        var info = font.Font.Glyphs[g];
-        var rec = font.Font.Recs[g];
-        float tw = font.Font.Texture.Width, th = font.Font.Texture.Height;
-        float left = x + (info.OffsetX - pad) * scale;
-        float right = left + (rec.Width + 2 * pad) * scale;
-        float gTop = lineTop - (info.OffsetY - pad) * scale;
-        float gBottom = gTop - (rec.Height + 2 * pad) * scale;
-        Quad(s, texture, left / size.X, gBottom / size.Y, right / size.X, gTop / size.Y,
+        var atlas = run.Atlas;
+        var info = atlas.Glyphs[g];
+        var rec = atlas.Recs[g];
+        float pad = atlas.GlyphPadding;
+        float tw = atlas.Texture.Width, th = atlas.Texture.Height;
+        float left = x + (info.OffsetX - pad) * run.UnitsPerTexelX;
+        float gTop = lineTop - (info.OffsetY - pad) * run.UnitsPerTexelY;
+        if (run.Snap)
+        {
+            // The glyph's corner on a whole screen pixel, then back to canvas units from the rectangle's corner.
+            float pxLeft = MathF.Round(run.OriginPixels.X + left * run.PixelsX);
+            float pxTop = MathF.Round(run.OriginPixels.Y + gTop * run.PixelsY);
+            left = (pxLeft - run.OriginPixels.X) / run.PixelsX;
+            gTop = (pxTop - run.OriginPixels.Y) / run.PixelsY;
+        }
+        float right = left + (rec.Width + 2 * pad) * run.UnitsPerTexelX;
+        float gBottom = gTop - (rec.Height + 2 * pad) * run.UnitsPerTexelY;
+        Quad(s, atlas.Texture.Id, left / run.Size.X, gBottom / run.Size.Y, right / run.Size.X, gTop / run.Size.Y,
             (rec.X - pad) / tw, (rec.Y + rec.Height + pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y - pad) / th);
     }
 

@@ -139,6 +139,10 @@ public sealed class Mesh
     /// <summary>A capsule along y: total height includes both round caps.</summary>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 16) => PrimitiveMeshes.Capsule(radius, height, segments);
 
+    /// <summary>A capsule along y, centred on the origin, whose top end is <paramref name="topRadius"/> round and its bottom end <paramref name="bottomRadius"/> (a limb that narrows to the wrist or ankle).</summary>
+    public static Mesh TaperedCapsule(float topRadius = 0.5f, float bottomRadius = 0.35f, float height = 2f, int segments = 12) =>
+        PrimitiveMeshes.TaperedCapsule(topRadius, bottomRadius, height, segments);
+
     /// <summary>A closed cylinder along y, centred on the origin.</summary>
     public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 16) => PrimitiveMeshes.Cylinder(radius, height, segments);
 

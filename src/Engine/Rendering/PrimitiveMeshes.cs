@@ -60,6 +60,30 @@ internal static class PrimitiveMeshes
         return b.Build("Capsule");
     }
 
+    public static Mesh TaperedCapsule(float topRadius, float bottomRadius, float height, int segments)
+    {
+        segments = Math.Max(segments, 3);
+        int capRows = Math.Max(segments / 4, 1);
+        float top = height * 0.5f - topRadius, bottom = -height * 0.5f + bottomRadius;
+        // The side is the line that touches both end spheres; its normal leans up by this angle.
+        float lean = MathF.Asin(Math.Clamp((bottomRadius - topRadius) / MathF.Max(top - bottom, 1e-4f), -1f, 1f));
+        var rings = new (float, float, Vector2)[2 * (capRows + 1)];
+        for (int i = 0; i <= capRows; i++)
+        {
+            float low = -MathF.PI / 2 + (lean + MathF.PI / 2) * i / capRows;
+            float high = lean + (MathF.PI / 2 - lean) * i / capRows;
+            var nl = new Vector2(MathF.Cos(low), MathF.Sin(low));
+            var nh = new Vector2(MathF.Cos(high), MathF.Sin(high));
+            rings[i] = (bottomRadius * nl.X, bottom + bottomRadius * nl.Y, nl);
+            rings[capRows + 1 + i] = (topRadius * nh.X, top + topRadius * nh.Y, nh);
+        }
+        rings[0] = (0f, -height * 0.5f, -Vector2.UnitY);
+        rings[^1] = (0f, height * 0.5f, Vector2.UnitY);
+        var b = new MeshBuilder();
+        b.AddLathe(rings, segments);
+        return b.Build("TaperedCapsule");
+    }
+
     public static Mesh Cylinder(float radius, float height, int segments)
     {
         segments = Math.Max(segments, 3);

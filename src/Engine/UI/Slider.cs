@@ -3,8 +3,9 @@ using System.Numerics;
 namespace StreetCharm.Engine.UI;
 
 /// <summary>
-/// A horizontal slider. Dragging sets the value from the pointer's place along the slider's rectangle;
-/// the fill and handle rects, when given, follow the value.
+/// A horizontal slider. A press on the track jumps the value to the pointer's place along the slider's
+/// rectangle; a press on the handle grabs it where it was pressed, so the knob follows the pointer without a jump.
+/// The fill and handle rects, when given, follow the value.
 /// </summary>
 public sealed class Slider : Selectable
 {
@@ -60,7 +61,20 @@ public sealed class Slider : Selectable
     /// <summary>Placed at the value (the knob).</summary>
     public RectTransform? HandleRect { get; set; }
 
-    internal override void PointerDown(EventSystem events) => DragTo(events.PointerPosition);
+    // How far right of the handle's centre the press took it; zero for a press on the bare track.
+    private float grabOffset;
+
+    internal override void PointerDown(EventSystem events)
+    {
+        Vector2 pointer = events.PointerPosition;
+        grabOffset = 0f;
+        if (HandleRect != null && HandleRect.GameObject.ActiveInHierarchy)
+        {
+            Rect handle = HandleRect.GetScreenRect();
+            if (handle.Contains(pointer)) grabOffset = pointer.X - handle.Center.X;
+        }
+        DragTo(pointer);
+    }
 
     internal override void PointerDrag(EventSystem events) => DragTo(events.PointerPosition);
 
@@ -68,7 +82,7 @@ public sealed class Slider : Selectable
     {
         Rect rect = GetComponent<RectTransform>()?.GetScreenRect() ?? default;
         if (rect.Width <= 0f) return;
-        NormalizedValue = (pointer.X - rect.X) / rect.Width;
+        NormalizedValue = (pointer.X - grabOffset - rect.X) / rect.Width;
     }
 
     private void UpdateVisuals()

@@ -26,6 +26,8 @@ public partial class GameManager
         if (MathF.Abs(player.Transform.Position.X - playerSuccessPoint.Position.X) <= 0.1f) movement.moveSpeed = 0f;
         successBed.SetActive(true);
         isXuanfei = true;
+        // The line-up and the bed lie beyond the chat view's short shadow reach, which the last hug left set.
+        QualitySettings.ShadowDistance = NormalShadowDis;
 
         var cam = Camera.Main!.Transform;
         var from = cam.Position;

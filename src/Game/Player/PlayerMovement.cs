@@ -59,6 +59,9 @@ public class PlayerMovement : Behaviour
             Vector3 p = Transform.Position;
             float backZ = ui.Target!.Transform.Position.Z - 3f;
             Transform.Position = new Vector3(p.X, p.Y, MathX.Lerp(p.Z, backZ, 3f * dt));
+            // The chat camera holds still meanwhile; it is carried back by the same step, so the knock-back
+            // stays in the picture instead of throwing the character out past its edge.
+            if (Camera.Main is { } camera) camera.Transform.Position += Transform.Position - p;
         }
     }
 
@@ -70,13 +73,17 @@ public class PlayerMovement : Behaviour
         xuanfei.Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
     }
 
+    private static readonly Vector3 BedWalkLook = new(0f, 1.1f, 4f);
+
     private void WalkToBed(GameManager game, PeopleManager people, float dt)
     {
         var camera = Camera.Main!.Transform;
         Vector3 c = camera.Position;
         Vector3 r = people.ResetCamPoint.Position;
         camera.Position = new Vector3(MathX.Lerp(c.X, r.X, 2f * dt), MathX.Lerp(c.Y, r.Y, 2f * dt), MathX.Lerp(c.Z, r.Z - 2.5f, 2f * dt));
-        camera.LookAt(people.player.Transform);
+        // Aimed above and ahead of the character rather than at its feet: the pair low in the picture, the bed
+        // above them and clear of the HUD, instead of half a screen of pavement.
+        camera.LookAt(people.player.Transform.Position + BedWalkLook);
 
         Vector3 lover = game.lover!.Transform.Position;
         float ownZ = Transform.Position.Z;

@@ -48,13 +48,34 @@ public partial class ScanBoxController
             vertexesTrans[i].LocalPosition = MathX.Lerp(vertexesTrans[i].LocalPosition, cornerTargets[i], t);
         }
         Vector3 origin = scanStart.Position;
+        float shown = LineShowing();
         for (int j = 0; j < vertexesTrans.Length; j++)
         {
             var line = _boxLines[j];
+            line.StartWidth = startLineWidth * shown;
+            line.EndWidth = endLineWidth * shown;
             line.PositionCount = 2;
             line.SetPosition(0, origin);
             line.SetPosition(1, vertexesTrans[j].Position);
         }
+    }
+
+    // The lines are drawn for a camera behind the character looking along the street. Seen from the side (the chat
+    // view, and the camera's turn back after a pass) they would cut across the people beside him, so they thin
+    // away while the camera is turned more than a few degrees from the scanner's heading.
+    private const float LinesFullTurnCos = 0.9945f; // 6 degrees
+    private const float LinesGoneTurnCos = 0.9659f; // 15 degrees
+
+    private float LineShowing()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return 1f;
+        Vector3 look = camera.Transform.Forward, heading = Transform.Forward;
+        var a = new Vector2(look.X, look.Z);
+        var b = new Vector2(heading.X, heading.Z);
+        if (a.LengthSquared() < 1e-6f || b.LengthSquared() < 1e-6f) return 1f;
+        float cos = Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b));
+        return Math.Clamp((cos - LinesGoneTurnCos) / (LinesFullTurnCos - LinesGoneTurnCos), 0f, 1f);
     }
 
     private void SetCornerTargets(Vector3 centre, float halfWidth, float halfHeight)

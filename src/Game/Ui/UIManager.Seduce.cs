@@ -11,12 +11,16 @@ public partial class UIManager
     private const int PurchaseMoney = 100;
     private const float SayBubbleSeconds = 1.5f;
 
-    /// <summary>Copies the text of the tapped message button into the say bubble.</summary>
+    /// <summary>Copies the text of the tapped message button into the say bubble, with the badge of its colour.</summary>
     public void GetClickButtonText()
     {
         var selected = World.EventSystem.CurrentSelected;
         var label = selected?.GetComponentInChildren<Text>(includeInactive: true);
         if (label != null) SaySeduceText.text = label.text;
+        // The bubble repeats the line as it was on the panel: a red line keeps its cross, whatever the panel decides.
+        bool green = selected?.GetComponent<Image>() is { } face && colors.Count > 0 && face.Sprite == colors[0];
+        SayGoodIcon?.SetActive(green);
+        SayBadIcon?.SetActive(!green);
     }
 
     /// <summary>Decides from the panel's colours whether she can be won over, and opens the seduce panel.</summary>

@@ -21,6 +21,9 @@ public partial class UIManager : Singleton<UIManager>
     public bool isSaying;
     public bool isSayOver;
     public Text SaySeduceText = null!;
+    /// <summary>The say bubble's badges: the heart shows for a green line, the cross for a red one.</summary>
+    public GameObject? SayGoodIcon;
+    public GameObject? SayBadIcon;
     public GameObject FingerUI = null!;
     public bool IsChoseLove;
     public GameObject WinUI = null!;

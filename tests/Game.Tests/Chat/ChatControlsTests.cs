@@ -21,6 +21,8 @@ public class ChatControlsTests
         chat.Host.Tap(tapped);
 
         Assert.Equal(label.text, chat.Ui.SaySeduceText.text);
+        bool green = ChatFixture.SpriteOf(tapped) == chat.Green;
+        Assert.Equal((green, !green), (chat.Ui.SayGoodIcon!.ActiveSelf, chat.Ui.SayBadIcon!.ActiveSelf));
         Assert.Equal(won, woman.GetComponent<PeopleInfo>()!.isCanSeduce);
         Assert.False(chat.Ui.SingleChoseUI.ActiveSelf);
         Assert.True(chat.Ui.SeduceUI.ActiveSelf);

@@ -78,8 +78,9 @@ public class FigureAnimationTests
         host.Step(2);
         Assert.Equal("idle", animator.CurrentStateName);
         host.Step(10);
+        // Standing, the weight shift bends the free leg by a few degrees at most; a stride swings it by 16.
         float leg = Angle(root.Find(FigureJoints.LegL)!.LocalRotation, Quaternion.Identity);
-        Assert.True(leg < 1f, $"left leg at {leg}°");
+        Assert.True(leg < 6f, $"left leg at {leg}°");
     }
 
     [Theory]

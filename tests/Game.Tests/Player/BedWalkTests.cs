@@ -65,7 +65,7 @@ public class BedWalkTests
     }
 
     [Fact]
-    public void The_camera_eases_behind_its_walking_pose_and_keeps_the_character_in_view()
+    public void The_camera_eases_behind_its_walking_pose_aimed_above_and_ahead_of_the_character()
     {
         var f = WithLover();
         var camera = Camera.Main!.Transform;
@@ -77,8 +77,9 @@ public class BedWalkTests
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).X, camera.Position.X, 4);
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).Y, camera.Position.Y, 4);
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).Z, camera.Position.Z, 4);
-        var toPlayer = Vector3.Normalize(f.Own.Position - camera.Position);
-        Assert.True(Vector3.Dot(camera.Forward, toPlayer) > 0.99f);
+        // Aimed above and ahead of the character (the real scene's framing of the walk is in the win playthrough).
+        var toAim = Vector3.Normalize(f.Own.Position + new Vector3(0f, 1.1f, 4f) - camera.Position);
+        Assert.True(Vector3.Dot(camera.Forward, toAim) > 0.99f);
     }
 
     [Fact]

@@ -188,6 +188,21 @@ public class WinLevelTests
         return her;
     }
 
+    // Whole figures in the picture: feet and head, and a shoulder's width either side, inside the screen.
+    private static void AssertInView(StreetPlayer street, string who, params Vector3[] feet)
+    {
+        var camera = Camera.Main!;
+        foreach (var foot in feet)
+        {
+            foreach (var point in new[] { foot + new Vector3(-0.3f, 0f, 0f), foot + new Vector3(0.3f, 1.8f, 0f) })
+            {
+                var screen = camera.WorldToScreenPoint(point);
+                Assert.True(screen.Z > 0f && screen.X >= 0f && screen.X <= street.Width && screen.Y >= 0f && screen.Y <= street.Height,
+                    $"{who}: {point} shows at {screen}");
+            }
+        }
+    }
+
     private static void PlayFinale(StreetPlayer street, int chosen)
     {
         Assert.True(street.StepUntil(() => Flow.isXuanfei, StreetPlayerMoves.Patience), "three followers did not start the finale");
@@ -201,9 +216,17 @@ public class WinLevelTests
         Assert.Same(lover, Flow.lover);
         Assert.True(Movement.haveLover);
         Assert.True(street.StepUntil(() => !Panels.IsChoseLove, 5));
+        // On the way to the bed the camera frames the walk: the character low in the picture (not half a screen of
+        // pavement below its feet) and the bed's canopy below the HUD's badges (the top 110 of 1334 units).
+        street.Step(90);
+        var camera = Camera.Main!;
+        Assert.InRange(camera.WorldToScreenPoint(Movement.Transform.Position).Y, street.Height * 0.1f, street.Height * 0.42f);
+        var canopy = camera.WorldToScreenPoint(Flow.successBed.Transform.Find("Bed/Canopy")!.Position);
+        Assert.InRange(canopy.Y, street.Height * 0.3f, street.Height * (1f - 110f / 1334f));
 
         var curtain = Flow.curtain.GetComponent<SkinnedMeshRenderer>()!;
         Assert.True(street.StepUntil(() => curtain.GetBlendShapeWeight(0) < 100f, StreetPlayerMoves.Patience), "the pair never reached the bed");
+        AssertInView(street, "the pair", Movement.Transform.Position, lover.Transform.Position);
         var hearts = Flow.successBed.Transform.Find("EmojiHeart")!.GetComponent<ParticleEffect>()!;
         Assert.True(street.StepUntil(() => !People.player.ActiveSelf, 300), "the curtain never closed");
         Assert.True(hearts.IsPlaying);

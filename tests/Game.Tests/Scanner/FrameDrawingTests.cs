@@ -124,6 +124,27 @@ public class FrameDrawingTests
         }
     }
 
+    // The camera's turn away from the street, in degrees of yaw, and the share of the lines' width left.
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(5f, 1f)]
+    [InlineData(10.5f, 0.607f)]
+    [InlineData(15f, 0f)]
+    [InlineData(38f, 0f)]
+    [InlineData(-38f, 0f)]
+    public void The_lines_thin_away_while_the_camera_is_turned_from_the_street(float yaw, float share)
+    {
+        var f = TwoByOne();
+        Camera.Main!.Transform.Rotation = MathX.Euler(10f, yaw, 0f);
+        f.Host.Step();
+        foreach (var corner in f.Scanner.vertexesTrans)
+        {
+            var line = corner.GetComponent<LineRenderer>()!;
+            Assert.Equal(0.0018f * share, line.StartWidth, 0.00005f);
+            Assert.Equal(0.0275f * share, line.EndWidth, 0.0005f);
+        }
+    }
+
     [Fact]
     public void Box_index_two_keeps_the_shown_box_and_gives_the_lines_the_locked_look()
     {

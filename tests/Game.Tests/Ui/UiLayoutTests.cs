@@ -17,7 +17,7 @@ public class UiLayoutTests
             .Where(w => w.Value is GameObject or Component)
             .ToList();
 
-        Assert.Equal(38, widgets.Count);
+        Assert.Equal(40, widgets.Count);
         Assert.All(widgets, w => Assert.Equal(w.Name, w.Value is GameObject go ? go.Name : ((Component)w.Value!).GameObject.Name));
     }
 
