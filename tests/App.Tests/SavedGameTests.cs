@@ -136,6 +136,20 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(expected, DataFolder.Resolve(option, headless, Environment));
     }
 
+    // A played script replays from a fresh game, as it was recorded, in the window too: it opens no one's save.
+    [Theory]
+    [InlineData(new[] { "--input", "examples/win-level-1.txt" }, false)]
+    [InlineData(new[] { "--autoplay" }, false)]
+    public void Window_runs_that_play_by_themselves_open_no_save(string[] args, bool opens)
+    {
+        if (System.Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable) != null)
+            return;
+        var options = CommandLine.AppOptions.Parse(args);
+        var session = new GameSession(options, 1, null, _ => { });
+        Desktop.DesktopSetup.Attach(session, CommandLine.DesktopOptions.Extract([], out _), options, 1);
+        Assert.Equal(opens, session.Keeper!.Store != null);
+    }
+
     [Fact]
     public void A_window_run_saves_in_the_platform_folder()
     {

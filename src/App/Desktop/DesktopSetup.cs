@@ -13,8 +13,9 @@ public static class DesktopSetup
     {
         var world = session.World;
         world.Application.DeveloperTools = desktop.Dev;
-        // The bot and the monkey play no one's saved game: like a headless run, they keep one only in a named folder.
-        bool noOneElses = options.Headless || options.Autoplay != null || options.MonkeySeed != null;
+        // The bot, the monkey and a played script play no one's saved game: like a headless run, they keep one only
+        // in a named folder (a script replays from a fresh game, as it was recorded).
+        bool noOneElses = options.Headless || options.Autoplay != null || options.MonkeySeed != null || options.InputPath != null;
         string? folder = DataFolder.Resolve(desktop.ProfileDir, noOneElses, Environment.GetEnvironmentVariable);
         // The screenshot key saves under the data folder ("<data path>" with "/Assets" becomes the shots' folder).
         if (folder != null)
