@@ -126,7 +126,7 @@ public class PeopleInfo : Behaviour
         if (parent != null && parent.ChildCount > 1 && parent.GetChild(1) == Transform && parent.GetChild(0).GameObject.ActiveSelf)
             BodySpace.KeepOut(Transform, parent.GetChild(0).Position);
         if (speed <= 0f || ui.isSayOver && InReaction(ui.Target)) return;
-        BodySpace.GiveWay(Transform, player.Transform.Position, dt);
+        BodySpace.GiveWay(Transform, player.Transform.Position, People.successList, dt);
     }
 
     private bool InReaction(GameObject? target) =>
