@@ -49,6 +49,7 @@ public partial class GameManager
             followers[n].GetComponent<PeopleInfo>()!.speed = 1f;
             follower.Position = MathX.MoveTowards(follower.Position, way, dt);
             BodySpace.KeepOut(follower, player.Transform.Position);
+            for (int m = 0; m < n; m++) BodySpace.KeepOut(follower, followers[m].Transform.Position);
         }
         if (isGetPos) return;
 

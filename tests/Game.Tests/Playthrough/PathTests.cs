@@ -97,12 +97,17 @@ public class PathTests
         var camera = Camera.Main!;
         var followers = People.successList;
         var faults = new List<string>();
-        // Until they line up, no follower stands between the camera and the character's head or chest.
+        float nearestPair = float.MaxValue;
+        // Until they line up, no follower stands between the camera and the character's head or chest, nor walks
+        // through another.
         for (int frame = 0; !Flow.isGetPos; frame++)
         {
             Assert.True(frame < StreetPlayerMoves.Patience, "the followers never lined up");
             if (frame == 40) street.Moment("finale transition");
             street.Step();
+            for (int a = 0; a < 3; a++)
+                for (int b = a + 1; b < 3; b++)
+                    nearestPair = MathF.Min(nearestPair, Flat(followers[a].Transform.Position, followers[b].Transform.Position));
             var me = People.player.Transform;
             foreach (var joint in new[] { FigureJoints.Head, FigureJoints.Torso })
             {
@@ -119,6 +124,7 @@ public class PathTests
                 }
             }
         }
+        Assert.True(nearestPair > Apart, $"two followers came within {nearestPair:0.00} of each other on their way");
         street.Moment("finale line-up, lover choice");
         street.Step(60);
         street.TapFollower(1);
