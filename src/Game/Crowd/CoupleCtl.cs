@@ -20,12 +20,21 @@ public class CoupleCtl : Behaviour
         boyInfo = boy.GetComponent<PeopleInfo>()!;
     }
 
-    // While a reaction runs he keeps the speed it gave him; otherwise he walks at hers.
+    // A walker's pace, for a boyfriend who walks on alone.
+    private const float AlonePace = 0.5f;
+
+    // While a reaction runs he keeps the speed it gave him; otherwise he walks at hers. Knocked down he lies
+    // still until he is up; once she is won over he walks on alone at his own pace, not at hers as a follower.
     protected override void Update()
     {
         if (!boy.Alive() || !girl.Alive()) return;
+        if (boyInfo.anim.IsInState("fall"))
+        {
+            boyInfo.speed = 0f;
+            return;
+        }
         if (PeopleManager.Instance!.isDoAnim) return;
-        boyInfo.speed = girlInfo.speed;
+        boyInfo.speed = girlInfo.isCanSeduce ? AlonePace : girlInfo.speed;
     }
 
     public void DoSeduceFail() => boy!.GetComponent<Animator>()!.Play("attackPlayer");

@@ -112,8 +112,25 @@ public class PeopleInfo : Behaviour
         if (Transform.Position.Z <= destroyLine.Position.Z && !isCanSeduce) Despawn();
 
         Transform.Translate(new Vector3(0f, 0f, speed * dt));
+        KeepRoom(game, ui, dt);
         anim.SetFloat("Speed", speed);
     }
+
+    // A walker steps around the character rather than through him, and a boyfriend keeps beside his girlfriend
+    // rather than inside her. Followers keep to their follow points, and whoever walks up in a reaction is meant
+    // to reach the character.
+    private void KeepRoom(GameManager game, UIManager ui, float dt)
+    {
+        if (isCanSeduce || game.isXuanfei) return;
+        var parent = Transform.Parent;
+        if (parent != null && parent.ChildCount > 1 && parent.GetChild(1) == Transform && parent.GetChild(0).GameObject.ActiveSelf)
+            BodySpace.KeepOut(Transform, parent.GetChild(0).Position);
+        if (speed <= 0f || ui.isSayOver && InReaction(ui.Target)) return;
+        BodySpace.GiveWay(Transform, player.Transform.Position, People.successList, dt);
+    }
+
+    private bool InReaction(GameObject? target) =>
+        target == GameObject || target != null && Transform.Parent != null && target.Transform.Parent == Transform.Parent;
 
     private void Follow(GameManager game, UIManager ui, PeopleManager people)
     {
@@ -261,7 +278,19 @@ public class PeopleInfo : Behaviour
     public void ResetSpeed()
     {
         speed = 0.5f;
-        if (type == "Couple") Boyfriend(Ui.Target!).speed = 0.5f;
+        // They faced the character for the reaction; they walk on down the street, not into him.
+        WalkOn(Transform);
+        if (type != "Couple") return;
+        var target = Ui.Target!;
+        Boyfriend(target).speed = 0.5f;
+        WalkOn(target.Transform);
+        WalkOn(Boyfriend(target).Transform);
+    }
+
+    private static void WalkOn(Transform person)
+    {
+        var euler = person.EulerAngles;
+        person.EulerAngles = new Vector3(euler.X, 180f, euler.Z);
     }
 
     // A couple's boyfriend is child 1 of his woman's parent.

@@ -177,6 +177,8 @@ public class PeopleManager : Singleton<PeopleManager>
         boyfriend.speed = 0.5f;
         boyfriend.anim.Play("walk");
         him.Position = MathX.MoveTowards(him.Position, new Vector3(me.X - 1f, me.Y, me.Z), AttackApproach * Time.DeltaTime);
+        // His way to the character's side passes in front of her: he goes round her, not through her.
+        BodySpace.KeepOut(him, obj.Transform.Position);
         if (MathF.Abs(him.Position.Z - me.Z) > 1f) return;
         boyfriend.speed = 0f;
         boyfriend.anim.SetTrigger("attackPlayer");

@@ -44,9 +44,12 @@ public partial class GameManager
                 continue;
             }
             var point = successPoints[n].Position;
-            follower.LookAt(point);
+            var way = WayAround(follower.Position, point, player.Transform.Position);
+            follower.LookAt(way);
             followers[n].GetComponent<PeopleInfo>()!.speed = 1f;
-            follower.Position = MathX.MoveTowards(follower.Position, point, dt);
+            follower.Position = MathX.MoveTowards(follower.Position, way, dt);
+            BodySpace.KeepOut(follower, player.Transform.Position);
+            for (int m = 0; m < n; m++) BodySpace.KeepOut(follower, followers[m].Transform.Position);
         }
         if (isGetPos) return;
 
@@ -68,6 +71,18 @@ public partial class GameManager
             timer = 0f;
             index = 0;
         }
+    }
+
+    // The followers come from behind the character, between him and the finale camera. One whose way to her
+    // point would cross in front of him walks up beside him first, and cuts across only once past him.
+    private static readonly Vector2 PassBeside = new(0.8f, 0.6f);
+
+    private static Vector3 WayAround(Vector3 from, Vector3 point, Vector3 character)
+    {
+        if (from.Z >= character.Z + PassBeside.Y) return point;
+        float side = from.X >= character.X ? 1f : -1f;
+        if ((point.X - character.X) * side >= PassBeside.X) return point;
+        return new Vector3(character.X + side * PassBeside.X, point.Y, character.Z + PassBeside.Y);
     }
 
     // Arrival at a line-up point is judged on z alone.

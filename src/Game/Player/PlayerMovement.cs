@@ -75,12 +75,20 @@ public class PlayerMovement : Behaviour
 
     private static readonly Vector3 BedWalkLook = new(0f, 1.1f, 4f);
 
+    // How far behind the line-up the camera of the walk to the bed stays.
+    private const float SadWatchDepth = 6.5f;
+
     private void WalkToBed(GameManager game, PeopleManager people, float dt)
     {
         var camera = Camera.Main!.Transform;
         Vector3 c = camera.Position;
         Vector3 r = people.ResetCamPoint.Position;
-        camera.Position = new Vector3(MathX.Lerp(c.X, r.X, 2f * dt), MathX.Lerp(c.Y, r.Y, 2f * dt), MathX.Lerp(c.Z, r.Z - 2.5f, 2f * dt));
+        // It follows the pair, but stops far enough behind the line-up that the two left standing there, sad, stay
+        // in the picture on either side rather than passing out past its edges.
+        var lineUp = game.successPoints;
+        float holdZ = MathF.Min(lineUp[0].Position.Z, MathF.Min(lineUp[1].Position.Z, lineUp[2].Position.Z)) - SadWatchDepth;
+        float x = lineUp[1].Position.X, z = MathF.Min(r.Z - 2.5f, holdZ);
+        camera.Position = new Vector3(MathX.Lerp(c.X, x, 2f * dt), MathX.Lerp(c.Y, r.Y, 2f * dt), MathX.Lerp(c.Z, z, 2f * dt));
         // Aimed above and ahead of the character rather than at its feet: the pair low in the picture, the bed
         // above them and clear of the HUD, instead of half a screen of pavement.
         camera.LookAt(people.player.Transform.Position + BedWalkLook);

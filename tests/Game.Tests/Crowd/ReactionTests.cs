@@ -76,7 +76,7 @@ public class ReactionTests
     [Theory]
     [InlineData(6f, 0.9f, true)]
     [InlineData(-9f, -0.95f, true)]
-    [InlineData(-2.5f, 1.2f, false)]
+    [InlineData(-1.5f, 1.2f, false)] // beside her: a boyfriend is never let inside his girlfriend
     public void The_boyfriend_attacks_within_1_in_z_wherever_he_stands_and_she_stands_facing_the_player(float x, float z, bool atOnce)
     {
         var (street, woman) = AfterChat("Couple1", false, 2);

@@ -37,6 +37,8 @@ public sealed class PlayerFixture
 
             Street.Game.playerSuccessPoint = world.CreateObject("PlayerSuccessPoint").Transform;
             Street.Game.playerGoBedPoint = world.CreateObject("PlayerGoBedPoint").Transform;
+            Street.Game.successPoints = new Transform[3];
+            for (int i = 0; i < 3; i++) Street.Game.successPoints[i] = world.CreateObject("successPoint" + i).Transform;
             Street.People.ResetCamPoint = world.CreateObject("ResetCamPoint").Transform;
             Street.People.follow = new Transform[3];
             for (int i = 0; i < 3; i++)

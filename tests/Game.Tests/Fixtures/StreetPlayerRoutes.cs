@@ -11,14 +11,7 @@ public static class StreetPlayerRoutes
     /// </summary>
     public static void WinLevelOne(this StreetPlayer street)
     {
-        street.ScanAndOpenChat();
-        street.Say(1);
-        Assert.True(street.StepUntil(() => People.successList.Count == 1, StreetPlayerMoves.Patience), "the first woman never hugged");
-        street.Moment("hug");
-        street.ScanAndOpenChat();
-        street.Pay();
-        street.ScanAndOpenChat();
-        street.Say(1);
+        street.WinThreeOnLevelOne();
         Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), "the finale never lined up");
         street.Moment("finale line-up, lover choice");
         street.Step(60);
@@ -27,6 +20,22 @@ public static class StreetPlayerRoutes
         street.Moment("win panel");
         street.Step(30);
         street.Click("NextBtn");
+    }
+
+    /// <summary>
+    /// The first level's three chats, up to the third line said (the finale starts once she has hugged): a green
+    /// chat, the all-red second chat paid for, a third chat.
+    /// </summary>
+    public static void WinThreeOnLevelOne(this StreetPlayer street)
+    {
+        street.ScanAndOpenChat();
+        street.Say(1);
+        Assert.True(street.StepUntil(() => People.successList.Count == 1, StreetPlayerMoves.Patience), "the first woman never hugged");
+        street.Moment("hug");
+        street.ScanAndOpenChat();
+        street.Pay();
+        street.ScanAndOpenChat();
+        street.Say(1);
     }
 
     /// <summary>

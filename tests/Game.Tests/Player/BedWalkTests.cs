@@ -21,6 +21,8 @@ public class BedWalkTests
         f.Street.Game.playerSuccessPoint.Position = new Vector3(9f, 9f, 9f);
         f.Street.Game.isXuanfei = true;
         f.Street.People.ResetCamPoint.Position = new Vector3(0f, 6f, 10f);
+        // The line-up stands far ahead, left of the street's middle.
+        for (int i = 0; i < 3; i++) f.Street.Game.successPoints[i].Position = new Vector3(-2f + i, 2.1f, 40f + i % 2);
         f.Movement.haveLover = true;
         return f;
     }
@@ -73,13 +75,25 @@ public class BedWalkTests
 
         f.Step();
 
-        var r = new Vector3(0f, 6f, 10f - 2.5f);
+        // Across, it keeps to the middle of the line-up (x -1), so that both sides of it stay in the picture.
+        var r = new Vector3(-1f, 6f, 10f - 2.5f);
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).X, camera.Position.X, 4);
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).Y, camera.Position.Y, 4);
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).Z, camera.Position.Z, 4);
         // Aimed above and ahead of the character (the real scene's framing of the walk is in the win playthrough).
         var toAim = Vector3.Normalize(f.Own.Position + new Vector3(0f, 1.1f, 4f) - camera.Position);
         Assert.True(Vector3.Dot(camera.Forward, toAim) > 0.99f);
+    }
+
+    [Fact]
+    public void The_camera_stops_six_and_a_half_behind_the_nearest_line_up_point_however_far_the_pair_walks()
+    {
+        var f = WithLover();
+        f.Street.People.ResetCamPoint.Position = new Vector3(0f, 6f, 60f);
+
+        f.Step(600);
+
+        Assert.Equal(40f - 6.5f, Camera.Main!.Transform.Position.Z, 2);
     }
 
     [Fact]

@@ -13,13 +13,7 @@ public class FinaleSoundTests
         var street = new StreetPlayer(seed: 1);
         var heard = new PlayedSounds();
         AudioSystem.Of(street.World).Device = heard;
-        street.ScanAndOpenChat();
-        street.Say(1);
-        Assert.True(street.StepUntil(() => People.successList.Count == 1, StreetPlayerMoves.Patience));
-        street.ScanAndOpenChat();
-        street.Pay();
-        street.ScanAndOpenChat();
-        street.Say(1);
+        street.WinThreeOnLevelOne();
         Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), "the finale never lined up");
         heard.Names.Clear();
         street.Step(200);   // 3.3 s of choosing: the finger hops twice
