@@ -25,10 +25,17 @@ internal sealed class Registry<T> where T : class
 
     public bool Contains(T item) => slots.ContainsKey(item);
 
+    /// <summary>Members and holes together: what the list holds until its next compaction.</summary>
+    public int Slots => items.Count;
+
     /// <summary>Adds at the end; false when it is a member already.</summary>
     public bool Add(T item)
     {
-        if (!slots.TryAdd(item, items.Count)) return false;
+        if (slots.ContainsKey(item)) return false;
+        // A registry nobody reads (the objects of a long headless run) closes its holes once they are half of it,
+        // so joining and leaving for hours keeps it the size of its members.
+        if (holes > 32 && holes * 2 > items.Count) Compact();
+        slots.Add(item, items.Count);
         items.Add(item);
         return true;
     }

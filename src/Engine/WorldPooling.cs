@@ -30,6 +30,46 @@ public sealed partial class World
         return root;
     }
 
+    /// <summary>How many destroyed or prepared instances of <paramref name="template"/> wait to be handed out again.</summary>
+    public int ParkedCount(Template template) => template.Parked.TryGetValue(this, out var parked) ? parked.Count : 0;
+
+    /// <summary>
+    /// Builds one instance of a reusable template straight into its waiting instances, out of the scene and woken by
+    /// no hook, so a later <see cref="Instantiate"/> hands it out without building. False when the template cannot
+    /// be kept (or reuse is off): nothing is built then.
+    /// </summary>
+    public bool Prepare(Template template)
+    {
+        if (!template.Reusable || !ReuseInstances || unkeepable.Contains(template)) return false;
+        current = this;
+        int firstObject = objects.Count, firstWaking = pendingCreation.Count;
+        GameObject root;
+        buildDepth++;
+        try
+        {
+            root = template.Build(this);
+            if (root.Transform.Parent != null) root.Transform.SetParent(null);
+            Keep(template, root, firstObject, firstWaking);
+        }
+        finally
+        {
+            buildDepth--;
+        }
+        // Never woken: its components leave the creation list and its objects the scene, and it waits as built.
+        pendingCreation.RemoveRange(firstWaking, pendingCreation.Count - firstWaking);
+        var kept = root.Parked;
+        if (kept == null)
+        {
+            DestroyNow(root, detach: true);
+            return false;
+        }
+        for (int i = 0; i < kept.Objects.Length; i++) objects.Remove(kept.Objects[i]);
+        roots.Remove(root);
+        MarkRequested(root);
+        Park(kept);
+        return true;
+    }
+
     // Taken before the pose is set and before any hook runs: the values a revived instance starts from.
     private void Keep(Template template, GameObject root, int firstObject, int firstWaking)
     {

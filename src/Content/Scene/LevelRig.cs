@@ -1,4 +1,5 @@
 using StreetCharm.Content.Audio;
+using StreetCharm.Content.People;
 using StreetCharm.Content.Ui;
 using StreetCharm.Game.Chat;
 using StreetCharm.Game.Crowd;
@@ -48,8 +49,29 @@ internal static class LevelRig
         people.idleCoupleTemplate = templates.BystanderPairs;
         people.TalkCamPoint = player.Transform.Find("TalkCamPoint")!;
         people.ResetCamPoint = player.Transform.Find("ResetCamPoint")!;
+        WarmUp(world, level.Transform, templates);
 
         ui.player = player;
         UiLayout.Build(world, ui, game, level.Transform);
+    }
+
+    // As many of each look as long walks were seen to need at once: a single look up to 9, a couple up to 7, a chatting
+    // pair up to 8, a bystander 2; the opening crowd is built besides.
+    private static void WarmUp(World world, Transform level, PasserbyTemplates templates)
+    {
+        var warm = world.CreateObject("CrowdWarmUp", level).AddComponent<CrowdWarmUp>();
+        var looks = new List<Template>();
+        var keep = new List<int>();
+        void Add(Template[] pool, int count)
+        {
+            looks.AddRange(pool);
+            for (int n = 0; n < pool.Length; n++) keep.Add(count);
+        }
+        Add(templates.Singles, 9);
+        Add(templates.Couples, 7);
+        Add(templates.BystanderPairs, 8);
+        Add(templates.Bystanders, 2);
+        warm.templates = looks.ToArray();
+        warm.keep = keep.ToArray();
     }
 }

@@ -64,4 +64,22 @@ public class RegistryOrderTests
 
         protected override void Update() => Updates.Add(Name);
     }
+
+    [Fact]
+    public void A_registry_nobody_reads_stays_the_size_of_its_members_through_hours_of_joining_and_leaving()
+    {
+        var registry = new Registry<object>();
+        var kept = new List<object>();
+        for (int i = 0; i < 100; i++) kept.Add(new object());
+        foreach (var k in kept) registry.Add(k);
+        // A street's figures come and go: 50,000 join and leave while nobody asks for the list.
+        for (int i = 0; i < 50_000; i++)
+        {
+            var passing = new object();
+            registry.Add(passing);
+            registry.Remove(passing);
+        }
+        Assert.InRange(registry.Slots, 100, 300);
+        Assert.Equal(kept, registry.Live);
+    }
 }
