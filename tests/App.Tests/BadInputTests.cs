@@ -6,26 +6,8 @@ using StreetCharm.Engine.Raylib.Platform;
 namespace StreetCharm.App.Tests;
 
 /// <summary>Input the app cannot use ends in one clear line and the documented exit code, never a stack trace, a hang or silent damage.</summary>
-public sealed class BadInputTests : IDisposable
+public sealed class BadInputTests() : AppRunFixture("streetcharm-bad-")
 {
-    readonly string dir = Directory.CreateTempSubdirectory("streetcharm-bad-").FullName;
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = Program.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
-    string Script(params string[] lines)
-    {
-        string path = Path.Combine(dir, "input.txt");
-        File.WriteAllLines(path, lines);
-        return path;
-    }
 
     static string OneLine(string err) => Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
 
@@ -64,7 +46,7 @@ public sealed class BadInputTests : IDisposable
     {
         // A folder is refused to root as well, where a file without read permission would not be.
         if (path == "folder")
-            path = dir;
+            path = Dir;
         var run = Run("--headless", "--frames", "5", "--summary", "--input", path);
         Assert.Equal(2, run.Code);
         Assert.Equal("", run.Out);
@@ -135,9 +117,9 @@ public sealed class BadInputTests : IDisposable
     [Fact]
     public void A_font_option_that_names_no_font_falls_back_with_a_line()
     {
-        string notAFont = Path.Combine(dir, "notes.ttf");
+        string notAFont = Path.Combine(Dir, "notes.ttf");
         File.WriteAllText(notAFont, "just some words");
-        string fakeFace = Path.Combine(dir, "face.ttf");
+        string fakeFace = Path.Combine(Dir, "face.ttf");
         File.WriteAllBytes(fakeFace, [0x00, 0x01, 0x00, 0x00, 0x00, 0x10]);
         var log = new List<string>();
 

@@ -3,26 +3,8 @@ using System.Text.Json;
 namespace StreetCharm.App.Tests;
 
 /// <summary>The app's entry point as a player or a script calls it, headless.</summary>
-public sealed class ProgramTests : IDisposable
+public sealed class ProgramTests() : AppRunFixture("streetcharm-app-")
 {
-    readonly string dir = Directory.CreateTempSubdirectory("streetcharm-app-").FullName;
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = Program.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
-    string Script(params string[] lines)
-    {
-        string path = Path.Combine(dir, "input.txt");
-        File.WriteAllLines(path, lines);
-        return path;
-    }
 
     [Fact]
     public void A_headless_run_prints_one_repeatable_json_line()
