@@ -94,13 +94,20 @@ public class HitTestTests
         var events = ui.World.EventSystem;
         events.RebuildDrawList();
         events.HitTest(UiFixture.Pixel(Centre));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        // A steady allocation shows in every round; a one-off of the runtime's own (seen once on a loaded machine
+        // running every suite at once) cannot spoil all three.
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3 && fewest > 0; round++)
         {
-            events.RebuildDrawList();
-            events.HitTest(UiFixture.Pixel(Centre));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10; i++)
+            {
+                events.RebuildDrawList();
+                events.HitTest(UiFixture.Pixel(Centre));
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     private static void ReparentFirst(Transform child, Transform parent)
