@@ -14,7 +14,7 @@ namespace StreetCharm.Bench;
 [MemoryDiagnoser]
 public class LevelPlayBench
 {
-    private const int WinLevelFrames = 3353, LoseLevelFrames = 5581, CoupleAttackFrames = 2207;
+    private const int WinLevelFrames = 3336, LoseLevelFrames = 8827, CoupleAttackFrames = 2199;
 
     private GameSession session = null!;
 

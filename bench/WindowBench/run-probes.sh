@@ -12,13 +12,13 @@ dotnet build -c Release src/App/App.csproj >/dev/null
 dotnet build -c Release bench/WindowBench/WindowBench.csproj >/dev/null
 run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@" 2>&1; }
 
-game="$(run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667)"
+game="$(run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667 --verbose)"
 echo "$game" | grep -E "First frame|fps"
-run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667 --plain-drawing | grep -E "fps" | sed 's/^/plain: /'
+run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667 --plain-drawing --verbose | grep -E "fps" | sed 's/^/plain: /'
 meshes="$(echo "$game" | sed -n 's/.* \([0-9]\+\) meshes drawn a frame.*/\1/p')"
 run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare "$frames" "${meshes:-100}" | grep "^bare"
 run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare-game "$frames" | grep "^bare"
 for i in 1 2 3; do
-    run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames 1 --seed 1 | grep "First frame"
+    run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames 1 --seed 1 --verbose | grep "First frame"
     run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll bare-first-frame | grep "^bare"
 done
