@@ -29,8 +29,10 @@ public static class KeyHints
             }
             // Text of 28 reference units reads at 16.8 px on the 450 x 800 window, the smallest any label is drawn.
             float width = 26f + 21f * key.Length;
-            var badge = ui.Image(button + "KeyHint", target, ui.Sprites.Pill, UiPalette.HudGlass, TopLeft, new Vector2(width * 0.5f - 6f, -4f),
-                new Vector2(width, 42f), sliced: true);
+            // Astride the button's top-left corner: clear of a centred label however wide the key's name, and inside the
+            // screen for a button that sits in its corner.
+            var rect = ui.Node(button + "KeyHint", target, TopLeft, new Vector2(width * 0.5f - 10f, 0f), new Vector2(width, 42f), pivot: Centre);
+            var badge = ui.Image(rect, ui.Sprites.Pill, UiPalette.HudGlass, sliced: true);
             ui.InnerLabel(button + "KeyHintText", badge.Transform, key, 28, UiPalette.White, padLeft: 4f, padRight: 4f);
             hints.hints.Add(badge.GameObject);
         }

@@ -66,7 +66,7 @@ public static class ShellPanels
         var panel = ui.Fill("AudioUI", canvas);
         ui.Veil("AudioVeil", panel.Transform, UiPalette.DeepDim);
         // As wide as the music card that opens below it, with an even gap between them (see SliderPanel).
-        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 85f), new Vector2(620f, 440f), UiPalette.Card, Centre);
+        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 85f), new Vector2(620f, 570f), UiPalette.Card, Centre);
         ui.Label("AudioTitle", card.Transform, "Paused", 56, UiPalette.Ink, Top, new Vector2(0f, -40f), new Vector2(520f, 80f), bold: true);
         var volume = ui.Button("VolumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Top, new Vector2(0f, -160f), new Vector2(440f, 104f));
         ui.InnerLabel("VolumeBtnLabel", volume.Transform, "Volume", 38, UiPalette.White);
