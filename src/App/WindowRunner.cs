@@ -29,8 +29,10 @@ public static class WindowRunner
         RaylibWindow window;
         try
         {
-            window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false, PlainDrawing: options.PlainDrawing),
-                windowLog);
+            // A script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up
+            // for a high-density display: it keeps the pixel size the command line gives.
+            window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog);
         }
         catch (InvalidOperationException e)
         {

@@ -33,31 +33,50 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
             flags |= ConfigFlags.VSyncHint;
+        // A scaled desktop gets a window of its own size in logical units, drawn at the display's full pixel count.
+        if (settings.HighDpi)
+            flags |= ConfigFlags.HighDpiWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        // The game reads the pointer in the window's own units and turns them into pixels itself: Raylib's
+        // scaling of the mouse for a scaled display does not follow the window through a resize.
+        RL.SetMouseScale(1f, 1f);
+        var dpi = RL.GetWindowScaleDPI();
+        LogicalScale = dpi.X > 0f && float.IsFinite(dpi.X) ? dpi.X : 1f;
+        // Only macOS measures windows in points; X11 and Windows measure them in pixels.
+        unitsToPixels = OperatingSystem.IsMacOS() ? LogicalScale : 1f;
         // Below this the smallest interface text (24 reference pixels) drops under about 10 pixels.
-        RL.SetWindowMinSize(MinWidth, MinHeight);
+        RL.SetWindowMinSize(ToWindowUnits(MinWidth), ToWindowUnits(MinHeight));
         WindowIcon.Set();
         if (settings.FullScreen)
             ToggleFullScreen();
         // Escape belongs to the game; the window's close button ends the run.
         RL.SetExitKey(KeyboardKey.Null);
-        Box = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
         Audio = new RaylibAudio(tracker, log);
         string? fontPath = FontLocator.Find(settings.FontPath, log.Warning);
         renderer = new SceneRenderer(tracker, fontPath, log, settings.PlainDrawing, FontLocator.FindBold(fontPath));
     }
 
+    /// <summary>The smallest window, in logical units.</summary>
     public const int MinWidth = 320;
     public const int MinHeight = 568;
+
+    readonly float unitsToPixels;
+
+    /// <summary>Pixels a logical unit: 1 on an unscaled desktop, 2 on one scaled to 200 %.</summary>
+    public float LogicalScale { get; }
+
+    int ToWindowUnits(int logical) => (int)MathF.Round(logical * LogicalScale / unitsToPixels);
 
     /// <summary>Whether the window fills its monitor (borderless, at the monitor's resolution).</summary>
     public bool IsFullScreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>The window's size in screen coordinates.</summary>
-    public (int Width, int Height) Size => (RL.GetScreenWidth(), RL.GetScreenHeight());
+    /// <summary>The window's size in logical units (what <see cref="Resize"/> takes and the saved game keeps).</summary>
+    public (int Width, int Height) Size =>
+        ((int)MathF.Round(Box.WindowWidth / LogicalScale), (int)MathF.Round(Box.WindowHeight / LogicalScale));
 
     /// <summary>
     /// Full screen and back: a borderless window at the monitor's own resolution (no change of video mode),
@@ -91,13 +110,14 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     public Rendering.FrameCounters Counters => renderer.Counters;
 
     /// <summary>Writes this frame's window size and input into the world, before it steps.</summary>
+    /// <remarks>The view is laid out in the window's pixels (its framebuffer), so a scaled display gets a sharp picture.</remarks>
     public void BeginFrame(World world)
     {
-        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         if (w != Box.WindowWidth || h != Box.WindowHeight)
             Box = Letterbox.Fit(w, h);
         world.Screen.SetSize(Box.ViewWidth, Box.ViewHeight);
-        input.Poll(world.Input, Box);
+        input.Poll(world.Input, Box, unitsToPixels);
     }
 
     /// <summary>Draws the world's scene and UI into the view and the view into the window.</summary>
@@ -106,6 +126,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         renderer.Render(world, Box);
         Audio.Update();
         RL.BeginDrawing();
+        DrawInPixels();
         RL.ClearBackground(Color.Black);
         renderer.Present(Box);
         if (captures.Count > 0)
@@ -117,8 +138,22 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.EndDrawing();
     }
 
-    /// <summary>Asks for a new window size in pixels; the view follows at the next frame's start.</summary>
-    public void Resize(int width, int height) => RL.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
+    // Raylib scales window drawing by the display's scale and keeps its projection from the last resize; the view
+    // is placed in framebuffer pixels, so the window is drawn in exactly those.
+    void DrawInPixels()
+    {
+        int w = Box.WindowWidth, h = Box.WindowHeight;
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Asks for a new window size in logical units; the view follows at the next frame's start.</summary>
+    public void Resize(int width, int height) =>
+        RL.SetWindowSize(ToWindowUnits(Math.Max(MinWidth, width)), ToWindowUnits(Math.Max(MinHeight, height)));
 
     /// <summary>Saves the next drawn frame, as the player sees the window, to a PNG file.</summary>
     public void RequestCapture(string path) => captures.Add((path, null));
@@ -136,7 +171,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
                 Directory.CreateDirectory(dir);
             // Raylib batches 2D drawing until EndDrawing; what is read back must be drawn first.
             Rlgl.DrawRenderBatchActive();
-            var image = RL.LoadImageFromScreen();
+            var image = ReadFramebuffer();
             ok = RL.ExportImage(image, path);
             RL.UnloadImage(image);
         }
@@ -151,6 +186,17 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         else
             log.Error($"Screenshot could not be written to {path}");
     }
+
+    // Raylib's own screen read-back sizes the picture by the display's scale even when the window is not scaled;
+    // the framebuffer is exactly the window's pixels.
+    unsafe Image ReadFramebuffer() => new()
+    {
+        Data = Rlgl.ReadScreenPixels(Box.WindowWidth, Box.WindowHeight),
+        Width = Box.WindowWidth,
+        Height = Box.WindowHeight,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     public void Dispose()
     {

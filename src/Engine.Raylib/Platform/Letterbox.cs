@@ -5,7 +5,7 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// <summary>
 /// Where the game's view sits in the window. The view never gets wider than the portrait shape
 /// (a wide window shows bars at its sides); a narrower, taller window gives the view its full
-/// height so the game's own screen adaptation can use it. The view is drawn 1:1 in window
+/// height so the game's own screen adaptation can use it. The view is drawn 1:1 in the window's framebuffer
 /// pixels, so the engine's screen size is the view's size.
 /// </summary>
 public readonly record struct Letterbox(int WindowWidth, int WindowHeight, int ViewX, int ViewY, int ViewWidth, int ViewHeight)

@@ -16,9 +16,10 @@ public sealed class RaylibInput
     bool hadFocus;
     bool away;
 
-    public void Poll(InputState input, in Letterbox box)
+    /// <param name="unitsToPixels">Window pixels per unit of the pointer's position (a display scaled on macOS measures in points).</param>
+    public void Poll(InputState input, in Letterbox box, float unitsToPixels = 1f)
     {
-        Vector2 window = RL.GetTouchPointCount() > 0 ? RL.GetTouchPosition(0) : RL.GetMousePosition();
+        Vector2 window = (RL.GetTouchPointCount() > 0 ? RL.GetTouchPosition(0) : RL.GetMousePosition()) * unitsToPixels;
         // Raylib counts mouse presses as touches too; only the left button is the pointer.
         bool otherButton = RL.IsMouseButtonDown(MouseButton.Right) || RL.IsMouseButtonDown(MouseButton.Middle);
         bool down = RL.IsMouseButtonDown(MouseButton.Left) || (RL.GetTouchPointCount() > 0 && !otherButton);
@@ -41,7 +42,7 @@ public sealed class RaylibInput
         else
             input.MovePointer(view);
 
-        input.AddMouseDeltaX(RL.GetMouseDelta().X);
+        input.AddMouseDeltaX(RL.GetMouseDelta().X * unitsToPixels);
 
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
