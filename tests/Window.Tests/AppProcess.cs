@@ -45,7 +45,10 @@ public static class AppProcess
     }
 
     /// <summary>Runs the app with its saved game in <paramref name="dataFolder"/>.</summary>
-    public static Result RunWithData(TimeSpan limit, string dataFolder, params string[] args)
+    public static Result RunWithData(TimeSpan limit, string dataFolder, params string[] args) => RunOn(null, limit, dataFolder, args);
+
+    /// <summary>Runs the app on the X display <paramref name="display"/> (null: this process's own).</summary>
+    public static Result RunOn(string? display, TimeSpan limit, string dataFolder, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -54,6 +57,8 @@ public static class AppProcess
             UseShellExecute = false,
         };
         info.Environment["STREETCHARM_DATA"] = dataFolder;
+        if (display != null)
+            info.Environment["DISPLAY"] = display;
         info.ArgumentList.Add(AppDll());
         foreach (string a in args)
             info.ArgumentList.Add(a);

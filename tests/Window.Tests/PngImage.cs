@@ -99,6 +99,39 @@ public sealed class PngImage
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
+    /// <summary>The picture at half its width and height, each pixel the mean of the 2 × 2 it stands for.</summary>
+    public PngImage Halved()
+    {
+        int w = Width / 2, h = Height / 2;
+        var rgba = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                for (int c = 0; c < 4; c++)
+                {
+                    int sum = 0;
+                    for (int dy = 0; dy < 2; dy++)
+                        for (int dx = 0; dx < 2; dx++)
+                            sum += Rgba[((2 * y + dy) * Width + 2 * x + dx) * 4 + c];
+                    rgba[(y * w + x) * 4 + c] = (byte)((sum + 2) / 4);
+                }
+        return new PngImage(w, h, rgba);
+    }
+
+    /// <summary>
+    /// The mean difference (0 to 255, over red, green and blue) between the picture and its <see cref="Halved"/> copy
+    /// blown back up: the detail only the full pixel count holds. A picture drawn at half size and stretched has little.
+    /// </summary>
+    public double DetailLostByHalving()
+    {
+        var half = Halved();
+        double sum = 0;
+        for (int y = 0; y < half.Height * 2; y++)
+            for (int x = 0; x < half.Width * 2; x++)
+                for (int c = 0; c < 3; c++)
+                    sum += Math.Abs(Rgba[(y * Width + x) * 4 + c] - half.Rgba[((y / 2) * half.Width + x / 2) * 4 + c]);
+        return sum / (half.Width * 2.0 * half.Height * 2 * 3);
+    }
+
     /// <summary>How many different RGB colours the picture holds.</summary>
     public int DistinctColours()
     {

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace StreetCharm.Window.Tests;
+
+/// <summary>
+/// On a desktop scaled to 200 % the 450 × 800 window is 900 × 1600 pixels, and the game is drawn at every one of them
+/// (not drawn at half size and stretched); the pointer lands where it looks to be.
+/// </summary>
+public sealed class ScaledDisplayTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("streetcharm-scaled-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void A_scaled_desktop_gets_the_same_picture_at_twice_the_pixels()
+    {
+        string? missing = ScaledDisplay.Missing();
+        Skip.If(missing != null, missing);
+        string plain = Shoot(96), sharp = Shoot(192);
+
+        var one = PngImage.Load(plain);
+        var two = PngImage.Load(sharp);
+        Assert.Equal((450, 800), (one.Width, one.Height));
+        Assert.Equal((900, 1600), (two.Width, two.Height));
+        // Drawn at half size and stretched, the picture would hold almost none of the detail its half-size copy lacks.
+        Assert.True(two.DetailLostByHalving() > 0.4 * one.DetailLostByHalving(),
+            $"detail beyond half size: {two.DetailLostByHalving():F2} at 200 %, {one.DetailLostByHalving():F2} at 100 %");
+        double share = two.Halved().ShareDiffering(one, 24);
+        Assert.True(share <= 0.05, $"{share:P2} of the halved 200 % picture differs from the 100 % one");
+    }
+
+    [SkippableFact]
+    public void A_click_on_the_pause_button_of_a_scaled_window_pauses_the_game()
+    {
+        string? missing = ScaledDisplay.Missing("xdotool");
+        Skip.If(missing != null, missing);
+        using var display = ScaledDisplay.Start(192);
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["DISPLAY"] = display.Display;
+        info.Environment["STREETCHARM_DATA"] = folder;
+        foreach (string a in (string[])[AppProcess.AppDll(), "--frames", "100000", "--fixed-dt", "1/60", "--seed", "1", "--summary"])
+            info.ArgumentList.Add(a);
+        using var app = Process.Start(info)!;
+        var stdout = app.StandardOutput.ReadToEndAsync();
+        var stderr = app.StandardError.ReadToEndAsync();
+        try
+        {
+            string window = display.Run("xdotool", "search", "--sync", "--name", "StreetCharm").Split('\n')[0].Trim();
+            Thread.Sleep(1000);
+            // The round pause button sits at (412, 40) of the 450 × 800 view: twice that in a window of twice the pixels.
+            // The button is held a moment, as a finger or a mouse does, so the game sees it down for a frame or more.
+            display.Run("xdotool", "mousemove", "--window", window, "825", "80");
+            Thread.Sleep(300);
+            display.Run("xdotool", "mousedown", "1");
+            Thread.Sleep(300);
+            display.Run("xdotool", "mouseup", "1");
+            Thread.Sleep(1000);
+        }
+        finally
+        {
+            if (!app.HasExited)
+                Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        }
+        Assert.True(app.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not stop at SIGTERM");
+        using var summary = JsonDocument.Parse(stdout.Result.Trim().Split('\n')[^1]);
+        var panels = summary.RootElement.GetProperty("panels").EnumerateArray().Select(p => p.GetString()).ToList();
+        Assert.True(panels.Contains("AudioUI"), $"no pause panel after the click; panels: {string.Join(", ", panels)}; log:\n{stderr.Result}");
+    }
+
+    string Shoot(int dpi)
+    {
+        using var display = ScaledDisplay.Start(dpi);
+        string shot = Path.Combine(folder, $"dpi{dpi}.png");
+        var run = AppProcess.RunOn(display.Display, TimeSpan.FromMinutes(3), folder, "--frames", "2", "--fixed-dt", "1/60", "--seed", "1", "--screenshot", shot);
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}, no screenshot at {dpi} dpi: {run.StdErr}");
+        return shot;
+    }
+}
