@@ -35,6 +35,9 @@ public static class Program
             return 2;
         }
 
+        // A window run makes its session on a worker thread while the window opens, so lines come from two threads.
+        if (!options.Headless)
+            stderr = TextWriter.Synchronized(stderr);
         GameSession? session = null;
         void Log(string line)
         {
@@ -44,37 +47,54 @@ public static class Program
         // A recorded session replays with the seed it was played with; the monkey's seed seeds the game too,
         // so one number replays a monkey run.
         int seed = options.Seed ?? script?.Seed ?? options.MonkeySeed ?? (options.Headless ? 1 : PickSeed());
-        session = new GameSession(options, seed, script, Log);
-        // Not in the game's log: a replay of the run, which is given its seed, must end with the same log.
-        if (options.Seed == null && script?.Seed == null && options.MonkeySeed == null && !options.Headless && desktop.Verbose)
-            stderr.WriteLine($"Random seed {seed} (pass --seed {seed} to play this run again)");
+        // The session with its saved game, or null after a mistake in the command line (already reported).
+        GameSession? Prepare()
+        {
+            session = new GameSession(options, seed, script, Log);
+            // Not in the game's log: a replay of the run, which is given its seed, must end with the same log.
+            if (options.Seed == null && script?.Seed == null && options.MonkeySeed == null && !options.Headless && desktop.Verbose)
+                stderr.WriteLine($"Random seed {seed} (pass --seed {seed} to play this run again)");
+            try
+            {
+                DesktopSetup.Attach(session, desktop, options, seed);
+            }
+            catch (UsageException e)
+            {
+                stderr.WriteLine("StreetCharm: " + e.Message);
+                return null;
+            }
+            return session;
+        }
+
+        StopSignals? stop = null;
         try
         {
-            DesktopSetup.Attach(session, desktop, options, seed);
-        }
-        catch (UsageException e)
-        {
-            stderr.WriteLine("StreetCharm: " + e.Message);
-            return 2;
-        }
-
-        using var stop = StopSignals.Watch(session);
-        if (options.Headless)
-            HeadlessRunner.Run(session, options.Frames ?? script?.RecordedFrames, options.FixedDelta ?? HeadlessRunner.DefaultDelta);
-        else
-        {
-            int code = WindowRunner.Run(session, options, desktop, stderr.WriteLine);
-            if (code != 0)
+            if (options.Headless)
             {
-                session.Recorder?.Dispose();
-                return code;
+                if (Prepare() == null)
+                    return 2;
+                stop = StopSignals.Watch(session!);
+                HeadlessRunner.Run(session!, options.Frames ?? script?.RecordedFrames, options.FixedDelta ?? HeadlessRunner.DefaultDelta);
             }
-        }
-        DesktopSetup.Finish(session);
+            else
+            {
+                int code = WindowRunner.Run(Prepare, s => stop = StopSignals.Watch(s), options, desktop, stderr.WriteLine);
+                if (code != 0)
+                {
+                    session?.Recorder?.Dispose();
+                    return code;
+                }
+            }
+            DesktopSetup.Finish(session!);
 
-        if (options.Summary)
-            stdout.WriteLine(SummaryWriter.Write(session.World, options.Headless ? null : WindowRunner.LastStats, json => RunSummary.Write(json, session)));
-        return stop.ExitCode;
+            if (options.Summary)
+                stdout.WriteLine(SummaryWriter.Write(session!.World, options.Headless ? null : WindowRunner.LastStats, json => RunSummary.Write(json, session)));
+            return stop!.ExitCode;
+        }
+        finally
+        {
+            stop?.Dispose();
+        }
     }
 
     // A window run without --seed plays a different street each time; the seed is logged to replay it.

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using StreetCharm.App.CommandLine;
 using StreetCharm.App.Desktop;
 using StreetCharm.Engine.Raylib;
+using StreetCharm.Engine.Raylib.Platform;
 using StreetCharm.Engine.Services;
 
 namespace StreetCharm.App;
@@ -12,12 +13,27 @@ public static class WindowRunner
     /// <summary>The figures of the last window run, for the summary; null before one ran.</summary>
     public static FrameStats? LastStats { get; private set; }
 
-    public static int Run(GameSession session, AppOptions options, DesktopOptions desktop, Action<string> log)
+    /// <summary>
+    /// Runs a window session: 0 when it ends, 1 when no window could be opened, 2 when <paramref name="prepare"/>
+    /// found a mistake in the command line (it reports it and returns null). <paramref name="watch"/> hears of the
+    /// session as soon as it exists.
+    /// </summary>
+    public static int Run(Func<GameSession?> prepare, Action<GameSession> watch, AppOptions options, DesktopOptions desktop, Action<string> log)
     {
+        // The session and its saved game are made, and the first scene built, on a worker while the window opens.
+        using var start = new SessionStart(prepare);
+        // Finding the font may ask fontconfig; its warnings join the window's lines once there is a log for them.
+        var fontWarnings = new List<string>();
+        var fonts = Task.Run(() => FontFiles.Find(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
+        // The window's size and full screen come from the save.
+        if (start.WaitForSession() is not { } session)
+            return 2;
+        watch(session);
         var saved = session.Keeper?.Settings;
         // The saved window comes back unless the command line names a size.
         int width = saved != null && !desktop.SizeGiven ? saved.WindowWidth : options.Width;
         int height = saved != null && !desktop.SizeGiven ? saved.WindowHeight : options.Height;
+        bool fullScreen = saved?.FullScreen ?? false;
         // The window's own lines (the sound device, frame rates) are not the game's: a replay of this session
         // without a window must end with the same game log.
         var windowLog = new EngineLog();
@@ -26,28 +42,38 @@ public static class WindowRunner
             if (DesktopSetup.Shows(windowLog, desktop.Verbose))
                 log(line);
         };
+        // The scene is built for the view the window will have; a full-screen window's size is known only once it is open,
+        // and on a scaled desktop the view has more pixels than predicted: the first frame fits it as after a resize.
+        var view = Letterbox.Fit(Math.Max(width, RaylibWindow.MinWidth), Math.Max(height, RaylibWindow.MinHeight));
+        Action<RaylibAudio>? soundOpened = fullScreen ? null : audio => start.BuildFirstScene(audio, view.ViewWidth, view.ViewHeight);
+        var fontFiles = fonts.Result;
         RaylibWindow window;
         try
         {
             // A script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up
             // for a high-density display: it keeps the pixel size the command line gives.
-            window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog);
+            window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: fullScreen,
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, soundOpened, fontFiles);
         }
         catch (InvalidOperationException e)
         {
+            start.Abandon();
             log("StreetCharm: " + e.Message + "; --headless runs without a window");
             return 1;
         }
         using (window)
         {
+            foreach (string line in fontWarnings)
+                windowLog.Warning(line);
             var world = session.World;
+            bool built = start.WaitForScene();
             // The view's size decides the screen size before the scene's components first read it.
             window.BeginFrame(world);
             window.Attach(world);
             if (session.Monkey != null)
                 session.Monkey.Resize = (_, width, height) => window.Resize(width, height);
-            session.LoadFirstScene();
+            if (!built)
+                session.LoadFirstScene();
             bool closed = false;
             int drawn = 0;
             var stats = new FrameStats();

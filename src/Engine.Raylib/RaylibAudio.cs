@@ -46,10 +46,11 @@ public sealed unsafe class RaylibAudio : IDisposable
     /// <summary>Whether a device is open and sources are heard.</summary>
     public bool IsReady { get; }
 
-    /// <summary>Makes the mixdown the world's audio device, when there is a device to play it on.</summary>
+    /// <summary>Makes the mixdown the world's audio device, when there is a device to play it on; once, however often it is called.</summary>
     public void Attach(World world)
     {
-        if (IsReady)
+        // A second attach would start the sources already playing over again.
+        if (IsReady && AudioSystem.Of(world).Device != mixdown)
             AudioSystem.Of(world).Device = mixdown;
     }
 

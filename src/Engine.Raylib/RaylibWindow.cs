@@ -20,7 +20,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     readonly List<(string Path, Action<bool>? Written)> captures = [];
     bool disposed;
 
-    public RaylibWindow(WindowSettings settings, EngineLog log)
+    /// <param name="soundOpened">Called with the sound device, which opens before the window does, so the caller can start on the scene while the window opens.</param>
+    /// <param name="fonts">The font files when the caller found them already; else they are looked for here.</param>
+    public RaylibWindow(WindowSettings settings, EngineLog log, Action<RaylibAudio>? soundOpened = null, FontFiles? fonts = null)
     {
         this.log = log;
         // Raylib 5.5 crashes instead of failing when GLFW finds no display: ask first.
@@ -28,6 +30,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         RaylibLog.Install(line => Console.Error.WriteLine(line));
+        // The sound device needs no window.
+        Audio = new RaylibAudio(tracker, log);
+        soundOpened?.Invoke(Audio);
         // No multisampling: the scene and UI are drawn into the view's render texture, and the window only
         // receives that texture copied pixel for pixel, where extra samples would cost and change nothing.
         var flags = ConfigFlags.ResizableWindow;
@@ -39,7 +44,10 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), settings.Title);
         if (!RL.IsWindowReady())
+        {
+            Audio.Dispose();
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        }
         // The game reads the pointer in the window's own units and turns them into pixels itself: Raylib's
         // scaling of the mouse for a scaled display does not follow the window through a resize.
         RL.SetMouseScale(1f, 1f);
@@ -55,9 +63,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         // Escape belongs to the game; the window's close button ends the run.
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
-        Audio = new RaylibAudio(tracker, log);
-        string? fontPath = FontLocator.Find(settings.FontPath, log.Warning);
-        renderer = new SceneRenderer(tracker, fontPath, log, settings.PlainDrawing, FontLocator.FindBold(fontPath));
+        fonts ??= FontFiles.Find(settings.FontPath, log.Warning);
+        renderer = new SceneRenderer(tracker, fonts.Regular, log, settings.PlainDrawing, fonts.Bold);
     }
 
     /// <summary>The smallest window, in logical units.</summary>

@@ -1,0 +1,62 @@
+using StreetCharm.App.CommandLine;
+
+namespace StreetCharm.App.Tests;
+
+/// <summary>A window run's session made on its own thread: what the main thread gets back, faults included.</summary>
+public class SessionStartTests
+{
+    static GameSession NewSession() => new(AppOptions.Parse(["--headless"]), 1, null, _ => { });
+
+    [Fact]
+    public void The_session_made_on_the_worker_reaches_the_caller_and_the_scene_is_left_to_it_when_not_asked_for()
+    {
+        int madeOn = -1;
+        using var start = new SessionStart(() =>
+        {
+            madeOn = Environment.CurrentManagedThreadId;
+            return NewSession();
+        });
+
+        var session = start.WaitForSession();
+
+        Assert.NotNull(session);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, madeOn);
+        // No sound device was handed over, so no scene was built there: the caller builds it.
+        Assert.False(start.WaitForScene());
+        Assert.Empty(session.World.Objects);
+        session.LoadFirstScene();
+        Assert.NotEmpty(session.World.Objects);
+    }
+
+    [Fact]
+    public void A_mistake_found_while_making_the_session_is_a_null_session_and_a_fault_is_thrown_on_the_caller_s_thread()
+    {
+        using (var refused = new SessionStart(() => null))
+            Assert.Null(refused.WaitForSession());
+
+        using var broken = new SessionStart(() => throw new FileNotFoundException("no such save"));
+        var fault = Assert.Throws<FileNotFoundException>(() => broken.WaitForSession());
+        Assert.Equal("no such save", fault.Message);
+    }
+
+    [Fact]
+    public async Task An_abandoned_start_waits_for_the_work_under_way_and_builds_nothing()
+    {
+        var release = new ManualResetEventSlim();
+        GameSession? made = null;
+        var start = new SessionStart(() =>
+        {
+            release.Wait();
+            return made = NewSession();
+        });
+        var abandon = Task.Run(start.Abandon);
+
+        // Still waiting while the session is being made.
+        Assert.NotSame(abandon, await Task.WhenAny(abandon, Task.Delay(100)));
+        release.Set();
+        Assert.Same(abandon, await Task.WhenAny(abandon, Task.Delay(10_000)));
+        Assert.NotNull(made);
+        Assert.Empty(made!.World.Objects);
+        start.Dispose();
+    }
+}
