@@ -168,6 +168,9 @@ public sealed partial class World
         sceneToLoad = index;
     }
 
+    /// <summary>How many scenes have been loaded, the first one included.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>Loads a scene now (between frames): every root not marked to persist goes, and the scene is built again.</summary>
     public void LoadSceneNow(int index)
     {
@@ -177,6 +180,7 @@ public sealed partial class World
             return;
         }
         sceneToLoad = -1;
+        SceneLoads++;
         var all = roots.Live;
         for (int i = all.Count - 1; i >= 0; i--)
         {
