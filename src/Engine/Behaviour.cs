@@ -106,6 +106,15 @@ public abstract class Behaviour : Component
     {
     }
 
+    // The registry Listed puts it in, if any.
+    private protected virtual IHeldRoom? ListedIn => null;
+
+    internal override void NeedsRoom(List<IHeldRoom> rooms)
+    {
+        World.NeedsRoom(this, rooms);
+        if (ListedIn is { } registry) rooms.Add(registry);
+    }
+
     internal override void RunDestroy() => OnDestroy();
 
     internal void RunStart()

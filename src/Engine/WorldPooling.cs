@@ -63,7 +63,12 @@ public sealed partial class World
             DestroyNow(root, detach: true);
             return false;
         }
-        for (int i = 0; i < kept.Objects.Length; i++) objects.Remove(kept.Objects[i]);
+        for (int i = 0; i < kept.Objects.Length; i++)
+        {
+            objects.Remove(kept.Objects[i]);
+            var components = kept.Objects[i].components;
+            for (int c = 0; c < components.Count; c++) components[c].OnPrepared();
+        }
         roots.Remove(root);
         MarkRequested(root);
         Park(kept);
@@ -84,13 +89,26 @@ public sealed partial class World
             return;
         }
         kept.Template = template;
+        kept.Footprint = FootprintOf(kept);
         root.Parked = kept;
+    }
+
+    private (IHeldRoom, int)[] FootprintOf(ParkedHierarchy kept)
+    {
+        var lists = new List<IHeldRoom> { roots };
+        foreach (var obj in kept.Objects)
+        {
+            lists.Add(objects);
+            foreach (var component in obj.components) component.NeedsRoom(lists);
+        }
+        return [.. lists.GroupBy(list => list).Select(g => (g.Key, g.Count()))];
     }
 
     // After its destruction's hooks have run: out of the scene, waiting for its template's next instance.
     private void Park(ParkedHierarchy kept)
     {
         Delayed.DropDestroyed();
+        kept.HoldRoom();
         if (!kept.Template.Parked.TryGetValue(this, out var stack)) kept.Template.Parked[this] = stack = new Stack<ParkedHierarchy>();
         stack.Push(kept);
     }
@@ -103,6 +121,7 @@ public sealed partial class World
         buildDepth++;
         try
         {
+            kept.ReleaseRoom();
             kept.Restore();
             root.Parked = kept;
             var made = kept.Objects;

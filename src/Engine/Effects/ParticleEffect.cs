@@ -82,6 +82,16 @@ public sealed class ParticleEffect : Behaviour, ITicker
 
     internal override void OnReuse() => pool.Clear();
 
+    // The pool takes the size the recipe gave when the object is done (or built ahead for a pool), so that the
+    // first play, which may come in the middle of play, allocates nothing.
+    internal override void RunAwake()
+    {
+        pool.EnsureCapacity(Main.MaxParticles);
+        base.RunAwake();
+    }
+
+    internal override void OnPrepared() => pool.EnsureCapacity(Main.MaxParticles);
+
     public Vector3 WorldPosition(in Particle particle) =>
         Main.WorldSpace ? particle.Position : Transform.TransformPoint(particle.Position);
 

@@ -21,6 +21,10 @@ public class PeopleManager : Singleton<PeopleManager>
         "David", "Aiden", "James", "Logan", "Jayden", "Noad", "Gavin", "Brandon",
     ];
 
+    internal static IReadOnlyList<string> WomanNames => womanNames;
+
+    internal static IReadOnlyList<string> ManNames => manNames;
+
     // How fast she (or he) closes in on the character during a reaction, on top of their own walk.
     private const float HugApproach = 0.7f;
     private const float RefusalApproach = 2.8f;
