@@ -57,7 +57,7 @@ public static class HeadlessPlayFigures
         const double delta = HeadlessRunner.DefaultDelta;
         double windowEnd = 0, warmEnd = 0;
         long steadyBytes = 0, loadBytes = 0, blockBytes = 0;
-        int loads = 0, lastLoadFrame = int.MinValue;
+        int loads = 0, lastLoadFrame = -LoadSettleFrames - 1;
         for (int frame = 0; frame < frames; frame++)
         {
             if (frame == warm)
