@@ -11,6 +11,24 @@ internal interface IHeldRoom
 }
 
 /// <summary>
+/// Room held in a plain list of the world's: the effects playing, or (<paramref name="passing"/>) what waits to wake or
+/// to go within a frame, whose members are the very ones held for, so only the held need room.
+/// </summary>
+internal sealed class HeldListRoom<T>(List<T> list, bool passing = false) : IHeldRoom
+{
+    private int held;
+
+    public void Hold(int count)
+    {
+        held += count;
+        int room = passing ? held : list.Count + held;
+        if (list.Capacity < room) list.Capacity = Math.Max(room, list.Capacity * 2);
+    }
+
+    public void Release(int count) => held = Math.Max(0, held - count);
+}
+
+/// <summary>
 /// A list of distinct members in the order they joined, with removal in constant time: a member that leaves
 /// leaves a hole, and the holes are closed in one pass the next time the list is read. So destroying a whole
 /// crowd in one frame costs the same per object as destroying one, and the order stays deterministic.

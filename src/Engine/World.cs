@@ -33,6 +33,8 @@ public sealed partial class World
         Resources = new ResourceRegistry(Log);
         Physics = new PhysicsWorld(this);
         Delayed = new DelayedCalls(this);
+        creationRoom = new HeldListRoom<Component>(pendingCreation, passing: true);
+        destroyRoom = new HeldListRoom<EngineObject>(pendingDestroy, passing: true);
     }
 
     /// <summary>The world running on this thread: the last one created or stepped.</summary>

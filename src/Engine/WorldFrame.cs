@@ -141,8 +141,9 @@ public sealed partial class World
     {
         var list = registry.Live;
         int count = list.Count;
-        if (count == 0) return;
+        // Sized while a stage is still idle too: the effects stage waits empty until the first effect plays.
         if (tickerSnapshot.Length < registry.Room) tickerSnapshot = new ITicker[Math.Max(registry.Room, tickerSnapshot.Length * 2)];
+        if (count == 0) return;
         list.CopyTo(tickerSnapshot);
         float dt = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         for (int i = 0; i < count; i++)

@@ -7,6 +7,8 @@ public sealed partial class World
 {
     // Reusable templates whose recipe holds something that cannot be kept: said once, then built fresh each time.
     private readonly List<Template> unkeepable = new();
+    private readonly HeldListRoom<Component> creationRoom;
+    private readonly HeldListRoom<EngineObject> destroyRoom;
 
     // Hands out a parked instance as new, or builds one and keeps what it takes to hand it out again later.
     private GameObject InstantiateReusable(Template template, Vector3 position, Quaternion rotation)
@@ -95,7 +97,9 @@ public sealed partial class World
 
     private (IHeldRoom, int)[] FootprintOf(ParkedHierarchy kept)
     {
-        var lists = new List<IHeldRoom> { roots };
+        // Handed out, its components wait to wake in one frame; destroyed, its root waits to go.
+        var lists = new List<IHeldRoom> { roots, destroyRoom };
+        for (int i = 0; i < kept.WakeOrder.Length; i++) lists.Add(creationRoom);
         foreach (var obj in kept.Objects)
         {
             lists.Add(objects);

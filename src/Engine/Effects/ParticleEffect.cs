@@ -92,6 +92,14 @@ public sealed class ParticleEffect : Behaviour, ITicker
 
     internal override void OnPrepared() => pool.EnsureCapacity(Main.MaxParticles);
 
+    // While it plays it takes a place in the effects stage and among the effects drawn.
+    internal override void NeedsRoom(List<IHeldRoom> rooms)
+    {
+        base.NeedsRoom(rooms);
+        rooms.Add(World.TickerRoom(FrameStage.Effects));
+        rooms.Add(World.Particles.Room);
+    }
+
     public Vector3 WorldPosition(in Particle particle) =>
         Main.WorldSpace ? particle.Position : Transform.TransformPoint(particle.Position);
 
