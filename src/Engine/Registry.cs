@@ -67,8 +67,8 @@ internal sealed class Registry<T> : IHeldRoom where T : class
         // A registry nobody reads (the objects of a long headless run) closes its holes once they are half of it,
         // so joining and leaving for hours keeps it the size of its members.
         if (holes > 32 && holes * 2 > items.Count) Compact();
-        // A full list closes its holes before it grows: it grows for members only, never for the ones that left.
-        else if (holes > 0 && items.Count == items.Capacity) Compact();
+        // A full list that is mostly holes closes them rather than grow for the ones that left.
+        else if (items.Count == items.Capacity && holes * 8 >= items.Count) Compact();
         slots.Add(item, items.Count);
         items.Add(item);
         return true;
@@ -90,9 +90,8 @@ internal sealed class Registry<T> : IHeldRoom where T : class
         // Doubling, as adding does: a pool filled one figure at a time makes a few tables, not one per figure.
         int table = slots.EnsureCapacity(0);
         if (table < room) slots.EnsureCapacity(Math.Max(room, table * 2));
-        if (items.Capacity >= room) return;
-        if (holes > 0) Compact();
-        items.EnsureCapacity(room);
+        // The list also keeps the holes of those that left until they are as many as its members.
+        items.EnsureCapacity(2 * room + 64);
     }
 
     public void Release(int count) => held = Math.Max(0, held - count);
