@@ -25,7 +25,7 @@ internal sealed class DelayedCalls
 
     public void Schedule(Behaviour target, string methodName, float delaySeconds)
     {
-        var call = MethodBinding.ResolveOwn(target, methodName);
+        var call = target.ScheduledCall(methodName);
         if (call == null) return;
         pending.Add(new Entry(target, call, world.Time.GameTime + Math.Max(0f, delaySeconds)));
     }

@@ -1,15 +1,44 @@
 namespace StreetCharm.Engine;
 
+/// <summary>A list that holds room for members waiting to join again (figures waiting in a pool).</summary>
+internal interface IHeldRoom
+{
+    /// <summary><paramref name="count"/> more may join later: the room for them is made now, while nothing is playing.</summary>
+    void Hold(int count);
+
+    /// <summary><paramref name="count"/> of those held for are joining (or gone): their room stays, unheld.</summary>
+    void Release(int count);
+}
+
+/// <summary>
+/// Room held in a plain list of the world's: the effects playing, or (<paramref name="passing"/>) what waits to wake or
+/// to go within a frame, whose members are the very ones held for, so only the held need room.
+/// </summary>
+internal sealed class HeldListRoom<T>(List<T> list, bool passing = false) : IHeldRoom
+{
+    private int held;
+
+    public void Hold(int count)
+    {
+        held += count;
+        int room = passing ? held : list.Count + held;
+        if (list.Capacity < room) list.Capacity = Math.Max(room, list.Capacity * 2);
+    }
+
+    public void Release(int count) => held = Math.Max(0, held - count);
+}
+
 /// <summary>
 /// A list of distinct members in the order they joined, with removal in constant time: a member that leaves
 /// leaves a hole, and the holes are closed in one pass the next time the list is read. So destroying a whole
 /// crowd in one frame costs the same per object as destroying one, and the order stays deterministic.
 /// </summary>
-internal sealed class Registry<T> where T : class
+internal sealed class Registry<T> : IHeldRoom where T : class
 {
     private readonly List<T> items = new();
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private int holes;
+    private int held;
 
     public int Count => slots.Count;
 
@@ -28,6 +57,9 @@ internal sealed class Registry<T> where T : class
     /// <summary>Members and holes together: what the list holds until its next compaction.</summary>
     public int Slots => items.Count;
 
+    /// <summary>How many members the list takes before it has to grow.</summary>
+    public int Room => items.Capacity;
+
     /// <summary>Adds at the end; false when it is a member already.</summary>
     public bool Add(T item)
     {
@@ -35,6 +67,8 @@ internal sealed class Registry<T> where T : class
         // A registry nobody reads (the objects of a long headless run) closes its holes once they are half of it,
         // so joining and leaving for hours keeps it the size of its members.
         if (holes > 32 && holes * 2 > items.Count) Compact();
+        // A full list that is mostly holes closes them rather than grow for the ones that left.
+        else if (items.Count == items.Capacity && holes * 8 >= items.Count) Compact();
         slots.Add(item, items.Count);
         items.Add(item);
         return true;
@@ -48,6 +82,19 @@ internal sealed class Registry<T> where T : class
         holes++;
         return true;
     }
+
+    public void Hold(int count)
+    {
+        held += count;
+        int room = slots.Count + held;
+        // Doubling, as adding does: a pool filled one figure at a time makes a few tables, not one per figure.
+        int table = slots.EnsureCapacity(0);
+        if (table < room) slots.EnsureCapacity(Math.Max(room, table * 2));
+        // The list also keeps the holes of those that left until they are as many as its members.
+        items.EnsureCapacity(2 * room + 64);
+    }
+
+    public void Release(int count) => held = Math.Max(0, held - count);
 
     /// <summary>Joins or leaves: the one way the engine's listed components follow their active state.</summary>
     public void Set(T item, bool member)

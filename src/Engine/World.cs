@@ -33,6 +33,8 @@ public sealed partial class World
         Resources = new ResourceRegistry(Log);
         Physics = new PhysicsWorld(this);
         Delayed = new DelayedCalls(this);
+        creationRoom = new HeldListRoom<Component>(pendingCreation, passing: true);
+        destroyRoom = new HeldListRoom<EngineObject>(pendingDestroy, passing: true);
     }
 
     /// <summary>The world running on this thread: the last one created or stepped.</summary>
@@ -168,6 +170,9 @@ public sealed partial class World
         sceneToLoad = index;
     }
 
+    /// <summary>How many scenes have been loaded, the first one included.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>Loads a scene now (between frames): every root not marked to persist goes, and the scene is built again.</summary>
     public void LoadSceneNow(int index)
     {
@@ -177,6 +182,7 @@ public sealed partial class World
             return;
         }
         sceneToLoad = -1;
+        SceneLoads++;
         var all = roots.Live;
         for (int i = all.Count - 1; i >= 0; i--)
         {

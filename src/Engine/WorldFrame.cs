@@ -47,6 +47,16 @@ public sealed partial class World
 
     public void UnregisterTicker(FrameStage stage, ITicker ticker) => TickersOf(stage).Remove(ticker);
 
+    internal IHeldRoom TickerRoom(FrameStage stage) => TickersOf(stage);
+
+    // Every behaviour passes the start list; the update and late lists take those with the hook.
+    internal void NeedsRoom(Behaviour behaviour, List<IHeldRoom> rooms)
+    {
+        rooms.Add(startList);
+        if (behaviour.Hooks.HasUpdate) rooms.Add(updateList);
+        if (behaviour.Hooks.HasLateUpdate) rooms.Add(lateList);
+    }
+
     private Registry<ITicker> TickersOf(FrameStage stage) => stage switch
     {
         FrameStage.Input => inputTickers,
@@ -121,7 +131,8 @@ public sealed partial class World
     {
         var list = registry.Live;
         int count = list.Count;
-        if (snapshot.Length < count) snapshot = new Behaviour[Math.Max(count, snapshot.Length * 2)];
+        // Sized to the list's room, which holds the waiting figures too: it grows when the list does, not as they come back.
+        if (snapshot.Length < registry.Room) snapshot = new Behaviour[Math.Max(registry.Room, snapshot.Length * 2)];
         list.CopyTo(snapshot);
         return count;
     }
@@ -130,8 +141,9 @@ public sealed partial class World
     {
         var list = registry.Live;
         int count = list.Count;
+        // Sized while a stage is still idle too: the effects stage waits empty until the first effect plays.
+        if (tickerSnapshot.Length < registry.Room) tickerSnapshot = new ITicker[Math.Max(registry.Room, tickerSnapshot.Length * 2)];
         if (count == 0) return;
-        if (tickerSnapshot.Length < count) tickerSnapshot = new ITicker[Math.Max(count, tickerSnapshot.Length * 2)];
         list.CopyTo(tickerSnapshot);
         float dt = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         for (int i = 0; i < count; i++)

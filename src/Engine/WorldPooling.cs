@@ -7,6 +7,8 @@ public sealed partial class World
 {
     // Reusable templates whose recipe holds something that cannot be kept: said once, then built fresh each time.
     private readonly List<Template> unkeepable = new();
+    private readonly HeldListRoom<Component> creationRoom;
+    private readonly HeldListRoom<EngineObject> destroyRoom;
 
     // Hands out a parked instance as new, or builds one and keeps what it takes to hand it out again later.
     private GameObject InstantiateReusable(Template template, Vector3 position, Quaternion rotation)
@@ -63,7 +65,12 @@ public sealed partial class World
             DestroyNow(root, detach: true);
             return false;
         }
-        for (int i = 0; i < kept.Objects.Length; i++) objects.Remove(kept.Objects[i]);
+        for (int i = 0; i < kept.Objects.Length; i++)
+        {
+            objects.Remove(kept.Objects[i]);
+            var components = kept.Objects[i].components;
+            for (int c = 0; c < components.Count; c++) components[c].OnPrepared();
+        }
         roots.Remove(root);
         MarkRequested(root);
         Park(kept);
@@ -84,13 +91,28 @@ public sealed partial class World
             return;
         }
         kept.Template = template;
+        kept.Footprint = FootprintOf(kept);
         root.Parked = kept;
+    }
+
+    private (IHeldRoom, int)[] FootprintOf(ParkedHierarchy kept)
+    {
+        // Handed out, its components wait to wake in one frame; destroyed, its root waits to go.
+        var lists = new List<IHeldRoom> { roots, destroyRoom };
+        for (int i = 0; i < kept.WakeOrder.Length; i++) lists.Add(creationRoom);
+        foreach (var obj in kept.Objects)
+        {
+            lists.Add(objects);
+            foreach (var component in obj.components) component.NeedsRoom(lists);
+        }
+        return [.. lists.GroupBy(list => list).Select(g => (g.Key, g.Count()))];
     }
 
     // After its destruction's hooks have run: out of the scene, waiting for its template's next instance.
     private void Park(ParkedHierarchy kept)
     {
         Delayed.DropDestroyed();
+        kept.HoldRoom();
         if (!kept.Template.Parked.TryGetValue(this, out var stack)) kept.Template.Parked[this] = stack = new Stack<ParkedHierarchy>();
         stack.Push(kept);
     }
@@ -103,6 +125,7 @@ public sealed partial class World
         buildDepth++;
         try
         {
+            kept.ReleaseRoom();
             kept.Restore();
             root.Parked = kept;
             var made = kept.Objects;

@@ -26,6 +26,10 @@ public sealed class AutoPlayer : IFrameDriver
     string? lastTap;
     int sameTaps;
     bool inChat;
+    // Kept from frame to frame, so the bot's looking and choosing make no garbage in a long run.
+    StreetView? view;
+    readonly List<GameObject> lines = new(3), greens = new(3);
+    static readonly string[] SingleLines = ["Sbtn1", "Sbtn2", "Sbtn3"], CoupleLines = ["Cbtn1", "Cbtn2", "Cbtn3"];
 
     /// <param name="yieldToPlayer">In the window: any real press, key or mouse motion hands the game back to the person.</param>
     public AutoPlayer(AutoplayStrategy strategy, int seed, bool yieldToPlayer, Action<string> log)
@@ -61,7 +65,11 @@ public sealed class AutoPlayer : IFrameDriver
             return;
         }
         if (!hand.Busy)
-            Decide(new StreetView(world));
+        {
+            if (view == null || view.World != world)
+                view = new StreetView(world);
+            Decide(view);
+        }
         held = hand.Play(input);
     }
 
@@ -135,13 +143,13 @@ public sealed class AutoPlayer : IFrameDriver
 
     void AnswerChat(StreetView view)
     {
-        string p = view.Control("Sbtn1") != null ? "S" : "C";
-        string pay = p == "S" ? "SingleChose3" : "CoupleChose3";
-        string pass = p == "S" ? "SinglePass" : "CouplePass";
-        var lines = new List<GameObject>(3);
-        var greens = new List<GameObject>(3);
-        for (int n = 1; n <= 3; n++)
-            if (view.Control(p + "btn" + n) is { } line)
+        bool single = view.Control("Sbtn1") != null;
+        string pay = single ? "SingleChose3" : "CoupleChose3";
+        string pass = single ? "SinglePass" : "CouplePass";
+        lines.Clear();
+        greens.Clear();
+        foreach (string name in single ? SingleLines : CoupleLines)
+            if (view.Control(name) is { } line)
             {
                 lines.Add(line);
                 if (StreetView.IsGreen(line))

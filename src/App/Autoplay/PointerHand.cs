@@ -12,7 +12,9 @@ public sealed class PointerHand
 {
     enum Step { Rest, Press, Move, Release }
 
-    readonly Queue<(Step step, Vector2 at)> steps = new();
+    // Room for the longest plan from the start (a look of two seconds and more, then a tap), so a long run's
+    // planning makes no garbage.
+    readonly Queue<(Step step, Vector2 at)> steps = new(256);
 
     /// <summary>True while steps are queued; the bot decides again once the hand is free.</summary>
     public bool Busy => steps.Count > 0;

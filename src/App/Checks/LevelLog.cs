@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StreetCharm.Engine;
 using StreetCharm.Game.Core;
 using StreetCharm.Game.Crowd;
@@ -11,7 +10,8 @@ namespace StreetCharm.App.Checks;
 /// </summary>
 public sealed class LevelLog
 {
-    readonly List<LevelRecord> starts = [];
+    // Room for a long soak's hundred levels and their losses from the start.
+    readonly List<LevelRecord> starts = new(256);
     PlayerData? profile;
     int level;
     bool pending;
@@ -37,8 +37,7 @@ public sealed class LevelLog
         pending = StartedThisFrame;
         if (!note)
             return;
-        using var process = Process.GetCurrentProcess();
         starts.Add(new LevelRecord(at, world.Time.FrameCount, world.Time.UnscaledTime, world.ObjectCount,
-            GC.GetTotalMemory(forceFullCollection: false), process.PeakWorkingSet64));
+            GC.GetTotalMemory(forceFullCollection: false), PeakMemory.Bytes()));
     }
 }

@@ -56,7 +56,7 @@ internal static class LevelRig
     }
 
     // As many of each look as long walks were seen to need at once: a single look up to 9, a couple up to 7, a chatting
-    // pair up to 8, a bystander 2; the opening crowd is built besides.
+    // pair up to 8, a bystander 3; the opening crowd is built besides.
     private static void WarmUp(World world, Transform level, PasserbyTemplates templates)
     {
         var warm = world.CreateObject("CrowdWarmUp", level).AddComponent<CrowdWarmUp>();
@@ -70,7 +70,7 @@ internal static class LevelRig
         Add(templates.Singles, 9);
         Add(templates.Couples, 7);
         Add(templates.BystanderPairs, 8);
-        Add(templates.Bystanders, 2);
+        Add(templates.Bystanders, 3);
         warm.templates = looks.ToArray();
         warm.keep = keep.ToArray();
     }

@@ -13,6 +13,8 @@ public sealed class Animator : Behaviour, ITicker
     private float[] floats = [];
     // The events bound to this object's own receivers: the same again when the object is reused.
     [Pooling.KeptOnReuse] private ClipBinding?[]? bindings;
+    // How many components the object had when the events were bound: one added since may be a receiver.
+    [Pooling.KeptOnReuse] private int boundComponents;
     private AnimatorState? current;
     private float time;
     private int nextEvent;
@@ -109,6 +111,12 @@ public sealed class Animator : Behaviour, ITicker
         World.RegisterTicker(FrameStage.Animation, this);
     }
 
+    internal override void NeedsRoom(List<IHeldRoom> rooms)
+    {
+        base.NeedsRoom(rooms);
+        rooms.Add(World.TickerRoom(FrameStage.Animation));
+    }
+
     protected override void OnDisable()
     {
         if (!registered) return;
@@ -119,7 +127,13 @@ public sealed class Animator : Behaviour, ITicker
     // Events bind once, here, when every receiver of the object exists; a controller changed later binds again.
     protected override void Start()
     {
-        if (!Sync() || bindings == null) Bind();
+        if (!Sync() || bindings == null || boundComponents != GameObject.components.Count) Bind();
+    }
+
+    // A figure built ahead for a pool binds its events as it waits, not in the frame it first walks on.
+    internal override void OnPrepared()
+    {
+        if (controller != null) Bind();
     }
 
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
@@ -144,6 +158,7 @@ public sealed class Animator : Behaviour, ITicker
         if (controller == null) return;
         Sync();
         bindings = ClipBinder.Bind(controller, GameObject);
+        boundComponents = GameObject.components.Count;
     }
 
     private void TakeTransition()

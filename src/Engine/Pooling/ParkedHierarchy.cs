@@ -35,6 +35,20 @@ internal sealed class ParkedHierarchy
 
     public Template Template { get; set; } = null!;
 
+    /// <summary>The world's lists the hierarchy joins when handed out, and how many of its members join each.</summary>
+    public (IHeldRoom List, int Members)[] Footprint { get; set; } = [];
+
+    /// <summary>Waiting: its room is held in every list it will join, so handing it out grows none of them.</summary>
+    public void HoldRoom()
+    {
+        foreach (var (list, members) in Footprint) list.Hold(members);
+    }
+
+    public void ReleaseRoom()
+    {
+        foreach (var (list, members) in Footprint) list.Release(members);
+    }
+
     /// <summary>The hierarchy's objects in the order they were created.</summary>
     public GameObject[] Objects { get; }
 

@@ -18,4 +18,6 @@ public sealed class DirectionalLight : Behaviour
     public Vector3 Direction => Transform.Forward;
 
     private protected override void Listed(bool listed) => World.RenderScene.Set(this, listed);
+
+    private protected override IHeldRoom? ListedIn => World.RenderScene.RegistryOf(this);
 }

@@ -23,6 +23,15 @@ public sealed class RenderScene
     /// <summary>Active, enabled directional lights; the first one is the sun.</summary>
     public List<DirectionalLight> Lights => lights.Live;
 
+    internal IHeldRoom? RegistryOf(Behaviour drawn) => drawn switch
+    {
+        MeshRenderer => meshRenderers,
+        SkinnedMeshRenderer => skinnedMeshRenderers,
+        LineRenderer => lineRenderers,
+        DirectionalLight => lights,
+        _ => null,
+    };
+
     internal void Set(Behaviour drawn, bool listed)
     {
         switch (drawn)

@@ -53,49 +53,56 @@ public static class StaticBatching
 
     private readonly record struct BatchKey(Texture? Texture, bool Unlit, bool CastShadows, int Stretch);
 
+    // The parts are noted first and written once into arrays of their final size: a street's build (and a lost
+    // level's new street) makes the merged meshes and no growing lists besides.
     private sealed class MeshBatch
     {
-        private readonly List<Vector3> positions = [];
-        private readonly List<Vector3> normals = [];
-        private readonly List<Vector2> uvs = [];
-        private readonly List<Color> colors = [];
-        private readonly List<int> indices = [];
+        private readonly List<(Mesh Mesh, Matrix4x4 ToTile, Color Color)> parts = [];
+        private int vertexCount, indexCount;
 
         public void Add(Mesh mesh, Matrix4x4 toTile, Color color)
         {
-            int first = positions.Count;
-            Matrix4x4.Invert(toTile, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            Vector3[] v = mesh.Vertices, n = mesh.Normals;
-            Vector2[] uv = mesh.Uvs;
-            Color[] c = mesh.Colors;
-            for (int i = 0; i < v.Length; i++)
-            {
-                positions.Add(Vector3.Transform(v[i], toTile));
-                Vector3 normal = i < n.Length ? Vector3.TransformNormal(n[i], normalMatrix) : Vector3.UnitY;
-                normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY);
-                uvs.Add(i < uv.Length ? uv[i] : Vector2.Zero);
-                colors.Add(i < c.Length ? Multiply(c[i], color) : color);
-            }
-            // A mirroring transform turns the triangles inside out; swapping two corners turns them back.
-            bool mirrored = toTile.GetDeterminant() < 0f;
-            int[] idx = mesh.Indices;
-            for (int i = 0; i + 2 < idx.Length; i += 3)
-            {
-                indices.Add(first + idx[i]);
-                indices.Add(first + (mirrored ? idx[i + 2] : idx[i + 1]));
-                indices.Add(first + (mirrored ? idx[i + 1] : idx[i + 2]));
-            }
+            parts.Add((mesh, toTile, color));
+            vertexCount += mesh.Vertices.Length;
+            indexCount += mesh.Indices.Length / 3 * 3;
         }
 
-        public Mesh Build(string name) => new(name)
+        public Mesh Build(string name)
         {
-            Vertices = [.. positions],
-            Normals = [.. normals],
-            Uvs = [.. uvs],
-            Colors = [.. colors],
-            Indices = [.. indices],
-        };
+            var positions = new Vector3[vertexCount];
+            var normals = new Vector3[vertexCount];
+            var uvs = new Vector2[vertexCount];
+            var colors = new Color[vertexCount];
+            var indices = new int[indexCount];
+            int first = 0, at = 0;
+            foreach (var (mesh, toTile, color) in parts)
+            {
+                Matrix4x4.Invert(toTile, out var inverse);
+                var normalMatrix = Matrix4x4.Transpose(inverse);
+                Vector3[] v = mesh.Vertices, n = mesh.Normals;
+                Vector2[] uv = mesh.Uvs;
+                Color[] c = mesh.Colors;
+                for (int i = 0; i < v.Length; i++)
+                {
+                    positions[first + i] = Vector3.Transform(v[i], toTile);
+                    Vector3 normal = i < n.Length ? Vector3.TransformNormal(n[i], normalMatrix) : Vector3.UnitY;
+                    normals[first + i] = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                    uvs[first + i] = i < uv.Length ? uv[i] : Vector2.Zero;
+                    colors[first + i] = i < c.Length ? Multiply(c[i], color) : color;
+                }
+                // A mirroring transform turns the triangles inside out; swapping two corners turns them back.
+                bool mirrored = toTile.GetDeterminant() < 0f;
+                int[] idx = mesh.Indices;
+                for (int i = 0; i + 2 < idx.Length; i += 3)
+                {
+                    indices[at++] = first + idx[i];
+                    indices[at++] = first + (mirrored ? idx[i + 2] : idx[i + 1]);
+                    indices[at++] = first + (mirrored ? idx[i + 1] : idx[i + 2]);
+                }
+                first += v.Length;
+            }
+            return new Mesh(name) { Vertices = positions, Normals = normals, Uvs = uvs, Colors = colors, Indices = indices };
+        }
 
         private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
     }

@@ -98,11 +98,34 @@ public class MsgManager : Singleton<MsgManager>
     public string AddName(string s, GameObject target)
     {
         if (s.Contains(ManPlaceholder, StringComparison.Ordinal))
-            return s.Replace(ManPlaceholder, target.GetComponent<PeopleInfo>()!.bfname, StringComparison.Ordinal);
+            return Named(s, ManPlaceholder, target.GetComponent<PeopleInfo>()!.bfname);
         if (s.Contains(WomanPlaceholder, StringComparison.Ordinal))
-            return s.Replace(WomanPlaceholder, target.GetComponent<PeopleInfo>()!.womanname, StringComparison.Ordinal);
+            return Named(s, WomanPlaceholder, target.GetComponent<PeopleInfo>()!.womanname);
         return s;
     }
+
+    // A text with a name put in is made once and shared after that; the built-in texts with every name are made as
+    // the texts load, so a chat makes no string. Strings only: nothing of the game's state.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Text, string Name), string> named = NameAll();
+
+    private static System.Collections.Concurrent.ConcurrentDictionary<(string, string), string> NameAll()
+    {
+        var all = new System.Collections.Concurrent.ConcurrentDictionary<(string, string), string>();
+        foreach (string text in GoodCoupleTexts.Concat(BadCoupleTexts))
+        {
+            bool man = text.Contains(ManPlaceholder, StringComparison.Ordinal);
+            if (!man && !text.Contains(WomanPlaceholder, StringComparison.Ordinal))
+                continue;
+            foreach (string name in man ? PeopleManager.ManNames : PeopleManager.WomanNames)
+                all[(text, name)] = text.Replace(man ? ManPlaceholder : WomanPlaceholder, name, StringComparison.Ordinal);
+        }
+        return all;
+    }
+
+    private static string Named(string text, string placeholder, string name) =>
+        named.TryGetValue((text, name), out var line)
+            ? line
+            : named.GetOrAdd((text, name), static (key, placeholder) => key.Text.Replace(placeholder, key.Name, StringComparison.Ordinal), placeholder);
 
     private static string TakeRandom(List<string> pool)
     {

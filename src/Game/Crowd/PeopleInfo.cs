@@ -25,13 +25,14 @@ public class PeopleInfo : Behaviour
     public bool isScaned;
     public bool Pass;
     public Sprite? photo;
-    public List<string> goodMsgsSingle = new();
-    public List<string> badMsgSingle = new();
-    public List<string> goodMsgsCouple = new();
-    public List<string> badMsgsCouple = new();
-    public List<ParticleEffect> hugPtc = new();
-    public List<ParticleEffect> loverPtc = new();
-    public List<ParticleEffect> sadPtc = new();
+    // Each list is made as long as what her start puts in it, so a figure's first start grows none of them.
+    public List<string> goodMsgsSingle = new(6);
+    public List<string> badMsgSingle = new(5);
+    public List<string> goodMsgsCouple = new(7);
+    public List<string> badMsgsCouple = new(6);
+    public List<ParticleEffect> hugPtc = new(3);
+    public List<ParticleEffect> loverPtc = new(2);
+    public List<ParticleEffect> sadPtc = new(4);
 
     private Transform destroyLine = null!;
 
@@ -180,50 +181,80 @@ public class PeopleInfo : Behaviour
     }
 
     // Every passer-by fills her lines from the same few names, so each line is joined once and shared after that
-    // (a figure reused for a new passer-by builds no strings). Strings only: nothing of the game's state.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, string), string> joined = new();
+    // (a figure reused for a new passer-by builds no strings). Every line of every pair of names is joined as the
+    // people's data loads, so no passer-by's start joins one. Strings only: nothing of the game's state.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, string), string> joined = JoinAll();
+
+    private static System.Collections.Concurrent.ConcurrentDictionary<(string, string), string> JoinAll()
+    {
+        var all = new System.Collections.Concurrent.ConcurrentDictionary<(string, string), string>();
+        Func<string, string, string> join = (name, rest) => all.GetOrAdd((name, rest), static key => key.Item1 + key.Item2);
+        var lines = new List<string>();
+        foreach (string woman in PeopleManager.WomanNames)
+        {
+            lines.Clear();
+            GoodSingle(lines, woman, join);
+            BadSingle(lines, woman, join);
+            foreach (string man in PeopleManager.ManNames)
+            {
+                GoodCouple(lines, woman, man, join);
+                BadCouple(lines, woman, man, join);
+            }
+        }
+        return all;
+    }
 
     private static string Said(string name, string rest) =>
         joined.TryGetValue((name, rest), out var line) ? line : joined.GetOrAdd((name, rest), static key => key.Item1 + key.Item2);
 
-    public void FillGoodMsgSingle()
+    private static readonly Func<string, string, string> said = Said;
+
+    public void FillGoodMsgSingle() => GoodSingle(goodMsgsSingle, womanname, said);
+
+    public void FillGoodMsgCouple() => GoodCouple(goodMsgsCouple, womanname, bfname, said);
+
+    public void FillBadMsgSingle() => BadSingle(badMsgSingle, womanname, said);
+
+    public void FillBadMsgCouple() => BadCouple(badMsgsCouple, womanname, bfname, said);
+
+    private static void GoodSingle(List<string> lines, string woman, Func<string, string, string> said)
     {
-        goodMsgsSingle.Add("No boyfriend");
-        goodMsgsSingle.Add(Said(womanname, " likes to dress up"));
-        goodMsgsSingle.Add("In a good mood");
-        goodMsgsSingle.Add(Said(womanname, " wants to date"));
-        goodMsgsSingle.Add(Said(womanname, " needed the money"));
-        goodMsgsSingle.Add(Said(womanname, " likes handsome"));
+        lines.Add("No boyfriend");
+        lines.Add(said(woman, " likes to dress up"));
+        lines.Add("In a good mood");
+        lines.Add(said(woman, " wants to date"));
+        lines.Add(said(woman, " needed the money"));
+        lines.Add(said(woman, " likes handsome"));
     }
 
-    public void FillGoodMsgCouple()
+    private static void GoodCouple(List<string> lines, string woman, string man, Func<string, string, string> said)
     {
-        goodMsgsCouple.Add("Just had a fight");
-        goodMsgsCouple.Add(Said(bfname, " lost his job"));
-        goodMsgsCouple.Add(Said(bfname, " is very rude"));
-        goodMsgsCouple.Add(Said(bfname, " likes games"));
-        goodMsgsCouple.Add(Said(bfname, " likes drugs"));
-        goodMsgsCouple.Add(Said(bfname, " is very poor"));
-        goodMsgsCouple.Add(Said(womanname, " wants to be rich"));
+        lines.Add("Just had a fight");
+        lines.Add(said(man, " lost his job"));
+        lines.Add(said(man, " is very rude"));
+        lines.Add(said(man, " likes games"));
+        lines.Add(said(man, " likes drugs"));
+        lines.Add(said(man, " is very poor"));
+        lines.Add(said(woman, " wants to be rich"));
     }
 
-    public void FillBadMsgSingle()
+    private static void BadSingle(List<string> lines, string woman, Func<string, string, string> said)
     {
-        badMsgSingle.Add(Said(womanname, " loves reading"));
-        badMsgSingle.Add(Said(womanname, " likes to draw"));
-        badMsgSingle.Add("Very serious");
-        badMsgSingle.Add("Very conservative");
-        badMsgSingle.Add(Said(womanname, " likes to be alone"));
+        lines.Add(said(woman, " loves reading"));
+        lines.Add(said(woman, " likes to draw"));
+        lines.Add("Very serious");
+        lines.Add("Very conservative");
+        lines.Add(said(woman, " likes to be alone"));
     }
 
-    public void FillBadMsgCouple()
+    private static void BadCouple(List<string> lines, string woman, string man, Func<string, string, string> said)
     {
-        badMsgsCouple.Add(Said(bfname, " is rich"));
-        badMsgsCouple.Add(Said(bfname, " loves sports"));
-        badMsgsCouple.Add(Said(bfname, " is strong"));
-        badMsgsCouple.Add(Said(womanname, " is pregnant"));
-        badMsgsCouple.Add(Said(Said(womanname, " loves "), bfname));
-        badMsgsCouple.Add("Have a happy life");
+        lines.Add(said(man, " is rich"));
+        lines.Add(said(man, " loves sports"));
+        lines.Add(said(man, " is strong"));
+        lines.Add(said(woman, " is pregnant"));
+        lines.Add(said(said(woman, " loves "), man));
+        lines.Add("Have a happy life");
     }
 
     public void RemoveGoodSingleItem(int num) => goodMsgsSingle.RemoveAt(num);

@@ -21,6 +21,10 @@ public class PeopleManager : Singleton<PeopleManager>
         "David", "Aiden", "James", "Logan", "Jayden", "Noad", "Gavin", "Brandon",
     ];
 
+    internal static IReadOnlyList<string> WomanNames => womanNames;
+
+    internal static IReadOnlyList<string> ManNames => manNames;
+
     // How fast she (or he) closes in on the character during a reaction, on top of their own walk.
     private const float HugApproach = 0.7f;
     private const float RefusalApproach = 2.8f;
@@ -50,10 +54,11 @@ public class PeopleManager : Singleton<PeopleManager>
 
     protected override void Start()
     {
-        successList = new List<GameObject>();
         var at = player.Transform;
         // The first follower keeps to "Follow02", the second to "Follow03", the third to "Follow01".
         follow = [at.Find("Follow02")!, at.Find("Follow03")!, at.Find("Follow01")!];
+        // As many followers as follow points: the list never grows as a woman is won over.
+        successList = new List<GameObject>(follow.Length);
         FillMannameList();
         FillWomannameList();
     }

@@ -58,4 +58,24 @@ public class DelayedCallTests
         Assert.Equal(atSchedule, host.World.Log.Count);
         Assert.Empty(bell.Journal);
     }
+
+    [Fact]
+    public void ACallScheduledAgainAndAgainIsBoundOnceAndAllocatesNothingMore()
+    {
+        var host = new HeadlessHost(fixedDelta: 0.1f);
+        var bell = host.World.CreateObject("door").AddComponent<DoorBell>();
+        bell.Journal.Capacity = 64;
+        bell.Invoke("Ring", 0f);
+        host.Step();
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3 && fewest > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bell.Invoke("Ring", 0f);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            host.Step();
+        }
+        Assert.Equal(0, fewest);
+        Assert.Equal(["1: ring", "2: ring"], bell.Journal.Take(2));
+    }
 }

@@ -33,6 +33,37 @@ public class FigureReuseTests
         Assert.True(handedOutAgain > 20, $"only {handedOutAgain} figures were handed out again");
     }
 
+    // Once the figures wait built ahead, walking the street allocates nothing, its waves included.
+    [Fact]
+    public void Walking_the_street_through_its_waves_allocates_nothing_once_the_crowd_is_built_ahead()
+    {
+        var scene = new MainSceneFixture(seed: 1);
+        // The figures are built ahead one a frame in the first seconds; the first waves have come and gone by then.
+        scene.Host.Step(60 * 60);
+        var seen = new HashSet<GameObject>();
+        foreach (var root in scene.World.Roots)
+            if (PeopleManager.IsCrowd(root))
+                seen.Add(root);
+
+        // A steady allocation shows in every round; a one-off of the runtime's own cannot spoil all three.
+        long fewest = long.MaxValue;
+        int newPassersBy = 0;
+        for (int round = 0; round < 3 && fewest > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Host.Step(20 * 60);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            foreach (var root in scene.World.Roots)
+                if (PeopleManager.IsCrowd(root) && seen.Add(root))
+                    newPassersBy++;
+        }
+
+        Assert.Equal(0, fewest);
+        Assert.Empty(scene.UnexpectedLogLines());
+        // The rounds saw waves walk on: passers-by the street did not hold before them.
+        Assert.True(newPassersBy > 5, $"only {newPassersBy} passers-by came on in the rounds");
+    }
+
     // The scanner keeps its last scanned woman after she has left the street; with reuse that reference may name
     // the figure's next passer-by instead of none. Nothing reads it then (only a completed scan does).
     private static string WithoutLastScan(string summary) =>
