@@ -11,7 +11,7 @@ namespace StreetCharm.Bench;
 /// A lost level builds its street again, which is a start-up of its own: the bytes of such a load and of the
 /// frames just after it, while the new street's crowd is built ahead, are shown apart from the rest.
 /// `dotnet run -c Release --project bench/Bench -- headless-play [--frames N] [--warm N] [--window N]
-/// [--seed S] [--strategy NAME] [--every N] [--list]`; --every prints the bytes of each block of N frames and
+/// [--seed S] [--strategy NAME|none] [--every N] [--list]`; --every prints the bytes of each block of N frames and
 /// --list every frame that allocates, to find where an allocation first shows.
 /// </summary>
 public static class HeadlessPlayFigures
@@ -50,7 +50,9 @@ public static class HeadlessPlayFigures
 
         double sinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         var clock = Stopwatch.StartNew();
-        var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", strategy]), seed, null, _ => { });
+        // "none" is the street walked without a player: the waves come and go, nobody is scanned.
+        string[] run = strategy == "none" ? ["--headless"] : ["--headless", "--autoplay", strategy];
+        var session = new GameSession(AppOptions.Parse(run), seed, null, _ => { });
         session.LoadFirstScene();
         double buildSeconds = clock.Elapsed.TotalSeconds;
 
