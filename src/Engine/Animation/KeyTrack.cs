@@ -29,14 +29,15 @@ public abstract class KeyTrack
     // Before the first key and after the last the end keys hold.
     protected void Locate(float t, out int index, out float blend)
     {
-        int last = times.Count - 1;
-        if (t <= times[0] || last == 0)
+        var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(times);
+        int last = keys.Length - 1;
+        if (t <= keys[0] || last == 0)
         {
             index = 0;
             blend = 0;
             return;
         }
-        if (t >= times[last])
+        if (t >= keys[last])
         {
             index = last - 1;
             blend = 1;
@@ -47,11 +48,11 @@ public abstract class KeyTrack
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >> 1;
-            if (times[mid] <= t) lo = mid;
+            if (keys[mid] <= t) lo = mid;
             else hi = mid;
         }
         index = lo;
-        float span = times[lo + 1] - times[lo];
-        blend = span > 0 ? (t - times[lo]) / span : 1;
+        float span = keys[lo + 1] - keys[lo];
+        blend = span > 0 ? (t - keys[lo]) / span : 1;
     }
 }

@@ -34,6 +34,40 @@ public class ClipCurveTests
         Assert.Equal(Vector3.Zero, figure.Root.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.3f, -0.8f, 0.5f)]
+    public void The_cheap_arc_blend_keeps_to_the_even_speed_arc(float x, float y, float z)
+    {
+        var axis = Vector3.Normalize(new Vector3(x, y, z));
+        var from = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1, 2, 3)), 0.7f);
+        double worst = 0;
+        for (int degrees = 1; degrees <= 179; degrees += 2)
+        {
+            var to = Quaternion.CreateFromAxisAngle(axis, degrees * MathX.Deg2Rad) * from;
+            for (int step = 0; step <= 20; step++)
+            {
+                float t = step / 20f;
+                // Either sign of the far key is the same orientation; both must take the shorter arc.
+                foreach (var key in (Quaternion[])[to, -to])
+                    worst = Math.Max(worst, DegreesApart(Quaternion.Slerp(from, to, t), QuaternionTrack.ArcBlend(from, key, t)));
+            }
+        }
+        Assert.True(worst < 0.05, $"strays {worst:F4}° from the spherical blend");
+    }
+
+    // The angle of the rotation from one to the other, from the chord between them (well conditioned for small angles).
+    private static double DegreesApart(Quaternion a, Quaternion b)
+    {
+        if (Quaternion.Dot(a, b) < 0) b = -b;
+        double apart = Length(a.X - (double)b.X, a.Y - (double)b.Y, a.Z - (double)b.Z, a.W - (double)b.W);
+        double together = Length(a.X + (double)b.X, a.Y + (double)b.Y, a.Z + (double)b.Z, a.W + (double)b.W);
+        return 4 * Math.Atan2(apart, together) * 180 / Math.PI;
+    }
+
+    private static double Length(double x, double y, double z, double w) => Math.Sqrt(x * x + y * y + z * z + w * w);
+
     [Fact]
     public void RotationKeysBlendAlongTheShorterArc()
     {
