@@ -30,5 +30,8 @@ public sealed class Template
     // Destroyed instances waiting to be handed out again, last parked first; per world, as instances are.
     internal readonly Dictionary<World, Stack<ParkedHierarchy>> Parked = new();
 
+    // Kept instances per world, out or waiting: every one may wait at once, so the stack has room for them all.
+    internal readonly Dictionary<World, int> Kept = new();
+
     internal GameObject Build(World world) => build(world);
 }

@@ -74,6 +74,7 @@ public sealed partial class World
             {
                 // Judged before the hooks run: a reusable instance is kept only as its recipe shaped it.
                 var parked = go.Parked != null && go.Parked.IsIntact() ? go.Parked : null;
+                if (parked == null && go.Parked != null) Forget(go.Parked);
                 DestroyNow(go, detach: true);
                 if (parked != null) Park(parked);
             }

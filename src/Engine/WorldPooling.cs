@@ -93,6 +93,25 @@ public sealed partial class World
         kept.Template = template;
         kept.Footprint = FootprintOf(kept);
         root.Parked = kept;
+        // Room is held for every kept instance, out or waiting, from its building on: any number of them may wake,
+        // play or go in one frame, so handing one out, playing it and parking it again grow no list.
+        kept.HoldRoom();
+        int instances = template.Kept.GetValueOrDefault(this) + 1;
+        template.Kept[this] = instances;
+        WaitingOf(template).EnsureCapacity(instances);
+    }
+
+    // An instance changed in shape is destroyed for good: it no longer needs room.
+    private void Forget(ParkedHierarchy lost)
+    {
+        lost.ReleaseRoom();
+        if (lost.Template.Kept.TryGetValue(this, out int instances) && instances > 0) lost.Template.Kept[this] = instances - 1;
+    }
+
+    private Stack<ParkedHierarchy> WaitingOf(Template template)
+    {
+        if (!template.Parked.TryGetValue(this, out var stack)) template.Parked[this] = stack = new Stack<ParkedHierarchy>();
+        return stack;
     }
 
     private (IHeldRoom, int)[] FootprintOf(ParkedHierarchy kept)
@@ -112,9 +131,7 @@ public sealed partial class World
     private void Park(ParkedHierarchy kept)
     {
         Delayed.DropDestroyed();
-        kept.HoldRoom();
-        if (!kept.Template.Parked.TryGetValue(this, out var stack)) kept.Template.Parked[this] = stack = new Stack<ParkedHierarchy>();
-        stack.Push(kept);
+        WaitingOf(kept.Template).Push(kept);
     }
 
     private GameObject Revive(ParkedHierarchy kept, Vector3 position, Quaternion rotation)
@@ -125,7 +142,6 @@ public sealed partial class World
         buildDepth++;
         try
         {
-            kept.ReleaseRoom();
             kept.Restore();
             root.Parked = kept;
             var made = kept.Objects;

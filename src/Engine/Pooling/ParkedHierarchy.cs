@@ -38,7 +38,7 @@ internal sealed class ParkedHierarchy
     /// <summary>The world's lists the hierarchy joins when handed out, and how many of its members join each.</summary>
     public (IHeldRoom List, int Members)[] Footprint { get; set; } = [];
 
-    /// <summary>Waiting: its room is held in every list it will join, so handing it out grows none of them.</summary>
+    /// <summary>Kept (out or waiting): its room is held in every list it joins, so handing it out, playing it and parking it grow none of them.</summary>
     public void HoldRoom()
     {
         foreach (var (list, members) in Footprint) list.Hold(members);
@@ -48,6 +48,7 @@ internal sealed class ParkedHierarchy
     {
         foreach (var (list, members) in Footprint) list.Release(members);
     }
+
 
     /// <summary>The hierarchy's objects in the order they were created.</summary>
     public GameObject[] Objects { get; }

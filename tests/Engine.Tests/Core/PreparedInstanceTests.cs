@@ -79,4 +79,34 @@ public class PreparedInstanceTests
         Assert.Equal(60, played.Steps);
         Assert.True(played.Waves > 0);
     }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(150)]
+    public void A_crowd_built_on_the_spot_goes_and_comes_back_without_allocating(int crowd)
+    {
+        var walkers = new List<GameObject>(crowd);
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3 && fewest > 0; round++)
+        {
+            var host = new HeadlessHost();
+            var template = Walker();
+            // Built as they are asked for, nothing made ahead; the building may allocate, the rest of their lives not.
+            for (int i = 0; i < crowd; i++) walkers.Add(host.World.Instantiate(template, new Vector3(0f, 0f, i), Quaternion.Identity));
+            host.Step(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // All of them waiting at once, then all out again.
+            foreach (var walker in walkers) EngineObject.Destroy(walker);
+            host.Step();
+            for (int i = 0; i < crowd; i++) walkers[i] = host.World.Instantiate(template, new Vector3(0f, 0f, i), Quaternion.Identity);
+            host.Step(2);
+            foreach (var walker in walkers) EngineObject.Destroy(walker);
+            host.Step();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(crowd, host.World.ParkedCount(template));
+            walkers.Clear();
+        }
+
+        Assert.Equal(0, fewest);
+    }
 }
