@@ -62,9 +62,10 @@ public sealed class ShadowPass : IDisposable
         RL.BeginTextureMode(map.Target);
         RL.ClearBackground(Raylib_cs.Color.White);
         ViewSetup.Begin(lightProjection, lightView);
-        Rlgl.DisableBackfaceCulling();
+        // Seen from the sun (no z flip here) a part's outside winds as OpenGL's front faces. Every part is closed, so
+        // its faces turned away from the sun lie behind the ones turned to it and leave the depth as it is.
+        Rlgl.SetCullFace(1);
         meshes.DrawCasters(world.RenderScene, depth.Material, centre, MathF.Max(halfWidth, halfHeight) * 1.5f);
-        Rlgl.EnableBackfaceCulling();
         ViewSetup.End();
         RL.EndTextureMode();
 
