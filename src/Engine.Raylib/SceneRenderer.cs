@@ -76,8 +76,8 @@ public sealed class SceneRenderer : IDisposable
             VertexDefaults.SetWhiteColor();
             if (batched != null)
             {
-                bool casting = shadows.Plan(world, in view, out var centre, out float reach);
-                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, centre, reach);
+                bool casting = shadows.Plan(world, in view, out var shadowBox);
+                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox);
             }
             shadows.Render(world, in view, meshes, lit, batched?.Instanced);
             SetFrameUniforms(world, in view);

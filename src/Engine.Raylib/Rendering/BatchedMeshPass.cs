@@ -58,10 +58,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     public FrameCounters Counters => counters;
 
     /// <summary>
-    /// The frame's one walk over the renderers; before the shadow pass. Casters are gathered within
-    /// <paramref name="reach"/> of <paramref name="shadowCentre"/> when <paramref name="shadows"/> is set.
+    /// The frame's one walk over the renderers; before the shadow pass. Casters that may shade what the sun's
+    /// <paramref name="shadowBox"/> holds are gathered when <paramref name="shadows"/> is set.
     /// </summary>
-    public void Collect(RenderScene scene, in ViewSetup view, RenderSettings settings, bool shadows, Vector3 shadowCentre, float reach)
+    public void Collect(RenderScene scene, in ViewSetup view, RenderSettings settings, bool shadows, in ShadowBox shadowBox)
     {
         frame++;
         if (frame % SweepEveryFrames == 0)
@@ -91,8 +91,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             Matrix4x4 model = r.Transform.LocalToWorld;
             Vector3 centre = Vector3.Transform(gpu.BoundsCentre, model);
             float radius = gpu.BoundsRadius * MeshPass.MaxScale(model);
-            if (shadows && r.CastShadows && Vector3.DistanceSquared(centre, shadowCentre) <= (radius + reach) * (radius + reach))
+            if (shadows && r.CastShadows && shadowBox.MayCast(centre, radius))
                 AddCaster(gpu, in model);
+            if (r.ShadowsOnly)
+                continue;
             float distance = Vector3.Distance(centre, view.Eye);
             var material = r.Material ?? Fallback;
             // Past the fog's end a lit mesh is all fog colour; only the backdrop's outline against the sky still
@@ -152,7 +154,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     }
 
     /// <summary>Draws the casters gathered by <see cref="Collect"/>; the blend-shape ones with the plain depth material.</summary>
-    public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, Vector3 centre, float reach)
+    public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, in ShadowBox box)
     {
         shadowCounters = default;
         Depth.BeginInstanced(ViewProjection());
@@ -211,7 +213,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         {
             var r = skinned[i];
             var material = r.Material ?? Fallback;
-            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0 || (material.Color.A < 0.999f) != transparentPass)
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0 || (material.Color.A < 0.999f) != transparentPass || r.ShadowsOnly)
                 continue;
             Matrix4x4 model = r.Transform.LocalToWorld;
             DrawOne(material, cache.Skinned(r, mesh), in model, ref frameCounters);
