@@ -107,7 +107,7 @@ public sealed class SceneRenderer : IDisposable
         Vector3 sunRgb = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
         Vector2 fog = settings.FogEnabled ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
         lit.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
-        batched?.Instanced.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
+        batched?.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
     }
 
     static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);

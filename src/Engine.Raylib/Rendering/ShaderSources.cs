@@ -100,6 +100,9 @@ public static class ShaderSources
         // Outside the box the edge fade is zero, past its far face the depth test is off.
         float Lit(vec3 n)
         {
+        #ifdef OUT_OF_SHADOW_REACH
+            return 1.0;
+        #else
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             float bias = max(0.0025 * (1.0 - dot(n, -sunDirection)), 0.0006);
             float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
@@ -111,6 +114,7 @@ public static class ShaderSources
                 + float(z > texture(shadowMap, p.xy + vec2(-d, -d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, -d)).r)
                 + float(z > texture(shadowMap, p.xy + vec2(-d, d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, d)).r);
             return 1.0 - strength * shadowed / 5.0;
+        #endif
         }
 
         void main()
@@ -129,6 +133,12 @@ public static class ShaderSources
             finalColor = vec4(mix(color, fogColor, fog), texel.a);
         }
         """;
+
+    /// <summary>
+    /// The scene shader for draws wholly past the shadow distance, where the lit one's shadow fades to nothing:
+    /// the same picture without the shadow-map lookups.
+    /// </summary>
+    public static readonly string LitFragmentOutOfShadowReach = LitFragment.Replace("#version 330\n", "#version 330\n#define OUT_OF_SHADOW_REACH\n");
 
     public const string DepthVertex = """
         #version 330
