@@ -138,7 +138,7 @@ public static class ShaderSources
     /// The scene shader for draws wholly past the shadow distance, where the lit one's shadow fades to nothing:
     /// the same picture without the shadow-map lookups.
     /// </summary>
-    public static readonly string LitFragmentOutOfShadowReach = LitFragment.Replace("#version 330\n", "#version 330\n#define OUT_OF_SHADOW_REACH\n");
+    public static readonly string LitFragmentOutOfShadowReach = LitFragment.Replace("#version 330", "#version 330\n#define OUT_OF_SHADOW_REACH");
 
     public const string DepthVertex = """
         #version 330
