@@ -76,8 +76,8 @@ public sealed class SceneRenderer : IDisposable
             VertexDefaults.SetWhiteColor();
             if (batched != null)
             {
-                bool casting = shadows.Plan(world, in view, out var centre, out float reach);
-                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, centre, reach);
+                bool casting = shadows.Plan(world, in view, out var shadowBox);
+                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox);
             }
             shadows.Render(world, in view, meshes, lit, batched?.Instanced);
             SetFrameUniforms(world, in view);
@@ -107,7 +107,7 @@ public sealed class SceneRenderer : IDisposable
         Vector3 sunRgb = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
         Vector2 fog = settings.FogEnabled ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
         lit.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
-        batched?.Instanced.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
+        batched?.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
     }
 
     static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);

@@ -14,6 +14,8 @@ public static class StreetTile
 {
     // Half a tile: the stretch behind the camera is left out of the picture as a whole.
     private const float MergedStretch = TileLength * 0.5f;
+    // The sun's view near the camera spans some 15 units: cells of 10 leave most of the tile's shadows undrawn.
+    private const float CasterCell = 10f;
 
     private static readonly float[] LeftWidths = [9, 11, 8, 12, 10, 14, 8, 8];
     private static readonly int[] LeftFloors = [3, 2, 4, 2, 3, 1, 3, 2];
@@ -31,7 +33,7 @@ public static class StreetTile
         BuildRoad(kit, t);
         BuildShops(kit, cells, t, index);
         BuildFurniture(kit, t);
-        if (kit.World.RenderSettings.MergeStaticGeometry) StaticBatching.Combine(tile, MergedStretch);
+        if (kit.World.RenderSettings.MergeStaticGeometry) StaticBatching.Combine(tile, MergedStretch, CasterCell);
         return tile;
     }
 

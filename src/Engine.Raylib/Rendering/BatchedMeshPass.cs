@@ -35,6 +35,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     FrameCounters counters, shadowCounters;
     Texture2D white;
     Vector4 fogColor;
+    float shadowReach;
     long frame;
 
     public BatchedMeshPass(GpuCache cache, LitShader plain, ResourceTracker tracker)
@@ -42,6 +43,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         this.cache = cache;
         this.plain = plain;
         Instanced = new LitShader(tracker, instanced: true);
+        OutOfShadowReach = new LitShader(tracker, instanced: true, shadowed: false);
         Depth = new DepthMaterial(tracker, instanced: true);
         Outline = new DepthMaterial(tracker, instanced: true, flat: true);
         buffer = new InstanceBuffer(tracker);
@@ -49,6 +51,16 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 
     /// <summary>The scene shader's instanced variant; its frame and shadow uniforms are set with the plain one's.</summary>
     public LitShader Instanced { get; }
+
+    // The instanced variant without the shadow-map lookups, for batches wholly past the shadow distance.
+    LitShader OutOfShadowReach { get; }
+
+    /// <summary>Sets the frame's sun, ambient and fog on both instanced variants.</summary>
+    public void SetFrame(Vector3 sunDir, Vector3 sunRgb, Vector3 ambientRgb, Vector3 eye, Vector3 fogRgb, Vector2 fog)
+    {
+        Instanced.SetFrame(sunDir, sunRgb, ambientRgb, eye, fogRgb, fog);
+        OutOfShadowReach.SetFrame(sunDir, sunRgb, ambientRgb, eye, fogRgb, fog);
+    }
 
     DepthMaterial Depth { get; }
 
@@ -58,10 +70,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     public FrameCounters Counters => counters;
 
     /// <summary>
-    /// The frame's one walk over the renderers; before the shadow pass. Casters are gathered within
-    /// <paramref name="reach"/> of <paramref name="shadowCentre"/> when <paramref name="shadows"/> is set.
+    /// The frame's one walk over the renderers; before the shadow pass. Casters that may shade what the sun's
+    /// <paramref name="shadowBox"/> holds are gathered when <paramref name="shadows"/> is set.
     /// </summary>
-    public void Collect(RenderScene scene, in ViewSetup view, RenderSettings settings, bool shadows, Vector3 shadowCentre, float reach)
+    public void Collect(RenderScene scene, in ViewSetup view, RenderSettings settings, bool shadows, in ShadowBox shadowBox)
     {
         frame++;
         if (frame % SweepEveryFrames == 0)
@@ -80,6 +92,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         float fogEnd = settings.FogEnabled ? settings.FogEnd : float.PositiveInfinity;
         var fog = settings.FogColor;
         fogColor = new Vector4(fog.R, fog.G, fog.B, 1f);
+        // Without shadows this frame every batch may take the variant without the lookups.
+        shadowReach = shadows ? settings.ShadowDistance : float.NegativeInfinity;
         int seen = 0;
         var renderers = scene.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -91,8 +105,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             Matrix4x4 model = r.Transform.LocalToWorld;
             Vector3 centre = Vector3.Transform(gpu.BoundsCentre, model);
             float radius = gpu.BoundsRadius * MeshPass.MaxScale(model);
-            if (shadows && r.CastShadows && Vector3.DistanceSquared(centre, shadowCentre) <= (radius + reach) * (radius + reach))
+            if (shadows && r.CastShadows && shadowBox.MayCast(centre, radius))
                 AddCaster(gpu, in model);
+            if (r.ShadowsOnly)
+                continue;
             float distance = Vector3.Distance(centre, view.Eye);
             var material = r.Material ?? Fallback;
             // Past the fog's end a lit mesh is all fog colour; only the backdrop's outline against the sky still
@@ -122,7 +138,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             batch.LastUsed = frame;
             // Rounded as the plain draw's material colour is, so both ways paint the same shade.
             var c = ColorConvert.ToRaylib(material.Color);
-            batch.Add(in model, new Vector4(c.R, c.G, c.B, c.A) / 255f, distance);
+            batch.Add(in model, new Vector4(c.R, c.G, c.B, c.A) / 255f, distance, radius);
         }
         opaque.Sort(NearFirst);
         foreach (var batch in opaque)
@@ -152,7 +168,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     }
 
     /// <summary>Draws the casters gathered by <see cref="Collect"/>; the blend-shape ones with the plain depth material.</summary>
-    public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, Vector3 centre, float reach)
+    public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, in ShadowBox box)
     {
         shadowCounters = default;
         Depth.BeginInstanced(ViewProjection());
@@ -171,11 +187,19 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         shadowCounters = default;
         // Our meshes wind clockwise seen from outside; after the z flip OpenGL sees them as its back faces.
         Rlgl.SetCullFace(0);
-        Instanced.BeginInstanced(ViewProjection());
+        var viewProjection = ViewProjection();
+        LitShader? current = null;
         foreach (var batch in opaque)
         {
+            // Past the shadow distance the lit shader's shadow is faded to nothing: the same pixels without the lookups.
+            var shader = batch.NearestReach >= shadowReach ? OutOfShadowReach : Instanced;
+            if (shader != current)
+            {
+                shader.BeginInstanced(viewProjection);
+                current = shader;
+            }
             uint texture = batch.Texture != null ? cache.Texture(batch.Texture).Texture.Id : white.Id;
-            Instanced.SetInstancedDraw(texture, batch.Unlit);
+            shader.SetInstancedDraw(texture, batch.Unlit);
             buffer.Draw(batch.Mesh, batch.First, batch.Count);
             frameCounters.Count(batch.Mesh.TriangleCount, batch.Count);
         }
@@ -211,7 +235,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         {
             var r = skinned[i];
             var material = r.Material ?? Fallback;
-            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0 || (material.Color.A < 0.999f) != transparentPass)
+            if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0 || (material.Color.A < 0.999f) != transparentPass || r.ShadowsOnly)
                 continue;
             Matrix4x4 model = r.Transform.LocalToWorld;
             DrawOne(material, cache.Skinned(r, mesh), in model, ref frameCounters);
@@ -261,6 +285,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         buffer.Dispose();
         Outline.Dispose();
         Depth.Dispose();
+        OutOfShadowReach.Dispose();
         Instanced.Dispose();
     }
 }

@@ -18,10 +18,12 @@ public sealed unsafe class LitShader : NativeHandle
         lightVP, shadowMap, shadowStrength, shadowTexel, shadowFade;
     float lastUnlit = -1;
 
-    public LitShader(ResourceTracker tracker, bool instanced = false)
+    /// <param name="shadowed">False for the variant that draws only what lies past the shadow distance.</param>
+    public LitShader(ResourceTracker tracker, bool instanced = false, bool shadowed = true)
         : base(tracker, "shader")
     {
-        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
+            shadowed ? ShaderSources.LitFragment : ShaderSources.LitFragmentOutOfShadowReach);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = RL.GetShaderLocation(Shader, "matNormal");
         sunDirection = RL.GetShaderLocation(Shader, "sunDirection");

@@ -20,6 +20,9 @@ public sealed class MeshBatch(GpuMesh mesh, Engine.Rendering.Texture? texture, b
     /// <summary>Distance from the eye to the nearest instance's centre: near batches are drawn first, so the depth test spares the shading behind them.</summary>
     public float Nearest { get; private set; } = float.MaxValue;
 
+    /// <summary>How near to the eye the nearest instance's bounding sphere comes: past the shadow distance no shadow can show on the batch.</summary>
+    public float NearestReach { get; private set; } = float.MaxValue;
+
     /// <summary>Where this frame's instances start in the instance buffer.</summary>
     public int First { get; private set; }
 
@@ -29,9 +32,10 @@ public sealed class MeshBatch(GpuMesh mesh, Engine.Rendering.Texture? texture, b
     {
         Count = 0;
         Nearest = float.MaxValue;
+        NearestReach = float.MaxValue;
     }
 
-    public void Add(in Matrix4x4 model, Vector4 tint, float distance)
+    public void Add(in Matrix4x4 model, Vector4 tint, float distance, float radius = 0f)
     {
         if (Count == models.Length)
         {
@@ -43,6 +47,7 @@ public sealed class MeshBatch(GpuMesh mesh, Engine.Rendering.Texture? texture, b
         Count++;
         if (distance < Nearest)
             Nearest = distance;
+        NearestReach = MathF.Min(NearestReach, distance - radius);
     }
 
     public void WriteTo(InstanceBuffer buffer)

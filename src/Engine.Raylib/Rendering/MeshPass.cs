@@ -57,7 +57,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
     {
         var material = r.Material ?? Fallback;
         var color = material.Color;
-        if ((color.A < 0.999f) != transparentPass)
+        if ((color.A < 0.999f) != transparentPass || r.ShadowsOnly)
             return 0;
         Matrix4x4 model = r.Transform.LocalToWorld;
         if (cull && !view.MayShow(Vector3.Transform(gpu.BoundsCentre, model), gpu.BoundsRadius * MaxScale(model)))
@@ -70,7 +70,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
     }
 
     /// <summary>Draws every shadow caster with the given material (the depth-only shader).</summary>
-    public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, Vector3 centre, float radius)
+    public void DrawCasters(RenderScene scene, Raylib_cs.Material depthMaterial, in ShadowBox box)
     {
         shadowCounters = default;
         var renderers = scene.MeshRenderers;
@@ -81,8 +81,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
                 continue;
             var gpu = cache.Mesh(mesh);
             Matrix4x4 model = r.Transform.LocalToWorld;
-            float reach = gpu.BoundsRadius * MaxScale(model) + radius;
-            if (Vector3.DistanceSquared(Vector3.Transform(gpu.BoundsCentre, model), centre) > reach * reach)
+            if (!box.MayCast(Vector3.Transform(gpu.BoundsCentre, model), gpu.BoundsRadius * MaxScale(model)))
                 continue;
             RL.DrawMesh(gpu.Mesh, depthMaterial, Matrix4x4.Transpose(model));
             shadowCounters.Count(gpu.TriangleCount, 1);

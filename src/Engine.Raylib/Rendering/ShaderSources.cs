@@ -72,7 +72,7 @@ public static class ShaderSources
         void main() { gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0); }
         """;
 
-    // Lambert sun plus ambient, a 3x3 filtered shadow-map lookup that fades out towards the shadow distance and
+    // Lambert sun plus ambient, a filtered shadow-map lookup over 3x3 texels that fades out towards the shadow distance and
     // the shadow box's sides (so no hard line shows where the map ends), and linear distance fog.
     public const string LitFragment = """
         #version 330
@@ -96,24 +96,25 @@ public static class ShaderSources
         uniform vec2 shadowFade;
         out vec4 finalColor;
 
+        // Written without branches: the software renderer runs every branch for its whole block of pixels anyway.
+        // Outside the box the edge fade is zero, past its far face the depth test is off.
         float Lit(vec3 n)
         {
-            if (shadowStrength <= 0.0) return 1.0;
+        #ifdef OUT_OF_SHADOW_REACH
+            return 1.0;
+        #else
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0025 * (1.0 - dot(n, -sunDirection)), 0.0006);
             float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
             float reach = 1.0 - smoothstep(shadowFade.x, shadowFade.y, length(viewPosition - fragPosition));
-            float strength = shadowStrength * reach * smoothstep(0.0, 0.06, edge);
-            if (strength <= 0.0) return 1.0;
-            float shadowed = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                {
-                    float depth = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    if (p.z - bias > depth) shadowed += 1.0;
-                }
-            return 1.0 - strength * shadowed / 9.0;
+            float strength = shadowStrength * reach * smoothstep(0.0, 0.06, edge) * float(p.z < 1.0);
+            // The middle texel and the four diagonal ones: a 3x3 footprint for five lookups.
+            float z = p.z - bias, d = shadowTexel;
+            float shadowed = float(z > texture(shadowMap, p.xy).r)
+                + float(z > texture(shadowMap, p.xy + vec2(-d, -d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, -d)).r)
+                + float(z > texture(shadowMap, p.xy + vec2(-d, d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, d)).r);
+            return 1.0 - strength * shadowed / 5.0;
+        #endif
         }
 
         void main()
@@ -124,7 +125,7 @@ public static class ShaderSources
             {
                 vec3 n = normalize(fragNormal);
                 float diffuse = max(dot(n, -sunDirection), 0.0);
-                if (diffuse > 0.0) diffuse *= Lit(n);
+                diffuse *= Lit(n);
                 color *= ambientColor + sunColor * diffuse;
             }
             float distance = length(viewPosition - fragPosition);
@@ -132,6 +133,12 @@ public static class ShaderSources
             finalColor = vec4(mix(color, fogColor, fog), texel.a);
         }
         """;
+
+    /// <summary>
+    /// The scene shader for draws wholly past the shadow distance, where the lit one's shadow fades to nothing:
+    /// the same picture without the shadow-map lookups.
+    /// </summary>
+    public static readonly string LitFragmentOutOfShadowReach = LitFragment.Replace("#version 330", "#version 330\n#define OUT_OF_SHADOW_REACH");
 
     public const string DepthVertex = """
         #version 330

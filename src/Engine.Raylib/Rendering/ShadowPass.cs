@@ -29,20 +29,8 @@ public sealed class ShadowPass : IDisposable
 
     public bool IsAvailable => map.IsComplete;
 
-    /// <summary>
-    /// Where this frame's shadow casters must stand to be drawn: within <paramref name="reach"/> of
-    /// <paramref name="centre"/>. False when there are no shadows this frame.
-    /// </summary>
-    public bool Plan(World world, in ViewSetup view, out Vector3 centre, out float reach)
-    {
-        centre = default;
-        reach = 0f;
-        if (!Box(world, in view, out var box))
-            return false;
-        centre = box.Centre;
-        reach = MathF.Max(box.HalfWidth, box.HalfHeight) * 1.5f;
-        return true;
-    }
+    /// <summary>This frame's shadow box, which tells the casters worth drawing; false when there are no shadows this frame.</summary>
+    public bool Plan(World world, in ViewSetup view, out ShadowBox box) => Box(world, in view, out box);
 
     /// <summary>Draws the casters into the shadow map and hands it to the scene shaders (or turns shadows off in them).</summary>
     public void Render(World world, in ViewSetup view, IMeshPass meshes, LitShader lit, LitShader? instanced = null)
@@ -56,15 +44,16 @@ public sealed class ShadowPass : IDisposable
         float distance = world.RenderSettings.ShadowDistance;
         var (centre, halfWidth, halfHeight) = (box.Centre, box.HalfWidth, box.HalfHeight);
         // The depth pass needs no handedness of its own: both passes use the same matrices.
-        Matrix4x4 lightView = Raymath.MatrixLookAt(centre - box.Dir * (distance * 4f), centre, box.Up);
-        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, 0.1, distance * 8f);
+        Matrix4x4 lightView = Raymath.MatrixLookAt(centre + box.Dir * box.Near, centre, box.Up);
+        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, 0.1, -box.Near * 2f);
 
         RL.BeginTextureMode(map.Target);
         RL.ClearBackground(Raylib_cs.Color.White);
         ViewSetup.Begin(lightProjection, lightView);
-        Rlgl.DisableBackfaceCulling();
-        meshes.DrawCasters(world.RenderScene, depth.Material, centre, MathF.Max(halfWidth, halfHeight) * 1.5f);
-        Rlgl.EnableBackfaceCulling();
+        // Seen from the sun (no z flip here) a part's outside winds as OpenGL's front faces. Every part is closed, so
+        // its faces turned away from the sun lie behind the ones turned to it and leave the depth as it is.
+        Rlgl.SetCullFace(1);
+        meshes.DrawCasters(world.RenderScene, depth.Material, in box);
         ViewSetup.End();
         RL.EndTextureMode();
 
@@ -74,8 +63,6 @@ public sealed class ShadowPass : IDisposable
         lit.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength, fade);
         instanced?.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength, fade);
     }
-
-    readonly record struct ShadowBox(Vector3 Centre, float HalfWidth, float HalfHeight, Vector3 Dir, Vector3 Up);
 
     // This frame's box, or false when the sun casts no shadows now.
     bool Box(World world, in ViewSetup view, out ShadowBox box)
@@ -87,8 +74,7 @@ public sealed class ShadowPass : IDisposable
             return false;
         Vector3 dir = Vector3.Normalize(light.Direction);
         Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var (centre, halfWidth, halfHeight) = FitToView(view, distance, dir, up);
-        box = new ShadowBox(centre, halfWidth, halfHeight, dir, up);
+        box = FitToView(view, distance, dir, up);
         return true;
     }
 
@@ -97,11 +83,12 @@ public sealed class ShadowPass : IDisposable
     /// distance (a portrait view is narrow, so the map's texels are not spent on pavement nobody sees), its sides
     /// in whole steps and its centre on whole texels, so shadow edges keep still while the camera walks.
     /// </summary>
-    public static (Vector3 Centre, float HalfWidth, float HalfHeight) FitToView(in ViewSetup view, float distance, Vector3 dir, Vector3 up)
+    public static ShadowBox FitToView(in ViewSetup view, float distance, Vector3 dir, Vector3 up)
     {
         Vector3 right = Vector3.Normalize(Vector3.Cross(up, dir));
         Vector3 upward = Vector3.Cross(dir, right);
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue, depth = 0f;
+        float deepest = float.MinValue;
         Span<float> depths = [MathF.Max(view.Near, 0.01f), distance];
         foreach (float d in depths)
         {
@@ -109,9 +96,10 @@ public sealed class ShadowPass : IDisposable
             for (int corner = 0; corner < 4; corner++)
             {
                 Vector3 p = view.Eye + view.Forward * d + view.Right * ((corner & 1) == 0 ? -w : w) + view.Up * (corner < 2 ? -h : h);
-                float x = Vector3.Dot(p, right), y = Vector3.Dot(p, upward);
+                float x = Vector3.Dot(p, right), y = Vector3.Dot(p, upward), z = Vector3.Dot(p, dir);
                 (minX, maxX, minY, maxY) = (MathF.Min(minX, x), MathF.Max(maxX, x), MathF.Min(minY, y), MathF.Max(maxY, y));
-                depth += Vector3.Dot(p, dir) / 8f;
+                depth += z / 8f;
+                deepest = MathF.Max(deepest, z);
             }
         }
         // A margin for the 3x3 filter and the fade at the sides.
@@ -120,7 +108,8 @@ public sealed class ShadowPass : IDisposable
         float texelX = 2f * halfWidth / Size, texelY = 2f * halfHeight / Size;
         float cx = MathF.Round((minX + maxX) * 0.5f / texelX) * texelX;
         float cy = MathF.Round((minY + maxY) * 0.5f / texelY) * texelY;
-        return (right * cx + upward * cy + dir * depth, halfWidth, halfHeight);
+        return new ShadowBox(right * cx + upward * cy + dir * depth, right, upward, dir, up, halfWidth, halfHeight,
+            -distance * 4f, deepest - depth);
     }
 
     /// <summary>The first enabled directional light, the sun.</summary>
@@ -137,5 +126,28 @@ public sealed class ShadowPass : IDisposable
     {
         map.Dispose();
         depth.Dispose();
+    }
+}
+
+/// <summary>
+/// The sun's view of one frame: a box across the light, centred on <see cref="Centre"/>, holding every point the
+/// camera sees within the shadow distance. Its depth runs from <see cref="Near"/> (towards the sun) to the far
+/// face along <see cref="Dir"/>; what sees the view's points only from past <see cref="Deepest"/>, the deepest
+/// of them, throws no shadow on anything seen.
+/// </summary>
+public readonly record struct ShadowBox(Vector3 Centre, Vector3 Right, Vector3 Upward, Vector3 Dir, Vector3 Up,
+    float HalfWidth, float HalfHeight, float Near, float Deepest)
+{
+    /// <summary>
+    /// Whether a caster in the sphere may shade a point in view: it lies across the light within the box's sides
+    /// and along it somewhere between the sun's camera and the deepest point seen.
+    /// </summary>
+    public bool MayCast(Vector3 centre, float radius)
+    {
+        Vector3 d = centre - Centre;
+        if (MathF.Abs(Vector3.Dot(d, Right)) > HalfWidth + radius || MathF.Abs(Vector3.Dot(d, Upward)) > HalfHeight + radius)
+            return false;
+        float z = Vector3.Dot(d, Dir);
+        return z - radius <= Deepest && z + radius >= Near;
     }
 }

@@ -13,6 +13,12 @@ public abstract class Renderer : Behaviour
     public bool CastShadows { get; set; } = true;
 
     /// <summary>
+    /// Never seen, only drawn into the sun's shadow map (while it casts shadows): a merged stand-in throwing
+    /// the shadows of parts whose seen meshes throw none.
+    /// </summary>
+    public bool ShadowsOnly { get; set; }
+
+    /// <summary>
     /// Drawn even when wholly past the fog's end: merged street geometry whose fog-coloured outline
     /// against the sky belongs to the picture. Everything else that far is left out.
     /// </summary>

@@ -7,18 +7,23 @@ namespace StreetCharm.Engine.Rendering;
 /// facades and furniture) into a few meshes: one per texture, lighting and shadow casting in each
 /// stretch of the root's z, the parts' colours carried per vertex. The parts keep their objects
 /// and transforms; only their renderers are switched off. Moving the root moves the merged meshes.
+/// Given a caster cell, the shadows of the casting parts come from shadow-only copies merged per cell
+/// of the root's x and z instead: the sun's view then takes only the cells near what the camera sees,
+/// not whole stretches of the street, and a copy holds positions alone, each corner once.
 /// </summary>
 public static class StaticBatching
 {
     /// <summary>Merges the opaque mesh renderers under <paramref name="root"/>; returns how many were merged.</summary>
     /// <param name="stretch">Length along the root's z of one merged piece, so the parts behind the camera can be left out.</param>
-    public static int Combine(GameObject root, float stretch)
+    /// <param name="casterCell">Side of the square cells the casting parts' shadow copies are merged in; 0 for none.</param>
+    public static int Combine(GameObject root, float stretch, float casterCell = 0f)
     {
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers);
         Matrix4x4.Invert(root.Transform.LocalToWorld, out var toRoot);
         var batches = new Dictionary<BatchKey, MeshBatch>();
         var order = new List<BatchKey>();
+        var cells = new Dictionary<(int X, int Z), ShadowBatch>();
         int merged = 0;
         foreach (var r in renderers)
         {
@@ -27,8 +32,16 @@ public static class StaticBatching
                 continue;
             Matrix4x4 toTile = r.Transform.LocalToWorld * toRoot;
             var (min, max) = mesh.GetBounds();
-            float z = Vector3.Transform((min + max) * 0.5f, toTile).Z;
-            var key = new BatchKey(material.Texture, material.Unlit, r.CastShadows, (int)MathF.Floor(z / stretch));
+            Vector3 middle = Vector3.Transform((min + max) * 0.5f, toTile);
+            bool copied = r.CastShadows && casterCell > 0f;
+            if (copied)
+            {
+                var cell = ((int)MathF.Floor(middle.X / casterCell), (int)MathF.Floor(middle.Z / casterCell));
+                if (!cells.TryGetValue(cell, out var shadow))
+                    cells[cell] = shadow = new ShadowBatch();
+                shadow.Add(mesh, toTile);
+            }
+            var key = new BatchKey(material.Texture, material.Unlit, r.CastShadows && !copied, (int)MathF.Floor(middle.Z / stretch));
             if (!batches.TryGetValue(key, out var batch))
             {
                 batches[key] = batch = new MeshBatch();
@@ -48,7 +61,50 @@ public static class StaticBatching
             renderer.CastShadows = key.CastShadows;
             renderer.IsBackdrop = true;
         }
+        foreach (var ((x, z), shadow) in cells)
+        {
+            string name = $"Merged shadow {x} {z}";
+            var part = root.World.CreateObject(name, root.Transform);
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = shadow.Build(name);
+            renderer.ShadowsOnly = true;
+        }
         return merged;
+    }
+
+    // Positions alone: a corner shared by faces of other normals or colours is stored (and placed by the GPU) once.
+    private sealed class ShadowBatch
+    {
+        private readonly List<Vector3> positions = [];
+        private readonly Dictionary<Vector3, int> corners = [];
+        private readonly List<int> indices = [];
+
+        public void Add(Mesh mesh, Matrix4x4 toTile)
+        {
+            bool mirrored = toTile.GetDeterminant() < 0f;
+            Vector3[] v = mesh.Vertices;
+            int[] idx = mesh.Indices;
+            for (int i = 0; i + 2 < idx.Length; i += 3)
+            {
+                indices.Add(Corner(Vector3.Transform(v[idx[i]], toTile)));
+                int b = Corner(Vector3.Transform(v[idx[i + 1]], toTile)), c = Corner(Vector3.Transform(v[idx[i + 2]], toTile));
+                indices.Add(mirrored ? c : b);
+                indices.Add(mirrored ? b : c);
+            }
+        }
+
+        private int Corner(Vector3 p)
+        {
+            if (!corners.TryGetValue(p, out int index))
+            {
+                index = positions.Count;
+                positions.Add(p);
+                corners[p] = index;
+            }
+            return index;
+        }
+
+        public Mesh Build(string name) => new(name) { Vertices = [.. positions], Indices = [.. indices] };
     }
 
     private readonly record struct BatchKey(Texture? Texture, bool Unlit, bool CastShadows, int Stretch);

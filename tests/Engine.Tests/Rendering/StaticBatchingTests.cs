@@ -101,4 +101,44 @@ public class StaticBatchingTests
             Assert.True(Vector3.Dot(face, (a + b + c) / 3f) > 0f);
         }
     }
+
+    [Fact]
+    public void WithCasterCellsTheShadowsComeFromPositionOnlyCopiesMergedPerCell()
+    {
+        var tile = world.CreateObject("tile");
+        tile.Transform.Position = new Vector3(0, 0, 100);
+        var red = new Material(Color.Red);
+        var near = Part(tile.Transform, new Vector3(1, 0, 2), red);
+        Part(tile.Transform, new Vector3(3, 0, 4), new Material(Color.Blue));
+        var apart = Part(tile.Transform, new Vector3(1, 0, 15), red, new Vector3(-2, 3, 1));
+        Part(tile.Transform, new Vector3(-4, 0, 2), red);
+        Part(tile.Transform, new Vector3(2, 0, 3), red, shadows: false);
+
+        Assert.Equal(5, StaticBatching.Combine(tile, stretch: 40f, casterCell: 10f));
+
+        var merged = Merged(tile);
+        var seen = Assert.Single(merged, r => !r.ShadowsOnly);
+        Assert.False(seen.CastShadows);
+        Assert.Equal(5 * cube.Vertices.Length, seen.Mesh!.Vertices.Length);
+        // Cells of 10 by the parts' middles in the tile's x and z: (0, 0) holds two parts, (0, 1) and (-1, 0) one each.
+        var shadows = merged.FindAll(r => r.ShadowsOnly);
+        Assert.All(shadows, r => Assert.True(r.CastShadows));
+        var cells = shadows.ConvertAll(r => (Corners: r.Mesh!.Vertices.Length, Triangles: r.Mesh.TriangleCount));
+        Assert.Equal([(16, 24), (8, 12), (8, 12)], cells);
+        // A copy sits where its parts do and moves with the tile.
+        var first = shadows[0].Mesh!;
+        var toTile = near.Transform.LocalToWorld * Matrix4x4.CreateTranslation(0, 0, -100);
+        foreach (var corner in cube.Vertices)
+            Assert.Contains(first.Vertices, v => Vector3.Distance(v, Vector3.Transform(corner, toTile)) < 1e-4f);
+        tile.Transform.Position = new Vector3(0, 0, 300);
+        Assert.Equal(300f, shadows[0].Transform.Position.Z, 4);
+        // The mirrored part's copy still faces out, as the sun's view culls by facing.
+        var mirrored = shadows[1].Mesh!;
+        Vector3 middle = apart.Transform.Position;
+        for (int i = 0; i < mirrored.Indices.Length; i += 3)
+        {
+            Vector3 a = mirrored.Vertices[mirrored.Indices[i]], b = mirrored.Vertices[mirrored.Indices[i + 1]], c = mirrored.Vertices[mirrored.Indices[i + 2]];
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f - (middle - new Vector3(0, 0, 300))) > 0f);
+        }
+    }
 }
