@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using StreetCharm.App.CommandLine;
 using StreetCharm.App.Desktop;
+using StreetCharm.App.Saving;
 using StreetCharm.Engine.Raylib;
 using StreetCharm.Engine.Raylib.Platform;
 using StreetCharm.Engine.Services;
@@ -21,6 +22,7 @@ public static class WindowRunner
     public static int Run(Func<GameSession?> prepare, Action<GameSession> watch, AppOptions options, DesktopOptions desktop, Action<string> log)
     {
         // The session and its saved game are made, and the first scene built, on a worker while the window opens.
+        ProfileStore.WarmUp();
         using var start = new SessionStart(prepare);
         // Finding the font may ask fontconfig; its warnings join the window's lines once there is a log for them.
         var fontWarnings = new List<string>();

@@ -52,6 +52,38 @@ public sealed class SavedGameTests : IDisposable
         Assert.False(File.Exists(SaveFile + ".tmp"), "the temporary file of the atomic write is left behind");
     }
 
+    [Fact]
+    public void A_save_reads_back_as_written_and_reads_the_files_of_earlier_builds()
+    {
+        var written = new SaveFile
+        {
+            Profile = new SavedProfile { Name = "Ava \"Quick\" Lane", Money = 12345, Level = 42 },
+            Settings = new SavedSettings { MusicVolumeDb = -12.5f, EffectsVolumeDb = -80f, Muted = true, FullScreen = true, WindowWidth = 1280, WindowHeight = 2000 },
+        };
+        using var stream = new MemoryStream();
+        SaveJson.Write(stream, written);
+        Assert.Null(ProfileStore.Parse(System.Text.Encoding.UTF8.GetString(stream.ToArray()), out var read));
+        Assert.Equivalent(written, read, strict: true);
+
+        // As the serializer of earlier builds wrote it (indented, camel case), with a property this build does not know.
+        const string earlier = """
+            {
+              "version": 1,
+              "profile": { "name": "Charmer", "money": 300, "level": 4, "title": "unknown to this build" },
+              "settings": { "musicVolumeDb": -6, "effectsVolumeDb": 0, "muted": false, "fullScreen": false, "windowWidth": 500, "windowHeight": 850 }
+            }
+            """;
+        Assert.Null(ProfileStore.Parse(earlier, out var old));
+        Assert.Equal(("Charmer", 300, 4), (old!.Profile!.Name, old.Profile.Money, old.Profile.Level));
+        Assert.Equal((-6f, 500, 850), (old.Settings!.MusicVolumeDb, old.Settings.WindowWidth, old.Settings.WindowHeight));
+
+        // A volume that is not a number is written so that reading it says what is wrong.
+        written.Settings.MusicVolumeDb = float.NaN;
+        stream.SetLength(0);
+        SaveJson.Write(stream, written);
+        Assert.Contains("music volume of NaN", ProfileStore.Parse(System.Text.Encoding.UTF8.GetString(stream.ToArray()), out _));
+    }
+
     [Theory]
     [InlineData("{ this is not json", "is not a readable save")]
     [InlineData("", "is not a readable save")]
@@ -62,6 +94,9 @@ public sealed class SavedGameTests : IDisposable
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"musicVolumeDb": "NaN"}}""", "holds a music volume of NaN dB")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"effectsVolumeDb": 300}}""", "holds an effects volume of 300 dB")]
     [InlineData("""{"version": 1, "profile": null, "settings": {}}""", "has no profile or no settings")]
+    [InlineData("""{"version": 1, "profile": {"money": "lots", "level": 3}, "settings": {}}""", "is not a readable save ('money' is not a whole number)")]
+    [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"muted": 1}}""", "is not a readable save ('muted' is not true or false)")]
+    [InlineData("""{"version": 1, "profile": [], "settings": {}}""", "is not a readable save (profile is not an object)")]
     public void A_save_that_cannot_be_played_from_is_kept_aside_and_the_game_starts_fresh(string text, string problem)
     {
         File.WriteAllText(SaveFile, text);

@@ -57,7 +57,7 @@ public sealed class ProfileStore(string folder, Action<string> warn)
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, data, SaveJson.Default.SaveFile);
+                SaveJson.Write(stream, data);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
@@ -70,23 +70,27 @@ public sealed class ProfileStore(string folder, Action<string> warn)
         }
     }
 
+    /// <summary>
+    /// Reads a tiny save on a pool thread: the JSON reader's first use costs tens of milliseconds of loading and
+    /// compiling, which a window's start then spends beside the session's making instead of after it.
+    /// </summary>
+    public static void WarmUp() => ThreadPool.UnsafeQueueUserWorkItem(static _ => Parse("""{"version": 1, "profile": {}, "settings": {}}""", out SaveFile? _), null);
+
     /// <summary>Why a file's text cannot be played from, or null with <paramref name="data"/> set.</summary>
     public static string? Parse(string text, out SaveFile? data)
     {
         data = null;
         try
         {
-            using (var doc = JsonDocument.Parse(text))
-            {
-                if (doc.RootElement.ValueKind != JsonValueKind.Object
-                    || !doc.RootElement.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v))
-                    return "has no format version";
-                if (v > SaveFile.CurrentVersion)
-                    return $"was written by a newer version of the game (format {v}; this game reads up to {SaveFile.CurrentVersion})";
-                if (v < 1)
-                    return $"has an unknown format version {v}";
-            }
-            data = JsonSerializer.Deserialize(text, SaveJson.Default.SaveFile);
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v))
+                return "has no format version";
+            if (v > SaveFile.CurrentVersion)
+                return $"was written by a newer version of the game (format {v}; this game reads up to {SaveFile.CurrentVersion})";
+            if (v < 1)
+                return $"has an unknown format version {v}";
+            data = SaveJson.Read(doc.RootElement);
         }
         catch (JsonException e)
         {

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Text.Json;
 
 namespace StreetCharm.App.Saving;
 
@@ -50,10 +50,138 @@ public sealed class SavedSettings
     public int WindowHeight { get; set; } = 800;
 }
 
-// NaN and Infinity read as numbers, so a volume of "NaN" is reported as a bad volume rather than as bad JSON.
-[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
-[JsonSerializable(typeof(SaveFile))]
-internal sealed partial class SaveJson : JsonSerializerContext
+/// <summary>
+/// The save's JSON, read and written by hand: the serializer's first use costs tens of milliseconds of start-up, more
+/// than the rest of reading the save, and its first write would stall a frame of play.
+/// Property names are camel case; unknown ones are passed over; a volume may be written "NaN" or "Infinity", so
+/// such a value is reported as a bad volume rather than as bad JSON.
+/// </summary>
+public static class SaveJson
 {
+    public static void Write(Stream stream, SaveFile data)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("version", data.Version);
+        if (data.Profile is { } profile)
+        {
+            json.WriteStartObject("profile");
+            json.WriteString("name", profile.Name);
+            json.WriteNumber("money", profile.Money);
+            json.WriteNumber("level", profile.Level);
+            json.WriteEndObject();
+        }
+        else
+            json.WriteNull("profile");
+        if (data.Settings is { } settings)
+        {
+            json.WriteStartObject("settings");
+            WriteFloat(json, "musicVolumeDb", settings.MusicVolumeDb);
+            WriteFloat(json, "effectsVolumeDb", settings.EffectsVolumeDb);
+            json.WriteBoolean("muted", settings.Muted);
+            json.WriteBoolean("fullScreen", settings.FullScreen);
+            json.WriteNumber("windowWidth", settings.WindowWidth);
+            json.WriteNumber("windowHeight", settings.WindowHeight);
+            json.WriteEndObject();
+        }
+        else
+            json.WriteNull("settings");
+        json.WriteEndObject();
+    }
+
+    /// <summary>The save in <paramref name="root"/>; a value of the wrong kind is a <see cref="JsonException"/>.</summary>
+    public static SaveFile Read(JsonElement root)
+    {
+        var data = new SaveFile();
+        foreach (var property in Object(root, "the save"))
+        {
+            switch (property.Name)
+            {
+                case "version": data.Version = Int(property); break;
+                case "profile": data.Profile = property.Value.ValueKind == JsonValueKind.Null ? null : ReadProfile(property.Value); break;
+                case "settings": data.Settings = property.Value.ValueKind == JsonValueKind.Null ? null : ReadSettings(property.Value); break;
+            }
+        }
+        return data;
+    }
+
+    static SavedProfile ReadProfile(JsonElement element)
+    {
+        var profile = new SavedProfile();
+        foreach (var property in Object(element, "profile"))
+        {
+            switch (property.Name)
+            {
+                case "name":
+                    profile.Name = property.Value.ValueKind switch
+                    {
+                        JsonValueKind.Null => null,
+                        JsonValueKind.String => property.Value.GetString(),
+                        _ => throw Wrong(property, "a string"),
+                    };
+                    break;
+                case "money": profile.Money = Int(property); break;
+                case "level": profile.Level = Int(property); break;
+            }
+        }
+        return profile;
+    }
+
+    static SavedSettings ReadSettings(JsonElement element)
+    {
+        var settings = new SavedSettings();
+        foreach (var property in Object(element, "settings"))
+        {
+            switch (property.Name)
+            {
+                case "musicVolumeDb": settings.MusicVolumeDb = Float(property); break;
+                case "effectsVolumeDb": settings.EffectsVolumeDb = Float(property); break;
+                case "muted": settings.Muted = Bool(property); break;
+                case "fullScreen": settings.FullScreen = Bool(property); break;
+                case "windowWidth": settings.WindowWidth = Int(property); break;
+                case "windowHeight": settings.WindowHeight = Int(property); break;
+            }
+        }
+        return settings;
+    }
+
+    static JsonElement.ObjectEnumerator Object(JsonElement element, string what) =>
+        element.ValueKind == JsonValueKind.Object ? element.EnumerateObject() : throw new JsonException($"{what} is not an object");
+
+    static int Int(JsonProperty property) =>
+        property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int value) ? value : throw Wrong(property, "a whole number");
+
+    static bool Bool(JsonProperty property) => property.Value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw Wrong(property, "true or false"),
+    };
+
+    static float Float(JsonProperty property)
+    {
+        var value = property.Value;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number))
+            return number;
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            switch (value.GetString())
+            {
+                case "NaN": return float.NaN;
+                case "Infinity": return float.PositiveInfinity;
+                case "-Infinity": return float.NegativeInfinity;
+            }
+        }
+        throw Wrong(property, "a number");
+    }
+
+    static void WriteFloat(Utf8JsonWriter json, string name, float value)
+    {
+        if (float.IsFinite(value))
+            json.WriteNumber(name, value);
+        else
+            json.WriteString(name, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+    }
+
+    static JsonException Wrong(JsonProperty property, string expected) => new($"'{property.Name}' is not {expected}");
 }
