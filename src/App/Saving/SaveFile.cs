@@ -63,29 +63,33 @@ public static class SaveJson
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("version", data.Version);
-        if (data.Profile is { } profile)
+        Section(json, "profile", data.Profile, static (json, profile) =>
         {
-            json.WriteStartObject("profile");
             json.WriteString("name", profile.Name);
             json.WriteNumber("money", profile.Money);
             json.WriteNumber("level", profile.Level);
-            json.WriteEndObject();
-        }
-        else
-            json.WriteNull("profile");
-        if (data.Settings is { } settings)
+        });
+        Section(json, "settings", data.Settings, static (json, settings) =>
         {
-            json.WriteStartObject("settings");
             WriteFloat(json, "musicVolumeDb", settings.MusicVolumeDb);
             WriteFloat(json, "effectsVolumeDb", settings.EffectsVolumeDb);
             json.WriteBoolean("muted", settings.Muted);
             json.WriteBoolean("fullScreen", settings.FullScreen);
             json.WriteNumber("windowWidth", settings.WindowWidth);
             json.WriteNumber("windowHeight", settings.WindowHeight);
-            json.WriteEndObject();
+        });
+        json.WriteEndObject();
+    }
+
+    static void Section<T>(Utf8JsonWriter json, string name, T? value, Action<Utf8JsonWriter, T> write) where T : class
+    {
+        if (value == null)
+        {
+            json.WriteNull(name);
+            return;
         }
-        else
-            json.WriteNull("settings");
+        json.WriteStartObject(name);
+        write(json, value);
         json.WriteEndObject();
     }
 
