@@ -12,6 +12,12 @@ public sealed class MeshKit
     /// <summary>A sphere of diameter 1.</summary>
     public Mesh Sphere { get; } = Mesh.Sphere(14, 0.5f);
 
+    /// <summary>
+    /// A coarser sphere of diameter 1, for parts a few pixels across (eyes, lips, hands, flowers): a quarter of the
+    /// sphere's triangles, and a street holds a hundred and more of them.
+    /// </summary>
+    public Mesh SmallSphere { get; } = Mesh.Sphere(8, 0.5f);
+
     /// <summary>A capsule of diameter 1 and height 2 along y.</summary>
     public Mesh Capsule { get; } = Mesh.Capsule(0.5f, 2f, 12);
 

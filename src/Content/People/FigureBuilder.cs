@@ -88,7 +88,7 @@ public static class FigureBuilder
             Parts.Mesh(kit.World, "Forearm", arm, kit.Meshes.Limb, kit.Materials.Get(look.Skin),
                 new Vector3(0, -half * 1.25f, 0), new Vector3(radius * 2f, half * 0.75f, radius * 2f));
         }
-        Parts.Mesh(kit.World, "Hand", arm, kit.Meshes.Sphere, kit.Materials.Get(look.Skin),
+        Parts.Mesh(kit.World, "Hand", arm, kit.Meshes.SmallSphere, kit.Materials.Get(look.Skin),
             new Vector3(0, -length - 0.02f, 0), new Vector3(radius * 2.2f, radius * 2.4f, radius * 2.2f));
         // An unscaled point in the palm, for things held in the hand.
         Parts.Node(kit.World, "Grip", arm, new Vector3(0, -length - 0.04f, 0.05f));
@@ -104,14 +104,14 @@ public static class FigureBuilder
         var eye = kit.Materials.Get(Color.FromRgb(40, 30, 30));
         foreach (var (side, x) in new[] { ("L", -0.048f), ("R", 0.048f) })
         {
-            Parts.Mesh(world, "EyeWhite" + side, head, kit.Meshes.Sphere, white, new Vector3(x, 0.16f, 0.106f), new Vector3(0.058f, 0.066f, 0.024f),
+            Parts.Mesh(world, "EyeWhite" + side, head, kit.Meshes.SmallSphere, white, new Vector3(x, 0.16f, 0.106f), new Vector3(0.058f, 0.066f, 0.024f),
                 castShadows: false);
-            Parts.Mesh(world, "Eye" + side, head, kit.Meshes.Sphere, eye, new Vector3(x, 0.157f, 0.116f), new Vector3(0.034f, 0.046f, 0.014f),
+            Parts.Mesh(world, "Eye" + side, head, kit.Meshes.SmallSphere, eye, new Vector3(x, 0.157f, 0.116f), new Vector3(0.034f, 0.046f, 0.014f),
                 castShadows: false);
         }
         // A mouth: her lips, his smile line.
         var mouth = kit.Materials.Get(woman ? Color.FromRgb(210, 70, 90) : Color.FromRgb(150, 70, 60));
-        Parts.Mesh(world, "Lips", head, kit.Meshes.Sphere, mouth,
+        Parts.Mesh(world, "Lips", head, kit.Meshes.SmallSphere, mouth,
             new Vector3(0, 0.072f, 0.112f), woman ? new Vector3(0.065f, 0.028f, 0.02f) : new Vector3(0.06f, 0.016f, 0.02f), castShadows: false);
         HairBuilder.Build(kit, head, look);
     }

@@ -15,7 +15,7 @@ internal static class StreetProps
         Parts.Mesh(kit.World, "Post", lamp, meshes.Cylinder, post, new Vector3(0, 2.4f, 0), new Vector3(0.13f, 4.8f, 0.13f));
         Parts.Box(kit, "Arm", lamp, new Vector3(armSide * 0.45f, 4.75f, 0), new Vector3(0.9f, 0.08f, 0.08f), Palette.LampPost);
         Parts.Mesh(kit.World, "Shade", lamp, meshes.Cone, post, new Vector3(armSide * 0.85f, 4.55f, 0), new Vector3(0.5f, 0.3f, 0.5f));
-        Parts.Mesh(kit.World, "Bulb", lamp, meshes.Sphere, kit.Materials.Unlit(Palette.LampGlow),
+        Parts.Mesh(kit.World, "Bulb", lamp, meshes.SmallSphere, kit.Materials.Unlit(Palette.LampGlow),
             new Vector3(armSide * 0.85f, 4.52f, 0), new Vector3(0.26f, 0.22f, 0.26f), castShadows: false);
     }
 
@@ -40,7 +40,7 @@ internal static class StreetProps
             new Vector3(0, 0.75f, 0), new Vector3(0.8f, 0.6f, 1.6f));
         for (int i = 0; i < 3; i++)
         {
-            Parts.Mesh(kit.World, "Flower", planter, kit.Meshes.Sphere, kit.Materials.Get(i == 1 ? Palette.LaneYellow : Palette.Flowers),
+            Parts.Mesh(kit.World, "Flower", planter, kit.Meshes.SmallSphere, kit.Materials.Get(i == 1 ? Palette.LaneYellow : Palette.Flowers),
                 new Vector3(0.1f * (i - 1), 1.0f, -0.5f + 0.5f * i), new Vector3(0.28f, 0.22f, 0.28f), castShadows: false);
         }
     }
