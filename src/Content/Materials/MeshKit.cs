@@ -38,4 +38,16 @@ public sealed class MeshKit
 
     /// <summary>A 1 × 1 quad facing −z (towards a camera down the street).</summary>
     public Mesh Quad { get; } = Mesh.Quad();
+
+    public MeshKit()
+    {
+        // The sun's shadow map is soft and a few texels a limb: eight sides throw the same shadow as fourteen.
+        Sphere.ShadowStandIn = SmallSphere;
+        Capsule.ShadowStandIn = Mesh.Capsule(0.5f, 2f, 8);
+        Limb.ShadowStandIn = Mesh.TaperedCapsule(0.5f, 0.32f, 2f, 8);
+        Cylinder.ShadowStandIn = Mesh.Cylinder(0.5f, 1f, 8);
+        Cone.ShadowStandIn = Frustum.Build(0.5f, 0f, 8, "Cone");
+        Skirt.ShadowStandIn = Frustum.Build(0.5f, 0.3f, 8, "Skirt", -1f);
+        Bodice.ShadowStandIn = Frustum.Build(0.36f, 0.5f, 8, "Bodice");
+    }
 }

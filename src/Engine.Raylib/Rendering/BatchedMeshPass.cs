@@ -106,7 +106,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             Vector3 centre = Vector3.Transform(gpu.BoundsCentre, model);
             float radius = gpu.BoundsRadius * MeshPass.MaxScale(model);
             if (shadows && r.CastShadows && shadowBox.MayCast(centre, radius))
-                AddCaster(gpu, in model);
+                AddCaster(mesh.ShadowStandIn is { } standIn ? cache.Mesh(standIn) : gpu, in model);
             if (r.ShadowsOnly)
                 continue;
             float distance = Vector3.Distance(centre, view.Eye);

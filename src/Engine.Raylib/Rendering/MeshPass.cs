@@ -79,7 +79,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
             var r = renderers[i];
             if (!r.IsActiveAndEnabled || !r.CastShadows || r.Mesh is not { } mesh || mesh.Indices.Length == 0)
                 continue;
-            var gpu = cache.Mesh(mesh);
+            var gpu = cache.Mesh(mesh.Caster);
             Matrix4x4 model = r.Transform.LocalToWorld;
             if (!box.MayCast(Vector3.Transform(gpu.BoundsCentre, model), gpu.BoundsRadius * MaxScale(model)))
                 continue;

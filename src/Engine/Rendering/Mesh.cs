@@ -21,6 +21,15 @@ public sealed class Mesh
 
     /// <summary>A name for log lines and debugging.</summary>
     public string Name { get; set; }
+
+    /// <summary>
+    /// A coarser mesh of the same shape that the sun's shadow map is drawn from instead, where a soft shadow cannot
+    /// tell the difference; null casts this mesh itself.
+    /// </summary>
+    public Mesh? ShadowStandIn { get; set; }
+
+    /// <summary>The mesh that throws this one's shadow.</summary>
+    public Mesh Caster => ShadowStandIn ?? this;
     /// <summary>Bumped on every change of the mesh data.</summary>
     public int Version { get; private set; }
 

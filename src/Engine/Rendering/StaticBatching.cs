@@ -39,7 +39,7 @@ public static class StaticBatching
                 var cell = ((int)MathF.Floor(middle.X / casterCell), (int)MathF.Floor(middle.Z / casterCell));
                 if (!cells.TryGetValue(cell, out var shadow))
                     cells[cell] = shadow = new ShadowBatch();
-                shadow.Add(mesh, toTile);
+                shadow.Add(mesh.Caster, toTile);
             }
             var key = new BatchKey(material.Texture, material.Unlit, r.CastShadows && !copied, (int)MathF.Floor(middle.Z / stretch));
             if (!batches.TryGetValue(key, out var batch))

@@ -18,7 +18,8 @@ public class StreetTileMergeTests
         var seen = live.FindAll(r => !r.ShadowsOnly);
         int triangles = 0, casting = 0;
         foreach (var r in seen) triangles += r.Mesh!.TriangleCount;
-        foreach (var r in live.FindAll(r => r.CastShadows)) casting += r.Mesh!.TriangleCount;
+        // What each throws into the shadow map: a part its coarser stand-in, a merged shadow copy itself.
+        foreach (var r in live.FindAll(r => r.CastShadows)) casting += r.Mesh!.Caster.TriangleCount;
         return (seen.Count, triangles, all.Count - (merge ? live.Count : 0), casting, live.Count - seen.Count);
     }
 
