@@ -11,6 +11,10 @@ frames="${1:-600}"
 dotnet build -c Release src/App/App.csproj >/dev/null
 dotnet build -c Release bench/WindowBench/WindowBench.csproj >/dev/null
 run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@" 2>&1; }
+# A data folder of its own, so a window size the player saved does not change what is measured.
+data="$(mktemp -d)"
+trap 'rm -rf "$data"' EXIT
+export STREETCHARM_DATA="$data"
 
 game="$(run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667 --verbose)"
 echo "$game" | grep -E "First frame|fps"
