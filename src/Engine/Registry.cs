@@ -1,12 +1,12 @@
 namespace StreetCharm.Engine;
 
-/// <summary>A list that holds room for members waiting to join again (figures waiting in a pool).</summary>
+/// <summary>A list that holds room for the members of kept instances, handed out or waiting in a pool.</summary>
 internal interface IHeldRoom
 {
     /// <summary><paramref name="count"/> more may join later: the room for them is made now, while nothing is playing.</summary>
     void Hold(int count);
 
-    /// <summary><paramref name="count"/> of those held for are joining (or gone): their room stays, unheld.</summary>
+    /// <summary><paramref name="count"/> of those held for are gone for good: their room stays, unheld.</summary>
     void Release(int count);
 }
 

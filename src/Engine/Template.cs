@@ -33,5 +33,7 @@ public sealed class Template
     // Kept instances per world, out or waiting: every one may wait at once, so the stack has room for them all.
     internal readonly Dictionary<World, int> Kept = new();
 
+    internal int KeptIn(World world) => Kept.GetValueOrDefault(world);
+
     internal GameObject Build(World world) => build(world);
 }

@@ -85,6 +85,8 @@ public sealed partial class World
 
     private void DestroyNow(GameObject go, bool detach)
     {
+        // A kept instance that went down with the object it was put under is gone for good, not parked.
+        if (!detach && go.Parked != null) Forget(go.Parked);
         var children = go.Transform.children;
         for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject, detach: false);
         var components = go.components;

@@ -49,7 +49,6 @@ internal sealed class ParkedHierarchy
         foreach (var (list, members) in Footprint) list.Release(members);
     }
 
-
     /// <summary>The hierarchy's objects in the order they were created.</summary>
     public GameObject[] Objects { get; }
 

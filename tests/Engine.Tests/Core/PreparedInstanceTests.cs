@@ -109,4 +109,23 @@ public class PreparedInstanceTests
 
         Assert.Equal(0, fewest);
     }
+
+    [Fact]
+    public void A_kept_instance_gone_with_what_it_was_put_under_no_longer_holds_room()
+    {
+        var host = new HeadlessHost();
+        var template = Walker();
+        for (int round = 0; round < 20; round++)
+        {
+            var carrier = host.World.CreateObject("carrier");
+            var walker = host.World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            walker.Transform.SetParent(carrier.Transform);
+            host.Step();
+            EngineObject.Destroy(carrier);
+            host.Step();
+        }
+        // Each was built afresh and went down with its carrier: none waits, and none is still counted as kept.
+        Assert.Equal(0, host.World.ParkedCount(template));
+        Assert.Equal(0, template.KeptIn(host.World));
+    }
 }
