@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using StreetCharm.Game.Core;
 using StreetCharm.Game.Crowd;
 
@@ -106,11 +107,11 @@ public class MsgManager : Singleton<MsgManager>
 
     // A text with a name put in is made once and shared after that; the built-in texts with every name are made as
     // the texts load, so a chat makes no string. Strings only: nothing of the game's state.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Text, string Name), string> named = NameAll();
+    private static readonly ConcurrentDictionary<(string Text, string Name), string> named = NameAll();
 
-    private static System.Collections.Concurrent.ConcurrentDictionary<(string, string), string> NameAll()
+    private static ConcurrentDictionary<(string, string), string> NameAll()
     {
-        var all = new System.Collections.Concurrent.ConcurrentDictionary<(string, string), string>();
+        var all = new ConcurrentDictionary<(string, string), string>();
         foreach (string text in GoodCoupleTexts.Concat(BadCoupleTexts))
         {
             bool man = text.Contains(ManPlaceholder, StringComparison.Ordinal);
@@ -123,9 +124,7 @@ public class MsgManager : Singleton<MsgManager>
     }
 
     private static string Named(string text, string placeholder, string name) =>
-        named.TryGetValue((text, name), out var line)
-            ? line
-            : named.GetOrAdd((text, name), static (key, placeholder) => key.Text.Replace(placeholder, key.Name, StringComparison.Ordinal), placeholder);
+        named.GetOrAdd((text, name), static (key, placeholder) => key.Text.Replace(placeholder, key.Name, StringComparison.Ordinal), placeholder);
 
     private static string TakeRandom(List<string> pool)
     {
