@@ -10,6 +10,9 @@ public sealed class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    // The animator that poses this transform, if one does: a pose it has worked out but not yet written is written
+    // before anything reads or writes this transform, so the pose of a street nobody looks at costs nothing.
+    [Pooling.KeptOnReuse] internal Animation.Animator? posedBy;
 
     public Transform? Parent { get; private set; }
 
@@ -17,40 +20,76 @@ public sealed class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get
+        {
+            Settle();
+            return localPosition;
+        }
         set => MoveLocal(value);
     }
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        get
+        {
+            Settle();
+            return localRotation;
+        }
+        set
+        {
+            Settle();
+            localRotation = Quaternion.Normalize(value);
+        }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
-        set => localScale = value;
+        get
+        {
+            Settle();
+            return localScale;
+        }
+        set
+        {
+            Settle();
+            localScale = value;
+        }
     }
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            Settle();
+            return Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        }
         set => MoveLocal(Parent == null ? value : Parent.InverseTransformPoint(value));
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            Settle();
+            return Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        }
         set
         {
+            Settle();
             var world = Quaternion.Normalize(value);
             localRotation = Parent == null ? world : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * world);
         }
     }
 
     /// <summary>World scale, ignoring the skew that rotated non-uniform parents would add.</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Settle();
+            return Parent == null ? localScale : Parent.LossyScale * localScale;
+        }
+    }
 
     /// <summary>World rotation as Euler angles in degrees, each in [0, 360).</summary>
     public Vector3 EulerAngles
@@ -61,8 +100,12 @@ public sealed class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => MathX.ToEuler(localRotation);
-        set => localRotation = MathX.Euler(value);
+        get => MathX.ToEuler(LocalRotation);
+        set
+        {
+            Settle();
+            localRotation = MathX.Euler(value);
+        }
     }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -162,12 +205,17 @@ public sealed class Transform : Component
 
     private void MoveLocal(Vector3 value)
     {
+        Settle();
         Rect?.TransformMoved(new Vector2(value.X - localPosition.X, value.Y - localPosition.Y));
         localPosition = value;
     }
 
     // The layout's own write: x and y from the rect, the depth left as it is.
-    internal void PlaceFromLayout(Vector2 pivotInParent) => localPosition = new Vector3(pivotInParent, localPosition.Z);
+    internal void PlaceFromLayout(Vector2 pivotInParent)
+    {
+        Settle();
+        localPosition = new Vector3(pivotInParent, localPosition.Z);
+    }
 
     internal void LinkParent(Transform? newParent)
     {
@@ -178,12 +226,14 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 point)
     {
+        Settle();
         var local = localPosition + Vector3.Transform(point * localScale, localRotation);
         return Parent == null ? local : Parent.TransformPoint(local);
     }
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
+        Settle();
         var inParent = Parent == null ? worldPoint : Parent.InverseTransformPoint(worldPoint);
         var unrotated = Vector3.Transform(inParent - localPosition, Quaternion.Conjugate(localRotation));
         return SafeDivide(unrotated, localScale);
@@ -212,13 +262,14 @@ public sealed class Transform : Component
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
         var turn = MathX.Euler(eulerDegrees);
-        if (space == Space.Self) LocalRotation = localRotation * turn;
+        if (space == Space.Self) LocalRotation = LocalRotation * turn;
         else Rotation = turn * Rotation;
     }
 
     // The local values are compared rather than flagged by the setters, so no way of writing them can leave the cache stale.
     private void RefreshWorldMatrix()
     {
+        Settle();
         int parentVersion = 0;
         if (Parent != null) parentVersion = Parent.WorldMatrixVersion;
         if (worldCache.Version != 0 && worldCache.Parent == Parent && worldCache.ParentVersion == parentVersion
@@ -234,6 +285,9 @@ public sealed class Transform : Component
     }
 
     private WorldMatrixCache worldCache;
+
+    // Writes the pose the animator has waiting for this transform, if any.
+    internal void Settle() => posedBy?.WritePendingPose();
 
     // The version last handed out, without working out the matrix.
     internal int MatrixVersionKept => worldCache.Version;

@@ -87,6 +87,8 @@ public sealed partial class World
     {
         // A kept instance that went down with the object it was put under is gone for good, not parked.
         if (!detach && go.Parked != null) Forget(go.Parked);
+        // A pose that waits for this transform is written while it can still be, as it would have been in its step.
+        go.Transform.Settle();
         var children = go.Transform.children;
         for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject, detach: false);
         var components = go.components;
