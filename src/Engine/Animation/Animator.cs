@@ -28,6 +28,9 @@ public sealed class Animator : Behaviour, ITicker
     private int entries;
     private bool registered;
     private List<string>? reported;
+    private string? lastName;
+    private bool lastIsFloat;
+    private int lastIndex, lastVersion = -1;
 
     /// <summary>The state machine; assigning one enters its default state.</summary>
     public AnimatorController? Controller
@@ -38,6 +41,7 @@ public sealed class Animator : Behaviour, ITicker
             WritePendingPose();
             controller = value;
             syncedVersion = -1;
+            lastName = null;
             bindings = null;
             current = null;
             Sync();
@@ -298,8 +302,15 @@ public sealed class Animator : Behaviour, ITicker
     private int Index(string name, bool isFloat)
     {
         Sync();
+        // Game code sets the same parameter by the same name every frame: the last one found is known without a lookup.
+        if (ReferenceEquals(name, lastName) && isFloat == lastIsFloat && lastVersion == syncedVersion) return lastIndex;
         int index = controller == null ? -1 : isFloat ? controller.FloatIndex(name) : controller.TriggerIndex(name);
-        if (index < 0) Warn(isFloat ? "has no float parameter" : "has no trigger", name);
+        if (index < 0)
+        {
+            Warn(isFloat ? "has no float parameter" : "has no trigger", name);
+            return index;
+        }
+        (lastName, lastIsFloat, lastIndex, lastVersion) = (name, isFloat, index, syncedVersion);
         return index;
     }
 

@@ -148,5 +148,29 @@ public class AnimatorStateTests
         Assert.Equal("idle", figure.Animator.CurrentStateName);
     }
 
+    [Fact]
+    public void AParameterSetByNameAfterAControllerSwapLandsOnTheNewControllersParameter()
+    {
+        // Two controllers as far along in their making, with the same names in another order; the second moves on "Mood".
+        static AnimatorController Made(string name, string first, string second)
+        {
+            var c = new AnimatorController(name);
+            c.AddState("idle", new AnimationClip("idle", 1f, loop: true));
+            c.AddState("up", new AnimationClip("up", 1f, loop: true));
+            c.AddFloatParameter(first, 0f);
+            c.AddFloatParameter(second, 0f);
+            c.AddFloatTransition("Mood", 2.5f, true, "up", "idle");
+            return c;
+        }
+        const string mood = "Mood";
+        var figure = new Figure(host, Made("a", "Speed", mood));
+        figure.Animator.SetFloat(mood, 1f);
+        host.Step();
+        figure.Animator.Controller = Made("b", mood, "Speed");
+        figure.Animator.SetFloat(mood, 3f);
+        host.Step();
+        Assert.Equal("up", figure.Animator.CurrentStateName);
+    }
+
     private int Count(string fragment) => host.World.Log.Lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));
 }

@@ -26,5 +26,10 @@ public class WorldServiceTests
         int made = 0;
         Assert.Same(first.World.GetOrAddSlot(_ => { made++; return new List<int>(); }), first.World.GetOrAddSlot(_ => { made++; return new List<int>(); }));
         Assert.Equal(1, made);
+        // Emptying a slot empties it in that world only.
+        second.World.SetSlot(new List<int>());
+        first.World.SetSlot<List<int>>(null);
+        Assert.Null(first.World.GetSlot<List<int>>());
+        Assert.NotNull(second.World.GetSlot<List<int>>());
     }
 }
