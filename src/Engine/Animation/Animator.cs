@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace StreetCharm.Engine.Animation;
 
 /// <summary>
@@ -218,14 +220,14 @@ public sealed class Animator : Behaviour, ITicker
     {
         var c = controller!;
         int state = current!.Index;
-        foreach (var t in c.TriggerTransitions)
+        foreach (ref readonly var t in CollectionsMarshal.AsSpan(c.TriggerTransitions))
         {
             if (!t.AppliesFrom(state) || !triggers[t.Parameter]) continue;
             triggers[t.Parameter] = false;
             Enter(c.States[t.To]);
             return;
         }
-        foreach (var t in c.FloatTransitions)
+        foreach (ref readonly var t in CollectionsMarshal.AsSpan(c.FloatTransitions))
         {
             if (t.To == state || !t.AppliesFrom(state) || !t.Holds(floats[t.Parameter])) continue;
             Enter(c.States[t.To]);

@@ -49,7 +49,7 @@ public sealed class EventSystem : ITicker
         {
             var rect = canvases[i].RectTransform;
             // A nested canvas is laid out with the tree it stands in.
-            if (rect.ParentRect == null) rect.LayOut(default, default);
+            if (rect.ParentRect == null) rect.LayOutTree();
         }
     }
 

@@ -154,24 +154,25 @@ public sealed class RectTransform : Component
         if (Transform.Rect == this) Transform.Rect = null;
     }
 
-    /// <summary>The layout stage: places this rect's Transform, then its children's, from the top of a tree down.</summary>
-    internal void LayOut(Vector2 parentSize, Vector2 parentPivot)
+    /// <summary>The layout stage, from the root of a tree (a rect without a parent rect): places every Transform below it, top down.</summary>
+    internal void LayOutTree() => LayOutChildren(Transform, ComputeSize());
+
+    // Reached from the parent rect's own layout, so the parent is known and not looked up again.
+    private void LayOutUnder(Vector2 parentSize, Vector2 parentPivot)
     {
-        Vector2 size = parentSize;
-        if (ParentRect != null)
-        {
-            Vector2 pivotInParent = PivotInParent(parentSize, parentPivot, out size);
-            Transform.PlaceFromLayout(pivotInParent);
-            placed = true;
-        }
-        else
-        {
-            size = ComputeSize();
-        }
-        var children = Transform.children;
+        var transform = Transform;
+        transform.PlaceFromLayout(PivotInParent(parentSize, parentPivot, out Vector2 size));
+        placed = true;
+        LayOutChildren(transform, size);
+    }
+
+    private void LayOutChildren(Transform transform, Vector2 size)
+    {
+        var children = transform.children;
+        var pivot = Pivot;
         for (int i = 0; i < children.Count; i++)
         {
-            children[i].Rect?.LayOut(size, Pivot);
+            children[i].Rect?.LayOutUnder(size, pivot);
         }
     }
 
