@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection.PortableExecutable;
 using StreetCharm.App;
 using StreetCharm.App.CommandLine;
 
@@ -97,6 +98,7 @@ public static class HeadlessPlayFigures
 
         string level = session.Levels is { Starts.Count: > 0 } l ? $"level {l.Starts[^1].Level}" : "no level";
         Console.WriteLine($"headless play: bot {strategy}, seed {seed}, {frames:N0} frames at 1/60 s, reached {level}");
+        Console.WriteLine($"  runs {CodeAsRun()}");
         Console.WriteLine($"  frames {warm:N0}-{frames:N0}: {steadyBytes + loadBytes:N0} bytes on this thread ({(double)(steadyBytes + loadBytes) / steadyFrames:F2} a frame)");
         Console.WriteLine($"    of which {loadBytes:N0} in {loads} scene loads (a lost level's street built again) and the {LoadSettleFrames} frames after each,");
         Console.WriteLine($"    and {steadyBytes:N0} in the other frames of play");
@@ -105,5 +107,35 @@ public static class HeadlessPlayFigures
         Console.WriteLine($"  frames 0-{window:N0} from the process's start ({sinceProcessStart:F2} s before the build): "
             + $"{window * delta / (windowEnd + sinceProcessStart):F0} game s per wall s");
         return 0;
+    }
+
+    // What the figures measure: the game's assemblies as loaded (ahead-of-time images or plain ones the JIT
+    // compiles) and the runtime's tiering, which decide how slow the first frames are.
+    static string CodeAsRun()
+    {
+        var game = new[] { typeof(GameSession), typeof(StreetCharm.Engine.World), typeof(StreetCharm.Game.Crowd.PeopleInfo), typeof(StreetCharm.Content.MainScene) };
+        int ahead = game.Count(t => IsAheadOfTime(t.Assembly.Location));
+        string images = ahead == game.Length ? "ahead-of-time images of the game's assemblies" : ahead == 0 ? "the game's assemblies compiled by the JIT" : $"{ahead} of {game.Length} game assemblies ahead of time";
+        return $"{images}; tiering: call-counting delay {Setting("TieredCompilation.CallCountingDelayMs", "TC_CallCountingDelayMs", "100")} ms, "
+            + $"profile-guided {Setting("TieredPGO", "TieredPGO", "on")}";
+    }
+
+    static bool IsAheadOfTime(string path)
+    {
+        using var reader = new PEReader(File.OpenRead(path));
+        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+    }
+
+    // An environment variable overrides the runtime configuration, which overrides the runtime's default.
+    static string Setting(string configName, string environmentName, string runtimeDefault)
+    {
+        string? value = Environment.GetEnvironmentVariable("DOTNET_" + environmentName) ?? AppContext.GetData("System.Runtime." + configName)?.ToString();
+        return value switch
+        {
+            null => runtimeDefault,
+            "0" or "false" => configName == "TieredPGO" ? "off" : "0",
+            "1" or "true" => configName == "TieredPGO" ? "on" : "1",
+            _ => value,
+        };
     }
 }
