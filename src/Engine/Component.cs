@@ -5,7 +5,8 @@ public abstract class Component : EngineObject
 {
     private GameObject? gameObject;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached to a scene object.");
+    // The throw sits in a method of its own, so that this, read many times a frame, is inlined where it is read.
+    public GameObject GameObject => gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -21,6 +22,9 @@ public abstract class Component : EngineObject
         gameObject = owner;
         Name = owner.Name;
     }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached to a scene object.");
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

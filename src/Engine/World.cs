@@ -41,7 +41,11 @@ public sealed partial class World
     public static World? Current => current;
 
     // The one way the static facades (Time, Input, Rng, Log, Physics...) find their world.
-    internal static World Running => current ?? throw new InvalidOperationException("No world is running on this thread.");
+    internal static World Running => current ?? NoneRunning();
+
+    // Apart, so that the facades that read the running world many times a frame inline the read.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static World NoneRunning() => throw new InvalidOperationException("No world is running on this thread.");
 
     public TimeState Time { get; } = new();
 

@@ -13,7 +13,8 @@ public sealed partial class World
     {
         int id = SlotNumber<T>.Id;
         var all = slots;
-        return id < all.Length ? (T?)all[id] : null;
+        // Only SetSlot<T> writes slot `id`, so what it holds is a T.
+        return id < all.Length ? System.Runtime.CompilerServices.Unsafe.As<T>(all[id]) : null;
     }
 
     public void SetSlot<T>(T? value) where T : class

@@ -113,21 +113,21 @@ public class PeopleInfo : Behaviour
         if (Transform.Position.Z <= destroyLine.Position.Z && !isCanSeduce) Despawn();
 
         Transform.Translate(new Vector3(0f, 0f, speed * dt));
-        KeepRoom(game, ui, dt);
+        KeepRoom(game, ui, people, dt);
         anim.SetFloat("Speed", speed);
     }
 
     // A walker steps around the character rather than through him, and a boyfriend keeps beside his girlfriend
     // rather than inside her. Followers keep to their follow points, and whoever walks up in a reaction is meant
     // to reach the character.
-    private void KeepRoom(GameManager game, UIManager ui, float dt)
+    private void KeepRoom(GameManager game, UIManager ui, PeopleManager people, float dt)
     {
         if (isCanSeduce || game.isXuanfei) return;
         var parent = Transform.Parent;
         if (parent != null && parent.ChildCount > 1 && parent.GetChild(1) == Transform && parent.GetChild(0).GameObject.ActiveSelf)
             BodySpace.KeepOut(Transform, parent.GetChild(0).Position);
         if (speed <= 0f || ui.isSayOver && InReaction(ui.Target)) return;
-        BodySpace.GiveWay(Transform, player.Transform.Position, People.successList, dt);
+        BodySpace.GiveWay(Transform, player.Transform.Position, people.successList, dt);
     }
 
     private bool InReaction(GameObject? target) =>
