@@ -13,10 +13,9 @@ public static class WidgetLocator
     /// <summary>The first active widget named <paramref name="name"/> (an object with a UI rect), or null.</summary>
     public static GameObject? Find(World world, string name)
     {
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        // Only objects with a rect can be widgets: the world keeps those apart, in the same order.
+        foreach (var obj in world.ObjectsWithRects)
         {
-            var obj = objects[i];
             if (obj.ActiveInHierarchy && obj.Name == name && obj.GetComponent<RectTransform>() != null)
                 return obj;
         }

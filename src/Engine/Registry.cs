@@ -57,6 +57,9 @@ internal sealed class Registry<T> : IHeldRoom where T : class
     /// <summary>Members and holes together: what the list holds until its next compaction.</summary>
     public int Slots => items.Count;
 
+    /// <summary>Counts every join and every leave, so what is derived from the members can tell when to derive it again.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>How many members the list takes before it has to grow.</summary>
     public int Room => items.Capacity;
 
@@ -71,6 +74,7 @@ internal sealed class Registry<T> : IHeldRoom where T : class
         else if (items.Count == items.Capacity && holes * 8 >= items.Count) Compact();
         slots.Add(item, items.Count);
         items.Add(item);
+        Changes++;
         return true;
     }
 
@@ -80,6 +84,7 @@ internal sealed class Registry<T> : IHeldRoom where T : class
         if (!slots.Remove(item, out int slot)) return false;
         items[slot] = null!;
         holes++;
+        Changes++;
         return true;
     }
 

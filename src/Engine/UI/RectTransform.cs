@@ -147,6 +147,7 @@ public sealed class RectTransform : Component
     {
         base.Attach(owner);
         owner.Transform.Rect = this;
+        owner.World.RectAdded();
     }
 
     internal override void RunDestroy()
