@@ -76,11 +76,22 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
-        for (int i = 0; i < components.Count; i++)
+        // Most asks are for a sealed type, whose components are told by their exact type without the general cast.
+        var exact = SealedType<T>.Type;
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(components);
+        for (int i = 0; i < all.Length; i++)
         {
-            if (components[i] is T found && !components[i].IsDestroyed) return found;
+            var component = all[i];
+            if (exact != null ? component.GetType() != exact : component is not T) continue;
+            if (!component.IsDestroyed) return System.Runtime.CompilerServices.Unsafe.As<T>(component);
         }
         return null;
+    }
+
+    // typeof(T) when nothing but T itself is a T (a sealed class), else null: which types are sealed, no world's state.
+    private static class SealedType<T>
+    {
+        public static readonly Type? Type = typeof(T).IsSealed && !typeof(T).IsValueType ? typeof(T) : null;
     }
 
     public void GetComponents<T>(List<T> results) where T : class

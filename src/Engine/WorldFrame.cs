@@ -152,7 +152,9 @@ public sealed partial class World
             tickerSnapshot[i] = null!;
             try
             {
-                ticker.Tick(dt, unscaled);
+                // Most tickers are the animators of the crowd: called directly, not through the interface.
+                if (ticker is Animation.Animator animator) animator.Step(dt, unscaled);
+                else ticker.Tick(dt, unscaled);
             }
             catch (Exception fault) when (Contain(fault, ticker, "its frame step"))
             {

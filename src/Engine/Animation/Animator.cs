@@ -149,7 +149,10 @@ public sealed class Animator : Behaviour, ITicker
         if (controller != null) Bind();
     }
 
-    void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
+    void ITicker.Tick(float deltaTime, float unscaledDeltaTime) => Step(deltaTime, unscaledDeltaTime);
+
+    // The animation stage's step, called directly by the frame loop.
+    internal void Step(float deltaTime, float unscaledDeltaTime)
     {
         // Not before its start, also when it was made in the middle of a frame.
         if (controller == null || current == null || !Started || !IsActiveAndEnabled || DestroyRequested) return;

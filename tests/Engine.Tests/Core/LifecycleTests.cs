@@ -1,3 +1,5 @@
+using StreetCharm.Engine.Animation;
+using StreetCharm.Engine.Collision;
 using StreetCharm.Engine.Hosting;
 
 namespace StreetCharm.Engine.Tests.Core;
@@ -254,5 +256,25 @@ public class LifecycleTests
         Assert.Equal(0, hider.Updates);
         Assert.Equal(3, hider.Lates);
         Assert.Equal(1, host.World.Log.Lines.Count(l => l.Contains("HiderWithLateUpdate declares 'new void Update()'", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AComponentIsFoundByItsOwnTypeABaseTypeOrAnInterfaceAndNotOnceDestroyed()
+    {
+        var go = host.World.CreateObject("parts");
+        var firstBox = go.AddComponent<BoxCollider>();
+        var sphere = go.AddComponent<SphereCollider>();
+        var animator = go.AddComponent<Animator>();
+        var secondBox = go.AddComponent<BoxCollider>();
+        Assert.Same(firstBox, go.GetComponent<BoxCollider>());
+        Assert.Same(sphere, go.GetComponent<SphereCollider>());
+        Assert.Same(firstBox, go.GetComponent<Collider>());
+        Assert.Same(animator, go.GetComponent<ITicker>());
+        Assert.Same(go.Transform, go.GetComponent<Component>());
+        Assert.Null(go.GetComponent<CapsuleCollider>());
+        EngineObject.Destroy(firstBox);
+        host.Step();
+        Assert.Same(secondBox, go.GetComponent<BoxCollider>());
+        Assert.Same(sphere, go.GetComponent<Collider>());
     }
 }
