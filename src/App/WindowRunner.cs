@@ -24,9 +24,12 @@ public static class WindowRunner
         // The session and its saved game are made, and the first scene built, on a worker while the window opens.
         ProfileStore.WarmUp();
         using var start = new SessionStart(prepare);
-        // Finding the font may ask fontconfig; its warnings join the window's lines once there is a log for them.
+        // The fonts are found (which may ask fontconfig) and rasterised while the window opens; their warnings join
+        // the window's lines once there is a log for them.
+        // Raylib's own lines go to standard error, never to the summary's standard output, from the fonts' first line on.
+        RaylibLog.Install(line => Console.Error.WriteLine(line));
         var fontWarnings = new List<string>();
-        var fonts = Task.Run(() => FontFiles.Find(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
+        var fonts = Task.Run(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
         // The window's size and full screen come from the save.
         if (start.WaitForSession() is not { } session)
             return 2;
@@ -48,18 +51,18 @@ public static class WindowRunner
         // and on a scaled desktop the view has more pixels than predicted: the first frame fits it as after a resize.
         var view = Letterbox.Fit(Math.Max(width, RaylibWindow.MinWidth), Math.Max(height, RaylibWindow.MinHeight));
         Action<RaylibAudio>? soundOpened = fullScreen ? null : audio => start.BuildFirstScene(audio, view.ViewWidth, view.ViewHeight);
-        var fontFiles = fonts.Result;
         RaylibWindow window;
         try
         {
             // A script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up
             // for a high-density display: it keeps the pixel size the command line gives.
             window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: fullScreen,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, soundOpened, fontFiles);
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, soundOpened, () => fonts.Result);
         }
         catch (InvalidOperationException e)
         {
             start.Abandon();
+            fonts.Result.Dispose();
             log("StreetCharm: " + e.Message + "; --headless runs without a window");
             return 1;
         }
