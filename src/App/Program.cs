@@ -50,7 +50,8 @@ public static class Program
         // The session with its saved game, or null after a mistake in the command line (already reported).
         GameSession? Prepare()
         {
-            session = new GameSession(options, seed, script, Log);
+            // A window run's session registers its scenes after the save is read: the window opens as soon as its saved size is known.
+            session = new GameSession(options, seed, script, Log, registerScenes: options.Headless);
             // Not in the game's log: a replay of the run, which is given its seed, must end with the same log.
             if (options.Seed == null && script?.Seed == null && options.MonkeySeed == null && !options.Headless && desktop.Verbose)
                 stderr.WriteLine($"Random seed {seed} (pass --seed {seed} to play this run again)");
