@@ -33,6 +33,7 @@ public static class WindowRunner
         // The window's size and full screen come from the save.
         if (start.WaitForSession() is not { } session)
             return 2;
+        var marks = new StartMarks { SessionMade = Stopwatch.GetTimestamp() };
         watch(session);
         var saved = session.Keeper?.Settings;
         // The saved window comes back unless the command line names a size.
@@ -66,6 +67,7 @@ public static class WindowRunner
             log("StreetCharm: " + e.Message + "; --headless runs without a window");
             return 1;
         }
+        marks.WindowOpen = Stopwatch.GetTimestamp();
         using (window)
         {
             foreach (string line in fontWarnings)
@@ -79,6 +81,7 @@ public static class WindowRunner
                 session.Monkey.Resize = (_, width, height) => window.Resize(width, height);
             if (!built)
                 session.LoadFirstScene();
+            marks.SceneReady = Stopwatch.GetTimestamp();
             bool closed = false;
             int drawn = 0;
             var stats = new FrameStats();
@@ -95,6 +98,8 @@ public static class WindowRunner
                 if (frame > 0)
                     window.BeginFrame(world);
                 session.Step(options.FixedDelta ?? window.FrameTime);
+                if (frame == 0)
+                    marks.Stepped = Stopwatch.GetTimestamp();
                 if (session.Keyboard.FullScreenToggled)
                     window.ToggleFullScreen();
                 var (w, h) = window.Size;
@@ -113,7 +118,9 @@ public static class WindowRunner
                 frameStart = now;
                 if (frame == 0)
                 {
-                    windowLog.Info($"First frame drawn {SinceProcessStart():F0} ms after the process started");
+                    double drawnAt = SinceProcessStart();
+                    windowLog.Info($"First frame drawn {drawnAt:F0} ms after the process started");
+                    windowLog.Info(marks.Describe(drawnAt, now));
                     clock.Restart();
                 }
             }
@@ -130,6 +137,19 @@ public static class WindowRunner
             }
         }
         return 0;
+    }
+
+    // Where the start-up went, for --verbose: taken on the stopwatch, told in milliseconds after the process started.
+    sealed class StartMarks
+    {
+        public long SessionMade, WindowOpen, SceneReady, Stepped;
+
+        public string Describe(double drawnAt, long drawn)
+        {
+            double At(long mark) => drawnAt - Stopwatch.GetElapsedTime(mark, drawn).TotalMilliseconds;
+            return $"Start-up: session and save ready at {At(SessionMade):F0} ms, window open at {At(WindowOpen):F0} ms, "
+                + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(SceneReady):F0} ms, first draw {drawnAt - At(Stepped):F0} ms";
+        }
     }
 
     static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
