@@ -38,10 +38,15 @@ public static class BareProbe
         Raylib.CloseWindow();
     }
 
+    /// <summary>
+    /// A window opened as the game opens its own (resizable, vsync, drawn at a scaled desktop's full pixel count,
+    /// no multisampling: the game draws into a render texture), so the two first frames differ only by the game's
+    /// own work (a multisampled window opens some 10 ms later under the software renderer).
+    /// </summary>
     public static void FirstFrame()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(450, 800, "bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);

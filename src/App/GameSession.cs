@@ -19,7 +19,13 @@ public sealed class GameSession
     volatile bool stopRequested;
     readonly InputScript? input;
 
-    public GameSession(AppOptions options, int seed, InputScript? input, Action<string> logSink)
+    bool registered;
+
+    /// <param name="registerScenes">
+    /// False leaves the scenes to <see cref="RegisterScenes"/> (a window run reads the save first, which the window's
+    /// size waits for); the first scene's load registers them in any case.
+    /// </param>
+    public GameSession(AppOptions options, int seed, InputScript? input, Action<string> logSink, bool registerScenes = true)
     {
         World = new World(seed);
         World.Log.Sink = logSink;
@@ -32,6 +38,16 @@ public sealed class GameSession
             script = new InputScriptPlayer(input, WidgetLocator.Centre);
         SessionPlayers.Add(this, options, seed, players);
         stopAtLevel = options.Levels;
+        if (registerScenes)
+            RegisterScenes();
+    }
+
+    /// <summary>Registers the game's scenes, which starts their content's painting and sounds on the pool; once, however often it is called.</summary>
+    public void RegisterScenes()
+    {
+        if (registered)
+            return;
+        registered = true;
         SceneSetup.Register(World);
     }
 
@@ -69,6 +85,7 @@ public sealed class GameSession
 
     public void LoadFirstScene()
     {
+        RegisterScenes();
         World.MakeCurrent();
         Keeper?.ApplyProfile(World);
         World.LoadSceneNow(0);

@@ -1,5 +1,6 @@
 using StreetCharm.App.CommandLine;
 using StreetCharm.App.Desktop;
+using StreetCharm.App.Saving;
 using StreetCharm.App.Scripting;
 using StreetCharm.App.Summary;
 
@@ -7,10 +8,14 @@ namespace StreetCharm.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, keepStartupProfile: true);
 
     /// <summary>The whole app: 0 when the run ends normally, 2 for a mistake in the command line or the input script.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <param name="keepStartupProfile">
+    /// Whether the run replays and records the start-up's compiled methods in its data folder: once a process, from
+    /// its entry point (the runtime keeps one record a process).
+    /// </param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, bool keepStartupProfile = false)
     {
         AppOptions options;
         DesktopOptions desktop;
@@ -26,6 +31,8 @@ public static class Program
             }
             if (options.ScreenshotPath != null)
                 ScreenshotPath.Check(options.ScreenshotPath);
+            if (keepStartupProfile)
+                StartupProfile.Start(DesktopSetup.DataFolderOf(desktop, options));
             if (options.InputPath != null)
                 script = InputScript.Load(options.InputPath, InputScriptPlayer.IsKnownKey);
         }
@@ -50,7 +57,8 @@ public static class Program
         // The session with its saved game, or null after a mistake in the command line (already reported).
         GameSession? Prepare()
         {
-            session = new GameSession(options, seed, script, Log);
+            // A window run's session registers its scenes after the save is read: the window opens as soon as its saved size is known.
+            session = new GameSession(options, seed, script, Log, registerScenes: options.Headless);
             // Not in the game's log: a replay of the run, which is given its seed, must end with the same log.
             if (options.Seed == null && script?.Seed == null && options.MonkeySeed == null && !options.Headless && desktop.Verbose)
                 stderr.WriteLine($"Random seed {seed} (pass --seed {seed} to play this run again)");

@@ -5,8 +5,9 @@ namespace StreetCharm.App;
 
 /// <summary>
 /// Makes a window run's session on a thread of its own while the main thread opens the window: first the session
-/// and its saved game (the window waits for those, its size is saved), then, once the sound device is open, the
-/// first scene for the view the window is opening with. Only the window's own work stays on the main thread.
+/// and its saved game (the window waits for those, its size is saved), then its scenes' content, then, once the
+/// sound device is open, the first scene for the view the window is opening with. Only the window's own work stays
+/// on the main thread.
 /// </summary>
 public sealed class SessionStart : IDisposable
 {
@@ -37,6 +38,8 @@ public sealed class SessionStart : IDisposable
             made.Set();
             if (session == null)
                 return;
+            // The window is opening by now; the content registers meanwhile.
+            session.RegisterScenes();
             go.Wait();
             if (!build)
                 return;

@@ -24,12 +24,16 @@ public static class WindowRunner
         // The session and its saved game are made, and the first scene built, on a worker while the window opens.
         ProfileStore.WarmUp();
         using var start = new SessionStart(prepare);
-        // Finding the font may ask fontconfig; its warnings join the window's lines once there is a log for them.
+        // The fonts are found (which may ask fontconfig) and rasterised while the window opens; their warnings join
+        // the window's lines once there is a log for them.
+        // Raylib's own lines go to standard error, never to the summary's standard output, from the fonts' first line on.
+        RaylibLog.Install(line => Console.Error.WriteLine(line));
         var fontWarnings = new List<string>();
-        var fonts = Task.Run(() => FontFiles.Find(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
+        var fonts = Task.Run(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
         // The window's size and full screen come from the save.
         if (start.WaitForSession() is not { } session)
             return 2;
+        var marks = new StartMarks { SessionMade = Stopwatch.GetTimestamp() };
         watch(session);
         var saved = session.Keeper?.Settings;
         // The saved window comes back unless the command line names a size.
@@ -48,21 +52,22 @@ public static class WindowRunner
         // and on a scaled desktop the view has more pixels than predicted: the first frame fits it as after a resize.
         var view = Letterbox.Fit(Math.Max(width, RaylibWindow.MinWidth), Math.Max(height, RaylibWindow.MinHeight));
         Action<RaylibAudio>? soundOpened = fullScreen ? null : audio => start.BuildFirstScene(audio, view.ViewWidth, view.ViewHeight);
-        var fontFiles = fonts.Result;
         RaylibWindow window;
         try
         {
             // A script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up
             // for a high-density display: it keeps the pixel size the command line gives.
             window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: fullScreen,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, soundOpened, fontFiles);
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, soundOpened, () => fonts.Result);
         }
         catch (InvalidOperationException e)
         {
             start.Abandon();
+            fonts.Result.Dispose();
             log("StreetCharm: " + e.Message + "; --headless runs without a window");
             return 1;
         }
+        marks.WindowOpen = Stopwatch.GetTimestamp();
         using (window)
         {
             foreach (string line in fontWarnings)
@@ -76,6 +81,7 @@ public static class WindowRunner
                 session.Monkey.Resize = (_, width, height) => window.Resize(width, height);
             if (!built)
                 session.LoadFirstScene();
+            marks.SceneReady = Stopwatch.GetTimestamp();
             bool closed = false;
             int drawn = 0;
             var stats = new FrameStats();
@@ -92,6 +98,8 @@ public static class WindowRunner
                 if (frame > 0)
                     window.BeginFrame(world);
                 session.Step(options.FixedDelta ?? window.FrameTime);
+                if (frame == 0)
+                    marks.Stepped = Stopwatch.GetTimestamp();
                 if (session.Keyboard.FullScreenToggled)
                     window.ToggleFullScreen();
                 var (w, h) = window.Size;
@@ -110,7 +118,9 @@ public static class WindowRunner
                 frameStart = now;
                 if (frame == 0)
                 {
-                    windowLog.Info($"First frame drawn {SinceProcessStart():F0} ms after the process started");
+                    double drawnAt = SinceProcessStart();
+                    windowLog.Info($"First frame drawn {drawnAt:F0} ms after the process started");
+                    windowLog.Info(marks.Describe(drawnAt, now));
                     clock.Restart();
                 }
             }
@@ -127,6 +137,19 @@ public static class WindowRunner
             }
         }
         return 0;
+    }
+
+    // Where the start-up went, for --verbose: taken on the stopwatch, told in milliseconds after the process started.
+    sealed class StartMarks
+    {
+        public long SessionMade, WindowOpen, SceneReady, Stepped;
+
+        public string Describe(double drawnAt, long drawn)
+        {
+            double At(long mark) => drawnAt - Stopwatch.GetElapsedTime(mark, drawn).TotalMilliseconds;
+            return $"Start-up: session and save ready at {At(SessionMade):F0} ms, window open at {At(WindowOpen):F0} ms, "
+                + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(SceneReady):F0} ms, first draw {drawnAt - At(Stepped):F0} ms";
+        }
     }
 
     static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -21,8 +21,11 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     bool disposed;
 
     /// <param name="soundOpened">Called with the sound device, which opens before the window does, so the caller can start on the scene while the window opens.</param>
-    /// <param name="fonts">The font files when the caller found them already; else they are looked for here.</param>
-    public RaylibWindow(WindowSettings settings, EngineLog log, Action<RaylibAudio>? soundOpened = null, FontFiles? fonts = null)
+    /// <param name="fonts">
+    /// The fonts when the caller prepares them (asked for once the window is open, so they can be made while it
+    /// opens); else they are found and rasterised here.
+    /// </param>
+    public RaylibWindow(WindowSettings settings, EngineLog log, Action<RaylibAudio>? soundOpened = null, Func<PreparedFonts>? fonts = null)
     {
         this.log = log;
         // Raylib 5.5 crashes instead of failing when GLFW finds no display: ask first.
@@ -63,8 +66,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         // Escape belongs to the game; the window's close button ends the run.
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
-        fonts ??= FontFiles.Find(settings.FontPath, log.Warning);
-        renderer = new SceneRenderer(tracker, fonts.Regular, log, settings.PlainDrawing, fonts.Bold);
+        using var prepared = fonts != null ? fonts() : PreparedFonts.Prepare(settings.FontPath, log.Warning);
+        renderer = new SceneRenderer(tracker, prepared, log, settings.PlainDrawing);
     }
 
     /// <summary>The smallest window, in logical units.</summary>

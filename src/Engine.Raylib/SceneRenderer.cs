@@ -28,7 +28,8 @@ public sealed class SceneRenderer : IDisposable
     RenderTarget? target;
 
     /// <param name="plainDrawing">One draw call per renderer, nothing batched or left out past the fog: the picture to check the batched one against.</param>
-    public SceneRenderer(ResourceTracker tracker, string? fontPath, EngineLog log, bool plainDrawing = false, string? boldFontPath = null)
+    /// <param name="fonts">The UI's font files, rasterised ahead where that could be done.</param>
+    public SceneRenderer(ResourceTracker tracker, PreparedFonts fonts, EngineLog log, bool plainDrawing = false)
     {
         this.tracker = tracker;
         cache = new GpuCache(tracker);
@@ -42,7 +43,7 @@ public sealed class SceneRenderer : IDisposable
             meshes = batched = new BatchedMeshPass(cache, lit, tracker);
         lines = new LinePass(cache);
         particles = new ParticlePass(cache, tracker);
-        Font = new FontAtlas(tracker, fontPath, boldFontPath);
+        Font = new FontAtlas(tracker, fonts);
         ui = new UiPass(new UiPainter(cache, Font));
         backdrop = new SideBackdrop(tracker);
     }

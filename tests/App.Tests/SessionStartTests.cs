@@ -29,6 +29,24 @@ public class SessionStartTests
     }
 
     [Fact]
+    public void A_session_made_before_its_scenes_has_them_registered_on_the_worker_and_can_always_load_its_first_scene()
+    {
+        static GameSession Unregistered() => new(AppOptions.Parse(["--headless"]), 1, null, _ => { }, registerScenes: false);
+        Assert.False(Unregistered().World.Scenes.TryGet(0, out _));
+
+        using var start = new SessionStart(Unregistered);
+        var session = start.WaitForSession()!;
+        // Not asked to build the scene, the worker still registers the content before it finishes.
+        Assert.False(start.WaitForScene());
+        Assert.True(session.World.Scenes.TryGet(0, out _));
+
+        // Made and loaded on one thread, the first scene's load registers the scenes itself.
+        var direct = Unregistered();
+        direct.LoadFirstScene();
+        Assert.NotEmpty(direct.World.Objects);
+    }
+
+    [Fact]
     public void A_mistake_found_while_making_the_session_is_a_null_session_and_a_fault_is_thrown_on_the_caller_s_thread()
     {
         using (var refused = new SessionStart(() => null))

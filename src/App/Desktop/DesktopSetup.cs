@@ -13,16 +13,22 @@ public static class DesktopSetup
     {
         var world = session.World;
         world.Application.DeveloperTools = desktop.Dev;
-        // The bot, the monkey and a played script play no one's saved game: like a headless run, they keep one only
-        // in a named folder (a script replays from a fresh game, as it was recorded).
-        bool noOneElses = options.Headless || options.Autoplay != null || options.MonkeySeed != null || options.InputPath != null;
-        string? folder = DataFolder.Resolve(desktop.ProfileDir, noOneElses, Environment.GetEnvironmentVariable);
+        string? folder = DataFolderOf(desktop, options);
         // The screenshot key saves under the data folder ("<data path>" with "/Assets" becomes the shots' folder).
         if (folder != null)
             world.Application.DataPath = folder.Replace('\\', '/') + "/Assets";
         session.Keeper = ProgressKeeper.Open(folder, desktop.NewGame, world.Log);
         if (desktop.RecordPath != null)
             session.Recorder = new SessionRecorder(desktop.RecordPath, seed);
+    }
+
+    /// <summary>The folder the run keeps its saved game in, or null for none.</summary>
+    public static string? DataFolderOf(DesktopOptions desktop, AppOptions options)
+    {
+        // The bot, the monkey and a played script play no one's saved game: like a headless run, they keep one only
+        // in a named folder (a script replays from a fresh game, as it was recorded).
+        bool noOneElses = options.Headless || options.Autoplay != null || options.MonkeySeed != null || options.InputPath != null;
+        return DataFolder.Resolve(desktop.ProfileDir, noOneElses, Environment.GetEnvironmentVariable);
     }
 
     /// <summary>At exit: the game is saved and the recording closed.</summary>

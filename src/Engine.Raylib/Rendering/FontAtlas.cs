@@ -16,14 +16,15 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
     readonly Dictionary<int, int> glyphOf = [];
     readonly int fallbackGlyph;
 
-    public FontAtlas(ResourceTracker tracker, string? path, string? boldPath = null)
+    /// <param name="fonts">The files, with the faces rasterised ahead where that could be done; what is taken from it is used up.</param>
+    public FontAtlas(ResourceTracker tracker, PreparedFonts fonts)
         : base(tracker, "font")
     {
         int[] codepoints = Codepoints();
-        regular = new FontFace(path, codepoints);
-        if (regular.IsLoaded && boldPath != null)
+        regular = new FontFace(fonts.Files.Regular, codepoints, fonts.TakeRegular());
+        if (regular.IsLoaded && fonts.Files.Bold != null)
         {
-            var face = new FontFace(boldPath, codepoints);
+            var face = new FontFace(fonts.Files.Bold, codepoints, fonts.TakeBold());
             bold = face.IsLoaded ? face : null;
         }
         var reference = regular.Reference;
@@ -69,7 +70,7 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
     public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize * 0.04f);
 
     // Latin-1 with its accents, the usual typographic punctuation and the currency signs the shop uses.
-    static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++)

@@ -23,13 +23,15 @@ sealed unsafe class FontFace
     readonly int[] codepoints;
     readonly Dictionary<int, Font> atlases = [];
 
-    public FontFace(string? path, int[] codepoints)
+    /// <param name="reference">The face already rasterised at <see cref="ReferenceSize"/> from the same file, or null to rasterise it here.</param>
+    public FontFace(string? path, int[] codepoints, FontRaster? reference = null)
     {
         this.path = path;
         this.codepoints = codepoints;
         if (path != null)
         {
-            var font = Load(ReferenceSize);
+            var font = reference is { Size: ReferenceSize } && reference.Count == codepoints.Length ? Upload(reference) : Load(ReferenceSize);
+            reference?.Dispose();
             if (font.HasValue)
             {
                 Reference = font.Value;
@@ -79,6 +81,13 @@ sealed unsafe class FontFace
                 RL.UnloadFont(font);
             return null;
         }
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    static Font Upload(FontRaster raster)
+    {
+        var font = raster.Upload();
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
