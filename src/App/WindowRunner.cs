@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Diagnostics;
 using StreetCharm.App.CommandLine;
 using StreetCharm.App.Desktop;
@@ -148,7 +149,10 @@ public static class WindowRunner
         {
             double At(long mark) => drawnAt - Stopwatch.GetElapsedTime(mark, drawn).TotalMilliseconds;
             return $"Start-up: session and save ready at {At(SessionMade):F0} ms, window open at {At(WindowOpen):F0} ms, "
-                + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(SceneReady):F0} ms, first draw {drawnAt - At(Stepped):F0} ms";
+                + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(SceneReady):F0} ms, first draw {drawnAt - At(Stepped):F0} ms; "
+                + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods compiled on the window's thread in "
+                + $"{JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms ({JitInfo.GetCompiledMethodCount()} in "
+                + $"{JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all)";
         }
     }
 
