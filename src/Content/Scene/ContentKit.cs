@@ -67,6 +67,9 @@ public sealed class ContentKit
     /// </summary>
     public Template[] StreetTiles => streetTiles ??= StreetTileTemplates();
 
+    /// <summary>Which of the crowd's looks the world has warmed up once; made by the first level.</summary>
+    public bool[]? CrowdWarmed { get; set; }
+
     /// <summary>The kit of <paramref name="world"/>, made on first use.</summary>
     public static ContentKit For(World world) => world.GetOrAddSlot(static w => new ContentKit(w));
 }
