@@ -5,6 +5,7 @@ using StreetCharm.Content.People;
 using StreetCharm.Content.Street;
 using StreetCharm.Content.Ui;
 using StreetCharm.Game.Core;
+using StreetCharm.Game.Crowd;
 
 namespace StreetCharm.Content.Scene;
 
@@ -19,7 +20,6 @@ public sealed class ContentKit
     public const string ProfilePath = "Data/PlayerData";
 
     private PasserbyTemplates? templates;
-    private Template[]? streetTiles;
 
     private ContentKit(World world)
     {
@@ -27,17 +27,6 @@ public sealed class ContentKit
         Profile = new PlayerData_SO { playerName = "Charmer", money = 100, level = 1 };
         world.Resources.Register(ProfilePath, Profile);
         UiSprites.PaintAhead(world);
-    }
-
-    private Template[] StreetTileTemplates()
-    {
-        var tiles = new Template[StreetRig.TileCount];
-        for (int i = 0; i < tiles.Length; i++)
-        {
-            int index = i;
-            tiles[i] = new Template($"Street tile {index}", _ => StreetTile.Build(this, Facades, index, 0f)) { Reusable = true };
-        }
-        return tiles;
     }
 
     public World World { get; }
@@ -61,14 +50,8 @@ public sealed class ContentKit
     /// <summary>The crowd's templates, made on first use.</summary>
     public PasserbyTemplates Templates => templates ??= new PasserbyTemplates(this, Photos.Of);
 
-    /// <summary>
-    /// The street's tiles as kept templates, one for each place in the street: a level loaded again takes the tiles
-    /// the last one left, meshes merged and all, instead of building and merging them again.
-    /// </summary>
-    public Template[] StreetTiles => streetTiles ??= StreetTileTemplates();
-
     /// <summary>Which of the crowd's looks the world has warmed up once; made by the first level.</summary>
-    public bool[]? CrowdWarmed { get; set; }
+    public WarmedLooks? CrowdWarmed { get; set; }
 
     /// <summary>The kit of <paramref name="world"/>, made on first use.</summary>
     public static ContentKit For(World world) => world.GetOrAddSlot(static w => new ContentKit(w));

@@ -17,7 +17,7 @@ internal static class StreetRig
         float z = StreetLayout.FirstTileZ;
         for (int i = 0; i < TileCount; i++)
         {
-            game.mapTiles.Add(world.Instantiate(kit.StreetTiles[i], new Vector3(0f, 0f, z), Quaternion.Identity));
+            game.mapTiles.Add(StreetTile.Build(kit, kit.Facades, i, z));
             z += StreetLayout.TileLength;
         }
         // As if the last tile had just been placed: the next one goes at its end, once the player is into it.
