@@ -9,8 +9,8 @@ namespace StreetCharm.Bench;
 /// <summary>
 /// Long headless play by the autoplay bot, measured as a whole rather than per operation: the bytes this thread
 /// allocates once the street has settled, and game seconds per wall second in steady play and from the start.
-/// A lost level builds its street again, which is a start-up of its own: the bytes of such a load and of the
-/// frames just after it, while the new street's crowd is built ahead, are shown apart from the rest.
+/// A lost level loads its scene again, which puts the street back as it was built: the bytes of such a load and of
+/// the frames just after it, while the crowd's figures that play broke up are built again, are shown apart.
 /// `dotnet run -c Release --project bench/Bench -- headless-play [--frames N] [--warm N] [--window N]
 /// [--seed S] [--strategy NAME|none] [--every N] [--list]`; --every prints the bytes of each block of N frames and
 /// --list every frame that allocates, to find where an allocation first shows.
@@ -100,7 +100,7 @@ public static class HeadlessPlayFigures
         Console.WriteLine($"headless play: bot {strategy}, seed {seed}, {frames:N0} frames at 1/60 s, reached {level}");
         Console.WriteLine($"  runs {CodeAsRun()}");
         Console.WriteLine($"  frames {warm:N0}-{frames:N0}: {steadyBytes + loadBytes:N0} bytes on this thread ({(double)(steadyBytes + loadBytes) / steadyFrames:F2} a frame)");
-        Console.WriteLine($"    of which {loadBytes:N0} in {loads} scene loads (a lost level's street built again) and the {LoadSettleFrames} frames after each,");
+        Console.WriteLine($"    of which {loadBytes:N0} in {loads} scene loads (a lost level's street put back) and the {LoadSettleFrames} frames after each,");
         Console.WriteLine($"    and {steadyBytes:N0} in the other frames of play");
         Console.WriteLine($"  frames {warm:N0}-{frames:N0}: {steadyFrames * delta / (end - warmEnd):F0} game s per wall s ({end - warmEnd:F2} s wall)");
         Console.WriteLine($"  frames 0-{window:N0} with the session's build ({buildSeconds:F2} s): {window * delta / windowEnd:F0} game s per wall s ({windowEnd:F2} s wall)");

@@ -55,7 +55,7 @@ public class UiFrameBench
         {
             var graphic = entries[i].Graphic;
             checksum += graphic.RectTransform.GetScreenRect().Width;
-            if (graphic is Text label) checksum += label.GetLines().Count;
+            if (graphic is Text label) checksum += label.LineCount;
         }
     }
 

@@ -13,7 +13,7 @@ public static class MainScene
     public static void Register(World world)
     {
         ContentKit.For(world);
-        world.Scenes.Register(Index, Build);
+        world.Scenes.RegisterKept(Index, Build, Atmosphere.Settle);
     }
 
     /// <summary>Builds the scene into <paramref name="world"/>; creation hooks run once all of it exists.</summary>

@@ -177,27 +177,6 @@ public sealed partial class World
     /// <summary>How many scenes have been loaded, the first one included.</summary>
     public int SceneLoads { get; private set; }
 
-    /// <summary>Loads a scene now (between frames): every root not marked to persist goes, and the scene is built again.</summary>
-    public void LoadSceneNow(int index)
-    {
-        if (!Scenes.TryGet(index, out var build))
-        {
-            Log.Error($"LoadScene: there is no scene {index}");
-            return;
-        }
-        sceneToLoad = -1;
-        SceneLoads++;
-        var all = roots.Live;
-        for (int i = all.Count - 1; i >= 0; i--)
-        {
-            var root = all[i];
-            if (!root.PersistAcrossLoads && !root.DestroyRequested) MarkDestroy(root);
-        }
-        FlushDestroy();
-        Scenes.ActiveIndex = index;
-        Build(() => build(this));
-    }
-
     internal int RootIndex(GameObject root) => roots.IndexOf(root);
 
     internal void RegisterObject(GameObject obj, Transform? parent)

@@ -32,6 +32,9 @@ public sealed partial class World
         return root;
     }
 
+    /// <summary>How many instances of <paramref name="template"/> this world keeps, out in the scene or waiting.</summary>
+    public int KeptCount(Template template) => template.KeptIn(this);
+
     /// <summary>How many destroyed or prepared instances of <paramref name="template"/> wait to be handed out again.</summary>
     public int ParkedCount(Template template) => template.Parked.TryGetValue(this, out var parked) ? parked.Count : 0;
 

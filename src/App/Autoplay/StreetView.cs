@@ -42,7 +42,7 @@ public sealed class StreetView(World world)
         get
         {
             var label = UIManager.Instance?.MoneyText;
-            return label != null && int.TryParse(label.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) ? m : 0;
+            return label != null && int.TryParse(label.Chars, NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) ? m : 0;
         }
     }
 

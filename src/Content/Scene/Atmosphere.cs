@@ -5,7 +5,8 @@ namespace StreetCharm.Content.Scene;
 /// <summary>A sunny late morning: warm sun from behind the character's left, a blue sky, haze down the street.</summary>
 internal static class Atmosphere
 {
-    public static void Build(World world)
+    /// <summary>The sky, the haze and the shadows' reach: set on every load, as play changes the reach.</summary>
+    public static void Settle(World world)
     {
         var settings = world.RenderSettings;
         settings.SkyColor = Palette.Sky;
@@ -16,7 +17,10 @@ internal static class Atmosphere
         settings.FogStart = 30f;
         settings.FogEnd = 72f;
         settings.ShadowDistance = 15f;
+    }
 
+    public static void Build(World world)
+    {
         var sun = world.CreateObject("Sun");
         sun.Transform.Rotation = MathX.Euler(50f, 30f, 0f);
         var light = sun.AddComponent<DirectionalLight>();

@@ -114,10 +114,10 @@ public sealed class UiPainter(GpuCache cache, FontAtlas font)
 
     void DrawText(Text text, UiSurface s)
     {
-        var lines = text.GetLines();
+        int lineCount = text.LineCount;
         var rect = text.RectTransform.LocalRect;
         var size = rect.Size;
-        if (lines.Count == 0 || size.X <= 0 || size.Y <= 0)
+        if (lineCount == 0 || size.X <= 0 || size.Y <= 0)
             return;
         float fontSize = text.FontSize;
         var face = font.FaceFor(text.Bold);
@@ -139,9 +139,9 @@ public sealed class UiPainter(GpuCache cache, FontAtlas font)
             onScreen, origin, pixelsX, pixelsY, size);
         // Glyph boxes are one font size tall; the line box adds leading, shared above and below.
         float lift = (font.LineHeight(text.FontSize) * text.LineSpacing - fontSize) * 0.5f;
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < lineCount; i++)
         {
-            string line = lines[i];
+            var line = text.GetLine(i);
             Vector2 topLeft = text.GetLineTopLeft(i);
             float x = topLeft.X - rect.X;
             float lineTop = topLeft.Y - rect.Y - lift;

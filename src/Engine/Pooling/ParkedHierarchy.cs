@@ -77,6 +77,9 @@ internal sealed class ParkedHierarchy
         return new ParkedHierarchy(root, objects, members.ToArray(), images, copiers, wakeOrder);
     }
 
+    /// <summary>A stand-in for a hierarchy that could not be kept: it names the root and keeps nothing.</summary>
+    public static ParkedHierarchy Unkept(GameObject root) => new(root, [], [], [], [], []);
+
     /// <summary>
     /// True while the hierarchy is as its recipe made it: no object moved to another parent, none destroyed on its own,
     /// no component added or removed, nothing added under it.

@@ -48,6 +48,15 @@ public sealed class Tween : ITicker
         world.UnregisterTicker(FrameStage.Effects, this);
     }
 
+    // A target destroyed this frame is still readable, but no longer ours to move; nor is it once a kept scene puts
+    // the same object back.
+    internal bool KillIfTargetGone()
+    {
+        if (Target.Alive() && !Target.DestroyRequested) return false;
+        Kill();
+        return true;
+    }
+
     /// <summary>How far from the start towards the goal the scale is at <paramref name="seconds"/>: 0 to 1 and back, eased in and out.</summary>
     public float Progress(float seconds)
     {
@@ -59,12 +68,7 @@ public sealed class Tween : ITicker
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
     {
         if (!IsActive) return;
-        // A target destroyed this frame is still readable, but no longer ours to move.
-        if (!Target.Alive() || Target.DestroyRequested)
-        {
-            Kill();
-            return;
-        }
+        if (KillIfTargetGone()) return;
         if (deltaTime <= 0) return;
         // Wrapping keeps the float precise over a long session; the motion is periodic anyway.
         elapsed = (elapsed + deltaTime) % (2 * halfPeriod);

@@ -19,8 +19,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     // Sealed: managers register here and nowhere else.
     protected sealed override void Awake()
     {
-        // A registered manager whose object has been destroyed no longer counts.
-        if (World.GetSlot<T>().Alive())
+        // A registered manager whose object has been destroyed no longer counts; nor does this one, put back with its
+        // scene after it was registered.
+        if (World.GetSlot<T>() is { } registered && registered != this && registered.Alive())
         {
             EngineObject.Destroy(GameObject);
             return;

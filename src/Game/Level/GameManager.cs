@@ -95,7 +95,7 @@ public partial class GameManager : Singleton<GameManager>
         int level = People.player.GetComponent<PlayerData>()!.Level;
         if (level == shownLevel) return;
         shownLevel = level;
-        LevelText.text = level.ToString();
+        LevelText.SetNumber(level);
     }
 
     // Three failures lose the level; followers walk off on their own. Repeats every frame until a restart.

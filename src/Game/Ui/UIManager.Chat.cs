@@ -115,19 +115,19 @@ public partial class UIManager
         if (single)
         {
             SingleName.text = info.womanname;
-            SingleAge.text = DrawAge();
+            ShowAge(SingleAge);
             SingleWomanPhoto.Sprite = info.photo;
             return;
         }
         CoupleName.text = info.womanname;
         bfName.text = info.bfname;
-        CoupleAge.text = DrawAge();
-        bfAge.text = DrawAge();
+        ShowAge(CoupleAge);
+        ShowAge(bfAge);
         WomanPhoto.Sprite = info.photo;
         ManPhoto.Sprite = Boyfriend(target).GetComponent<PeopleInfo>()!.photo;
     }
 
-    private static string DrawAge() => Rng.Range(18, 30).ToString(CultureInfo.InvariantCulture);
+    private static void ShowAge(Text label) => label.SetNumber(Rng.Range(18, 30));
 
     private static void SetSprites(Button b1, Button b2, Button b3, Sprite? s1, Sprite? s2, Sprite? s3)
     {

@@ -171,7 +171,7 @@ public partial class UIManager : Singleton<UIManager>
         if (moneyShown && money == shownMoney) return;
         shownMoney = money;
         moneyShown = true;
-        MoneyText.text = money.ToString(CultureInfo.InvariantCulture);
+        MoneyText.SetNumber(money);
     }
 
     public void OpenChoseLoveUI()

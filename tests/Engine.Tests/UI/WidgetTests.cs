@@ -97,6 +97,83 @@ public class WidgetTests
         Assert.Equal(["a much longer line that would wrap"], label.GetLines());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(299)]
+    [InlineData(300)]
+    [InlineData(-42)]
+    [InlineData(1234567890)]
+    [InlineData(int.MinValue)]
+    public void ANumberShowsAndWrapsAsItsInvariantDigitsWould(int value)
+    {
+        // int.MinValue is eleven characters: wider than the 100-unit label, so it breaks like its string does.
+        var asString = NumberLabel();
+        asString.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var asNumber = NumberLabel();
+        asNumber.SetNumber(value);
+
+        Assert.Equal(asString.text, asNumber.text);
+        Assert.Equal(asString.GetLines(), asNumber.GetLines());
+        Assert.Equal(asString.LineCount, asNumber.LineCount);
+        for (int i = 0; i < asNumber.LineCount; i++)
+        {
+            Assert.Equal(asString.GetLine(i).ToString(), asNumber.GetLine(i).ToString());
+            Assert.Equal(asString.GetLineTopLeft(i), asNumber.GetLineTopLeft(i));
+        }
+    }
+
+    [Fact]
+    public void ANumberLabelSwitchesToAndFromTextAndKeepsItsLayoutWhileWhatItShowsStaysTheSame()
+    {
+        var label = NumberLabel();
+        label.SetNumber(250);
+        var laidOut = label.GetLines();
+        label.SetNumber(250);
+        label.text = "250";
+        Assert.Same(laidOut, label.GetLines());
+
+        label.text = "sold";
+        Assert.Equal("sold", label.text);
+        label.SetNumber(250);
+        Assert.Equal("250", label.text);
+        Assert.Equal(["250"], label.GetLines());
+        label.SetNumber(251);
+        Assert.Equal("251", label.GetLine(0).ToString());
+    }
+
+    [Fact]
+    public void ACounterShowingNewNumbersEveryFrameMakesNoString()
+    {
+        var label = NumberLabel();
+        label.SetNumber(1);
+        _ = label.GetLine(0);
+        // What the backend reads to draw: the line count, each line's characters and its place.
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3 && fewest > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int money = 300; money < 5000; money += 7)
+            {
+                label.SetNumber(money);
+                for (int i = 0; i < label.LineCount; i++)
+                {
+                    _ = label.GetLine(i);
+                    _ = label.GetLineTopLeft(i);
+                }
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+        Assert.Equal("4997", label.GetLine(0).ToString());
+    }
+
+    private Text NumberLabel()
+    {
+        var label = ui.Rect("MoneyText", ui.Canvas.Transform, Vector2.Zero, new Vector2(100f, 60f)).GameObject.AddComponent<Text>();
+        label.FontSize = 20;
+        return label;
+    }
+
     [Fact]
     public void SpritesLoadByPathFromTheResources()
     {

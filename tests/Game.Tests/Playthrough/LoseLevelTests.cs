@@ -33,10 +33,9 @@ public class LoseLevelTests
         street.Step(60);
         Assert.Equal(stoppedAt, People.player.Transform.Position.Z, 3);
 
-        var lostPanels = Panels;
         street.Click("RetryBtn");
         street.Step();
-        Assert.NotSame(lostPanels, Panels);
+        Assert.True(street.World.SceneWasKept);
         Assert.Equal(2, Profile.Level);
         Assert.Equal(money, Profile.Money);
         Assert.False(Panels.isLose);

@@ -1,0 +1,86 @@
+using StreetCharm.App;
+using StreetCharm.App.CommandLine;
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Ui;
+
+namespace StreetCharm.Game.Tests.Level;
+
+/// <summary>A lost level played again by the bot: the street is put back, not built, and plays on without allocating.</summary>
+public class LostLevelReplayTests
+{
+    private const int Frames = 40000, Round = 20 * 60;
+
+    [Fact]
+    public void A_lost_level_is_put_back_with_the_objects_it_had_and_the_play_around_it_allocates_nothing()
+    {
+        // The mixed bot with seed 1 loses its first level after some seven minutes of play.
+        var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 1, null, _ => { });
+        session.LoadFirstScene();
+        var world = session.World;
+        var bytes = new long[Frames];
+        int loads = world.SceneLoads, reload = -1, last = 0;
+        HashSet<GameObject>? lost = null;
+        var warmUp = world.Objects.First(obj => obj.Name == "CrowdWarmUp").GetComponent<CrowdWarmUp>()!;
+        var looks = warmUp.templates;
+        int[] keep = [.. warmUp.keep], keptAtLoss = new int[looks.Length];
+        for (int frame = 0; frame < Frames && (reload < 0 || frame < reload + 60 + 3 * Round); frame++, last = frame)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            session.Step(HeadlessRunner.DefaultDelta);
+            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The lose panel is up: what the street is made of now is what the reload must bring back.
+            if (reload < 0 && UIManager.Instance is { isLose: true })
+            {
+                lost ??= StreetObjects(world);
+                for (int n = 0; n < looks.Length; n++) keptAtLoss[n] = world.KeptCount(looks[n]);
+            }
+            if (reload < 0 && world.SceneLoads != loads)
+            {
+                reload = frame;
+                Assert.True(world.SceneWasKept);
+                var replayed = StreetObjects(world);
+                Assert.NotNull(lost);
+                Assert.Equal(lost.Count, replayed.Count);
+                Assert.Empty(replayed.Where(obj => !lost.Contains(obj)).Select(obj => obj.Name));
+            }
+        }
+        Assert.True(reload > 3 * Round, "the bot lost no level after its first minute");
+        Assert.True(last >= reload + 60 + 3 * Round, "the replayed level was not played for a minute");
+        // The replay takes the figures the lost level left; a look gets new ones only where play broke up so many
+        // that it has fewer than the street holds of it at once.
+        for (int n = 0; n < looks.Length; n++)
+            Assert.True(world.KeptCount(looks[n]) <= Math.Max(keptAtLoss[n], keep[n]),
+                $"{looks[n].Name}: {world.KeptCount(looks[n])} figures after the replay's warm-up, {keptAtLoss[n]} at the loss, {keep[n]} at once");
+
+        // The last minute of the lost level, lose panel and all, and the replay's first minute after its first second
+        // (the figures play broke up are built again in its first frames). A steady allocation shows in every round;
+        // a one-off of the runtime's own cannot spoil all three.
+        Assert.Equal(0, Cleanest(bytes, reload - 3 * Round));
+        Assert.Equal(0, Cleanest(bytes, reload + 60));
+    }
+
+    private static long Cleanest(long[] bytes, int start)
+    {
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long sum = 0;
+            for (int frame = start + round * Round; frame < start + (round + 1) * Round; frame++) sum += bytes[frame];
+            fewest = Math.Min(fewest, sum);
+        }
+        return fewest;
+    }
+
+    // The street's own objects: every root but the crowd's figures, and all below them.
+    private static HashSet<GameObject> StreetObjects(World world)
+    {
+        var found = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        foreach (var obj in world.Objects)
+        {
+            var root = obj.Transform;
+            while (root.Parent != null) root = root.Parent;
+            if (!PeopleManager.IsCrowd(root.GameObject)) found.Add(obj);
+        }
+        return found;
+    }
+}
