@@ -53,8 +53,9 @@ public sealed class GameObject : EngineObject
 
     internal bool PersistAcrossLoads;
 
-    // On the root of a reusable template's instance: what it takes to hand it out again once destroyed.
-    internal Pooling.ParkedHierarchy? Parked;
+    // On every object of a reusable template's instance: what it takes to hand the instance out again once all of
+    // it has gone. It stays across reuse, as the instance is the same; cleared when the instance is given up.
+    [Pooling.KeptOnReuse] internal Pooling.ParkedHierarchy? Parked;
 
     internal override World OwnerWorld => World;
 

@@ -22,8 +22,10 @@ public sealed class Template
     /// Instances are kept when destroyed and handed out again by the next <see cref="World.Instantiate"/>, every
     /// field, list and local pose put back as the recipe made them and every hook run again, so the object starts
     /// exactly as a new one without being built. Who holds an instance must let go of it once it is destroyed: the
-    /// same object comes back alive. An instance that was changed in shape (a child destroyed or moved away, a
-    /// component added) is destroyed for good instead.
+    /// same object comes back alive. An instance that goes in parts (a child destroyed on its own, or moved away and
+    /// destroyed later) waits once its last part has gone, and comes back whole. One that took on what its recipe
+    /// did not make (a component added or removed, an object put under it), or whose part went down with an object
+    /// not its own, is destroyed for good instead.
     /// </summary>
     public bool Reusable { get; init; }
 

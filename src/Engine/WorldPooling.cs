@@ -95,7 +95,7 @@ public sealed partial class World
         }
         kept.Template = template;
         kept.Footprint = FootprintOf(kept);
-        root.Parked = kept;
+        kept.Claim();
         // Room is held for every kept instance, out or waiting, from its building on: any number of them may wake,
         // play or go in one frame, so handing one out, playing it and parking it again grow no list.
         kept.HoldRoom();
@@ -104,9 +104,10 @@ public sealed partial class World
         WaitingOf(template).EnsureCapacity(instances);
     }
 
-    // An instance changed in shape is destroyed for good: it no longer needs room.
+    // An instance changed in shape is destroyed for good: it no longer needs room, and its objects are nobody's.
     private void Forget(ParkedHierarchy lost)
     {
+        lost.LetGo();
         lost.ReleaseRoom();
         if (lost.Template.Kept.TryGetValue(this, out int instances) && instances > 0) lost.Template.Kept[this] = instances - 1;
     }
@@ -130,6 +131,14 @@ public sealed partial class World
         return [.. lists.GroupBy(list => list).Select(g => (g.Key, g.Count()))];
     }
 
+    // An instance that went in parts (a member destroyed on its own, or moved away and destroyed later) waits once the
+    // last of them has gone, unless something not its own went with it.
+    private void ParkOrForget(ParkedHierarchy kept)
+    {
+        if (kept.HoldsOnlyItsOwn()) Park(kept);
+        else Forget(kept);
+    }
+
     // After its destruction's hooks have run: out of the scene, waiting for its template's next instance.
     private void Park(ParkedHierarchy kept)
     {
@@ -146,7 +155,6 @@ public sealed partial class World
         try
         {
             kept.Restore();
-            root.Parked = kept;
             var made = kept.Objects;
             for (int i = 0; i < made.Length; i++) objects.Add(made[i]);
             roots.Add(root);

@@ -82,7 +82,7 @@ internal sealed class ParkedHierarchy
 
     /// <summary>
     /// True while the hierarchy is as its recipe made it: no object moved to another parent, none destroyed on its own,
-    /// no component added or removed, nothing added under it.
+    /// no component added or removed, nothing added under it. Such a hierarchy can wait as soon as its root goes.
     /// </summary>
     public bool IsIntact()
     {
@@ -93,6 +93,47 @@ internal sealed class ParkedHierarchy
             for (int c = 0; c < obj.components.Count; c++) if (obj.components[c].IsDestroyed) return false;
         }
         return CountUnder(Root.Transform) == Objects.Length;
+    }
+
+    /// <summary>Marks every object of the hierarchy as this instance's, so that a part that goes on its own is known as one.</summary>
+    public void Claim()
+    {
+        for (int i = 0; i < Objects.Length; i++) Objects[i].Parked = this;
+    }
+
+    /// <summary>The instance is given up: its objects are no longer anyone's, and go down as any other object.</summary>
+    public void LetGo()
+    {
+        for (int i = 0; i < Objects.Length; i++) Objects[i].Parked = null;
+    }
+
+    /// <summary>True once every object of the hierarchy has gone, whole or in parts.</summary>
+    public bool AllDown()
+    {
+        for (int i = 0; i < Objects.Length; i++) if (!Objects[i].IsDestroyed) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// For a hierarchy that went down in parts: true when nothing went with it that the recipe did not make (a
+    /// component added or removed, an object put under one of its objects). Where its objects were and in which
+    /// order they went does not matter: a restore puts every parent and every list of children back.
+    /// </summary>
+    public bool HoldsOnlyItsOwn()
+    {
+        int member = 0;
+        for (int i = 0; i < Objects.Length; i++)
+        {
+            var obj = Objects[i];
+            member++;
+            var components = obj.components;
+            if (components.Count != componentCounts[i]) return false;
+            for (int c = 0; c < components.Count; c++) if (!ReferenceEquals(components[c], members[member + c])) return false;
+            member += components.Count;
+            var children = obj.Transform.children;
+            for (int c = 0; c < children.Count; c++) if (children[c].GameObject.Parked != this) return false;
+        }
+        return true;
     }
 
     /// <summary>Puts every member back as the recipe left it: fields, lists, flags, local poses.</summary>

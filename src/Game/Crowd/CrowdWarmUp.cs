@@ -3,8 +3,9 @@ namespace StreetCharm.Game.Crowd;
 /// <summary>
 /// Builds the crowd's figures ahead of need, one a frame in the first seconds of play, until each look has as many
 /// waiting as the street ever holds of it at once; a wave then takes them instead of building figures mid-walk.
-/// A level loaded again finds the figures the last one left: a look this world has warmed once needs building again
-/// only where it has lost figures (a couple broken up by a hug) below what the street holds of it at once.
+/// A level loaded again finds the figures the last one left, couples that a hug broke up included (they wait once both
+/// have gone): a look this world has warmed once needs building again only where it has fewer than the street holds
+/// of it at once.
 /// </summary>
 public class CrowdWarmUp : Behaviour
 {

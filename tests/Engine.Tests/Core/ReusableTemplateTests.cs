@@ -100,10 +100,11 @@ public class ReusableTemplateTests
     }
 
     [Theory]
-    [InlineData("child destroyed")]
     [InlineData("child added")]
+    [InlineData("child added to a child")]
     [InlineData("component added")]
-    [InlineData("child moved away")]
+    [InlineData("component removed")]
+    [InlineData("child went down under another object")]
     public void An_instance_changed_in_shape_is_destroyed_for_good(string change)
     {
         var template = Figure();
@@ -112,10 +113,16 @@ public class ReusableTemplateTests
         var arm = first.Transform.Find("arm")!;
         switch (change)
         {
-            case "child destroyed": EngineObject.Destroy(arm.GameObject); host.Step(); break;
             case "child added": host.World.CreateObject("hat", first.Transform); break;
+            case "child added to a child": host.World.CreateObject("glove", arm); break;
             case "component added": arm.GameObject.AddComponent<Walker>(); break;
-            case "child moved away": arm.SetParent(null); break;
+            case "component removed": EngineObject.Destroy(first.GetComponent<Walker>()!); host.Step(); break;
+            case "child went down under another object":
+                var stranger = host.World.CreateObject("stranger");
+                arm.SetParent(stranger.Transform);
+                EngineObject.Destroy(stranger);
+                host.Step();
+                break;
         }
         EngineObject.Destroy(first);
         host.Step();
@@ -123,6 +130,63 @@ public class ReusableTemplateTests
         var second = Place(template, 10f);
         Assert.NotSame(first, second);
         Assert.True(first.IsDestroyed);
+        // Given up, the first no longer counts: only the second is kept.
+        Assert.Equal(1, host.World.KeptCount(template));
+    }
+
+    [Theory]
+    [InlineData("child destroyed, then the rest", false)]
+    [InlineData("child moved away, then it and the rest destroyed together", false)]
+    [InlineData("child moved away, the rest destroyed, then the child", true)]
+    public void An_instance_that_went_in_parts_comes_back_whole_once_the_last_part_has_gone(string order, bool waitsForTheLast)
+    {
+        var template = Figure();
+        var first = Place(template, 10f);
+        host.Step(2);
+        var firstLife = journal.ToList();
+        var arm = first.Transform.Find("arm")!;
+        switch (order)
+        {
+            case "child destroyed, then the rest":
+                EngineObject.Destroy(arm.GameObject);
+                host.Step();
+                EngineObject.Destroy(first);
+                break;
+            case "child moved away, then it and the rest destroyed together":
+                arm.SetParent(null);
+                EngineObject.Destroy(first);
+                EngineObject.Destroy(arm.GameObject);
+                break;
+            case "child moved away, the rest destroyed, then the child":
+                arm.SetParent(null);
+                EngineObject.Destroy(first);
+                break;
+        }
+        host.Step();
+
+        if (waitsForTheLast)
+        {
+            // Its arm is still out in the street: the instance cannot come back yet, so a new one is built.
+            Assert.Equal(0, host.World.ParkedCount(template));
+            var other = Place(template, 20f);
+            Assert.NotSame(first, other);
+            Assert.Equal(2, host.World.KeptCount(template));
+            other.GetComponent<Walker>()!.Tell = null;
+            EngineObject.Destroy(arm.GameObject);
+            host.Step();
+        }
+        Assert.Equal(1, host.World.ParkedCount(template));
+        journal.Clear();
+        var again = Place(template, 30f);
+        Assert.Same(first, again);
+        var armAgain = again.Transform.Find("arm")!;
+        Assert.Same(arm, armAgain);
+        Assert.False(armAgain.GameObject.IsDestroyed);
+        Assert.Equal(new Vector3(1f, 0f, 30f), armAgain.Position);
+        Assert.Single(host.World.Objects, obj => ReferenceEquals(obj, armAgain.GameObject));
+        Assert.DoesNotContain(armAgain.GameObject, host.World.Roots);
+        host.Step(2);
+        Assert.Equal(firstLife, journal);
     }
 
     [Fact]

@@ -64,6 +64,45 @@ public class FigureReuseTests
         Assert.True(newPassersBy > 5, $"only {newPassersBy} passers-by came on in the rounds");
     }
 
+    // A boyfriend walks off alone once his woman is won over, and she stays as a follower until the level goes: such a
+    // couple comes back whole with the next level's load, so reloads that each break couples up build none again.
+    [Fact]
+    public void Couples_broken_up_before_each_of_a_hundred_reloads_come_back_and_none_is_built_again()
+    {
+        var scene = new MainSceneFixture(seed: 1);
+        var world = scene.World;
+        var looks = PeopleManager.Instance!.coupleTemplate;
+        var couples = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        int keptAfterFirst = 0, objectsAfterFirst = 0, brokenUp = 0;
+        for (int reload = 0; reload < 100; reload++)
+        {
+            // Long enough for the level's opening crowd to stand in the street and, the first time, the warm-up to finish.
+            scene.Host.Step(reload == 0 ? 10 * 60 : 60);
+            if (reload == 0) keptAfterFirst = looks.Sum(world.KeptCount);
+            var roots = world.Roots;
+            for (int n = 0; n < roots.Count; n++)
+            {
+                var root = roots[n];
+                if (root.GetComponent<CoupleCtl>() == null) continue;
+                couples.Add(root);
+                if (root.Transform.ChildCount < 2) continue;
+                EngineObject.Destroy(root.Transform.GetChild(1).GameObject);
+                brokenUp++;
+            }
+            scene.Host.Step();
+            world.LoadScene(0);
+            scene.Host.Step();
+            if (reload == 0) objectsAfterFirst = world.ObjectCount;
+            else Assert.Equal(objectsAfterFirst, world.ObjectCount);
+        }
+
+        Assert.True(brokenUp >= 100, $"only {brokenUp} couples were broken up");
+        // Every couple the street showed is one the warm-up built: none was given up, none was built again.
+        Assert.Equal(keptAfterFirst, looks.Sum(world.KeptCount));
+        Assert.InRange(couples.Count, 1, keptAfterFirst);
+        Assert.Empty(scene.UnexpectedLogLines());
+    }
+
     // The scanner keeps its last scanned woman after she has left the street; with reuse that reference may name
     // the figure's next passer-by instead of none. Nothing reads it then (only a completed scan does).
     private static string WithoutLastScan(string summary) =>

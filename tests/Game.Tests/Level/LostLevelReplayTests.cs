@@ -5,7 +5,10 @@ using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Game.Tests.Level;
 
-/// <summary>A lost level played again by the bot: the street is put back, not built, and plays on without allocating.</summary>
+/// <summary>
+/// A lost level played again by the bot: the street is put back, not built, its crowd's figures are the ones the lost
+/// level left (the couples its hugs broke up included), and it plays on without allocating.
+/// </summary>
 public class LostLevelReplayTests
 {
     private const int Frames = 40000, Round = 20 * 60;
@@ -20,6 +23,7 @@ public class LostLevelReplayTests
         var bytes = new long[Frames];
         int loads = world.SceneLoads, reload = -1, last = 0;
         HashSet<GameObject>? lost = null;
+        var brokenUp = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
         var warmUp = world.Objects.First(obj => obj.Name == "CrowdWarmUp").GetComponent<CrowdWarmUp>()!;
         var looks = warmUp.templates;
         int[] keep = [.. warmUp.keep], keptAtLoss = new int[looks.Length];
@@ -28,6 +32,7 @@ public class LostLevelReplayTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             session.Step(HeadlessRunner.DefaultDelta);
             bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (reload < 0) NoteBrokenCouples(world, brokenUp);
             // The lose panel is up: what the street is made of now is what the reload must bring back.
             if (reload < 0 && UIManager.Instance is { isLose: true })
             {
@@ -46,15 +51,20 @@ public class LostLevelReplayTests
         }
         Assert.True(reload > 3 * Round, "the bot lost no level after its first minute");
         Assert.True(last >= reload + 60 + 3 * Round, "the replayed level was not played for a minute");
-        // The replay takes the figures the lost level left; a look gets new ones only where play broke up so many
-        // that it has fewer than the street holds of it at once.
+        // The replay takes the figures the lost level left, a couple whose woman was won over and whose boyfriend
+        // walked off alone as well as whole ones: not one figure is built for it, not even to warm a look up.
+        Assert.True(brokenUp.Count > 0, "the lost level broke up no couple");
         for (int n = 0; n < looks.Length; n++)
-            Assert.True(world.KeptCount(looks[n]) <= Math.Max(keptAtLoss[n], keep[n]),
-                $"{looks[n].Name}: {world.KeptCount(looks[n])} figures after the replay's warm-up, {keptAtLoss[n]} at the loss, {keep[n]} at once");
+            Assert.True(world.KeptCount(looks[n]) == keptAtLoss[n] && keptAtLoss[n] >= keep[n],
+                $"{looks[n].Name}: {world.KeptCount(looks[n])} figures after the replay's first minute, {keptAtLoss[n]} at the loss, {keep[n]} at once");
 
-        // The last minute of the lost level, lose panel and all, and the replay's first minute after its first second
-        // (the figures play broke up are built again in its first frames). A steady allocation shows in every round;
-        // a one-off of the runtime's own cannot spoil all three.
+        // The replay's first second after its first two frames (in which the street's own starts run): no figure is
+        // built there any more, so it allocates nothing.
+        long firstSecond = 0;
+        for (int frame = reload + 2; frame < reload + 60; frame++) firstSecond += bytes[frame];
+        Assert.Equal(0, firstSecond);
+        // The last minute of the lost level, lose panel and all, and the replay's first minute after its first second.
+        // A steady allocation shows in every round; a one-off of the runtime's own cannot spoil all three.
         Assert.Equal(0, Cleanest(bytes, reload - 3 * Round));
         Assert.Equal(0, Cleanest(bytes, reload + 60));
     }
@@ -69,6 +79,14 @@ public class LostLevelReplayTests
             fewest = Math.Min(fewest, sum);
         }
         return fewest;
+    }
+
+    // Couples still out with one of the two gone on their own (a boyfriend who walked off once she was won over).
+    private static void NoteBrokenCouples(World world, HashSet<GameObject> broken)
+    {
+        var roots = world.Roots;
+        for (int n = 0; n < roots.Count; n++)
+            if (roots[n].GetComponent<CoupleCtl>() != null && roots[n].Transform.ChildCount < 2) broken.Add(roots[n]);
     }
 
     // The street's own objects: every root but the crowd's figures, and all below them.
