@@ -31,6 +31,16 @@ public static class WindowRunner
         RaylibLog.Install(line => Console.Error.WriteLine(line));
         var fontWarnings = new List<string>();
         var fonts = Task.Run(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
+        // The window's size and full screen come from the save.
+        if (start.WaitForSession() is not { } session)
+            return 2;
+        var marks = new StartMarks { SessionMade = Stopwatch.GetTimestamp() };
+        watch(session);
+        var saved = session.Keeper?.Settings;
+        // The saved window comes back unless the command line names a size.
+        int width = saved != null && !desktop.SizeGiven ? saved.WindowWidth : options.Width;
+        int height = saved != null && !desktop.SizeGiven ? saved.WindowHeight : options.Height;
+        bool fullScreen = saved?.FullScreen ?? false;
         // The window's own lines (the sound device, frame rates) are not the game's: a replay of this session
         // without a window must end with the same game log.
         var windowLog = new EngineLog();
@@ -39,23 +49,6 @@ public static class WindowRunner
             if (DesktopSetup.Shows(windowLog, desktop.Verbose))
                 log(line);
         };
-        // The sound device needs neither the window nor the save: it opens here while the worker makes the session.
-        // (What the worker writes meanwhile still shows: the silencing of the device's chatter hides only native
-        // writes to standard error, not the game's own writer, which holds a handle of its own.)
-        var sound = RaylibWindow.HasDisplay ? new RaylibAudio(windowLog) : null;
-        // The window's size and full screen come from the save.
-        if (start.WaitForSession() is not { } session)
-        {
-            sound?.Dispose();
-            return 2;
-        }
-        var marks = new StartMarks { SessionMade = Stopwatch.GetTimestamp() };
-        watch(session);
-        var saved = session.Keeper?.Settings;
-        // The saved window comes back unless the command line names a size.
-        int width = saved != null && !desktop.SizeGiven ? saved.WindowWidth : options.Width;
-        int height = saved != null && !desktop.SizeGiven ? saved.WindowHeight : options.Height;
-        bool fullScreen = saved?.FullScreen ?? false;
         // The scene is built for the view the window will have; a full-screen window's size is known only once it is open,
         // and on a scaled desktop the view has more pixels than predicted: the first frame fits it as after a resize.
         var view = Letterbox.Fit(Math.Max(width, RaylibWindow.MinWidth), Math.Max(height, RaylibWindow.MinHeight));
@@ -66,11 +59,10 @@ public static class WindowRunner
             // A script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up
             // for a high-density display: it keeps the pixel size the command line gives.
             window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: fullScreen,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, soundOpened, () => fonts.Result, sound);
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, soundOpened, () => fonts.Result);
         }
         catch (InvalidOperationException e)
         {
-            sound?.Dispose();
             start.Abandon();
             fonts.Result.Dispose();
             log("StreetCharm: " + e.Message + "; --headless runs without a window");

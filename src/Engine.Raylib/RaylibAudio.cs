@@ -24,11 +24,6 @@ public sealed unsafe class RaylibAudio : IDisposable
     readonly AudioStreamHandle? stream;
     readonly EngineLog log;
 
-    /// <summary>Opens the sound device ahead of any window, with its stream's handle kept track of by itself.</summary>
-    public RaylibAudio(EngineLog log) : this(new ResourceTracker(), log)
-    {
-    }
-
     public RaylibAudio(ResourceTracker tracker, EngineLog log)
     {
         this.log = log;
@@ -85,13 +80,10 @@ public sealed unsafe class RaylibAudio : IDisposable
         }
     }
 
-    bool disposed;
-
     public void Dispose()
     {
-        if (!IsReady || disposed)
+        if (!IsReady)
             return;
-        disposed = true;
         stream?.Dispose();
         pulled = null;
         RL.CloseAudioDevice();

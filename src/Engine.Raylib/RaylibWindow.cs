@@ -25,17 +25,16 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     /// The fonts when the caller prepares them (asked for once the window is open, so they can be made while it
     /// opens); else they are found and rasterised here.
     /// </param>
-    /// <param name="sound">A sound device opened ahead, which the window takes over; without one the window opens its own.</param>
-    public RaylibWindow(WindowSettings settings, EngineLog log, Action<RaylibAudio>? soundOpened = null, Func<PreparedFonts>? fonts = null,
-        RaylibAudio? sound = null)
+    public RaylibWindow(WindowSettings settings, EngineLog log, Action<RaylibAudio>? soundOpened = null, Func<PreparedFonts>? fonts = null)
     {
         this.log = log;
         // Raylib 5.5 crashes instead of failing when GLFW finds no display: ask first.
-        if (!HasDisplay)
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
         RaylibLog.Install(line => Console.Error.WriteLine(line));
         // The sound device needs no window.
-        Audio = sound ?? new RaylibAudio(tracker, log);
+        Audio = new RaylibAudio(tracker, log);
         soundOpened?.Invoke(Audio);
         // No multisampling: the scene and UI are drawn into the view's render texture, and the window only
         // receives that texture copied pixel for pixel, where extra samples would cost and change nothing.
@@ -70,11 +69,6 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         using var prepared = fonts != null ? fonts() : PreparedFonts.Prepare(settings.FontPath, log.Warning);
         renderer = new SceneRenderer(tracker, prepared, log, settings.PlainDrawing);
     }
-
-    /// <summary>Whether there is a display to open a window on (on Linux, an X or Wayland display named).</summary>
-    public static bool HasDisplay => !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The smallest window, in logical units.</summary>
     public const int MinWidth = 320;
