@@ -137,19 +137,31 @@ public sealed partial class World
     /// inside a creation hook (filling a pool from a template) joins the end of the batch being woken: its hooks run
     /// after the rest of that batch, in order, never inside the hook that asked for it.
     /// </summary>
-    public void Build(Action build)
+    public void Build(Action build) => Build(build, static (_, run) => run());
+
+    // The same build with its state passed along, so that a caller on a frequent path (a figure handed out of its
+    // pool) makes no closure.
+    internal void Build<TState>(TState state, Action<World, TState> build)
     {
         current = this;
         buildDepth++;
         try
         {
-            build();
+            build(this, state);
         }
         finally
         {
             buildDepth--;
         }
         if (buildDepth == 0 && !flushingCreation) FlushCreation();
+    }
+
+    // Kept objects come back as a build's own would: listed in the order they were first made, their creation
+    // hooks queued in the order those first ran.
+    private void Rejoin(GameObject[] made, Component[] wakeOrder)
+    {
+        for (int i = 0; i < made.Length; i++) objects.Add(made[i]);
+        pendingCreation.AddRange(wakeOrder);
     }
 
     /// <summary>Marks a root object to survive scene loads; a child cannot be marked.</summary>

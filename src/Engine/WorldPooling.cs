@@ -148,25 +148,15 @@ public sealed partial class World
 
     private GameObject Revive(ParkedHierarchy kept, Vector3 position, Quaternion rotation)
     {
-        // A build like any other, written out so that handing out a figure makes no closure.
-        var root = kept.Root;
-        current = this;
-        buildDepth++;
-        try
+        Build((kept, position, rotation), static (world, figure) =>
         {
+            var (kept, position, rotation) = figure;
             kept.Restore();
-            var made = kept.Objects;
-            for (int i = 0; i < made.Length; i++) objects.Add(made[i]);
-            roots.Add(root);
-            pendingCreation.AddRange(kept.WakeOrder);
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
-        }
-        finally
-        {
-            buildDepth--;
-        }
-        if (buildDepth == 0 && !flushingCreation) FlushCreation();
-        return root;
+            world.Rejoin(kept.Objects, kept.WakeOrder);
+            world.roots.Add(kept.Root);
+            kept.Root.Transform.Position = position;
+            kept.Root.Transform.Rotation = rotation;
+        });
+        return kept.Root;
     }
 }

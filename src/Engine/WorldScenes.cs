@@ -79,20 +79,11 @@ public sealed partial class World
     {
         SceneWasKept = true;
         kept.Waiting = false;
-        current = this;
-        buildDepth++;
-        try
+        Build(kept, static (world, scene) =>
         {
-            kept.Restore();
-            var made = kept.Objects;
-            for (int i = 0; i < made.Length; i++) objects.Add(made[i]);
-            for (int i = 0; i < kept.RootCount; i++) roots.Add(kept.RootAt(i));
-            pendingCreation.AddRange(kept.WakeOrder);
-        }
-        finally
-        {
-            buildDepth--;
-        }
-        if (buildDepth == 0 && !flushingCreation) FlushCreation();
+            scene.Restore();
+            world.Rejoin(scene.Objects, scene.WakeOrder);
+            for (int i = 0; i < scene.RootCount; i++) world.roots.Add(scene.RootAt(i));
+        });
     }
 }
