@@ -74,6 +74,6 @@ internal static class LevelRig
         warm.templates = looks.ToArray();
         warm.keep = keep.ToArray();
         // The world's levels share which looks are warm, so a lost level played again builds only what play has broken.
-        warm.warmed = kit.CrowdWarmed ??= new WarmedLooks(looks.Count);
+        warm.warmed = kit.CrowdWarmed ??= new WarmedLooks();
     }
 }

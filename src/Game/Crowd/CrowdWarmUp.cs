@@ -14,20 +14,20 @@ public class CrowdWarmUp : Behaviour
     public int[] keep = [];
 
     /// <summary>Which looks a warm-up of this world has brought up once, shared by all the world's levels (set in the scene).</summary>
-    public WarmedLooks warmed = new(0);
+    public WarmedLooks warmed = new();
 
     protected override void Update()
     {
         for (int n = 0; n < templates.Length; n++)
         {
             var look = templates[n];
-            if (warmed[n] && World.KeptCount(look) >= keep[n]) continue;
+            if (warmed.Done && World.KeptCount(look) >= keep[n]) continue;
             if (World.ParkedCount(look) >= keep[n]) continue;
             // One figure a frame, so no frame carries the cost of many; a look that cannot be kept is skipped.
             if (World.Prepare(look)) return;
             keep[n] = 0;
         }
-        warmed.MarkAll();
+        warmed.MarkDone();
         Enabled = false;
     }
 }

@@ -1,14 +1,12 @@
 namespace StreetCharm.Game.Crowd;
 
 /// <summary>
-/// Which of the crowd's looks a world has warmed up once. One for the world, shared by its levels: a level put back
-/// as it was built keeps pointing at the same one, so what an earlier level warmed stays warm.
+/// Whether a world's crowd warm-up has brought its looks up once. One for the world, shared by its levels: a level
+/// put back as it was built keeps pointing at the same one, so what an earlier level warmed stays warm.
 /// </summary>
-public sealed class WarmedLooks(int looks)
+public sealed class WarmedLooks
 {
-    private readonly bool[] warmed = new bool[looks];
+    public bool Done { get; private set; }
 
-    public bool this[int look] => look < warmed.Length && warmed[look];
-
-    public void MarkAll() => Array.Fill(warmed, true);
+    public void MarkDone() => Done = true;
 }
