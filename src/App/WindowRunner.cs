@@ -122,6 +122,8 @@ public static class WindowRunner
                     double drawnAt = SinceProcessStart();
                     windowLog.Info($"First frame drawn {drawnAt:F0} ms after the process started");
                     windowLog.Info(marks.Describe(drawnAt, now));
+                    // What only later screens need is made from now on.
+                    world.MarkShown();
                     clock.Restart();
                 }
             }

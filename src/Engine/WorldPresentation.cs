@@ -24,4 +24,51 @@ public sealed partial class World
 
     /// <summary>This world's sound sources and device; made on first use (the first source that plays).</summary>
     public AudioSystem Audio => GetOrAddSlot(static w => new AudioSystem(w));
+
+    private readonly object shownGate = new();
+    private List<Action>? whenShown = [];
+
+    /// <summary>True once a window has shown this world's first picture.</summary>
+    public bool IsShown
+    {
+        get
+        {
+            lock (shownGate) return whenShown == null;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once a window has shown this world's first picture (at once if it has): the
+    /// place for making ahead what only later screens need, so that it does not slow the start. A world that is
+    /// never shown (a headless run) never runs it; what it would have made must be made when first needed.
+    /// May be called from any thread; the work runs on the thread that shows the world and should hand any
+    /// lengthy part to the thread pool.
+    /// </summary>
+    public void WhenShown(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (shownGate)
+        {
+            if (whenShown != null)
+            {
+                whenShown.Add(work);
+                return;
+            }
+        }
+        work();
+    }
+
+    /// <summary>The window has shown the world's first picture: the work waiting for it runs now, in the order it was asked for.</summary>
+    public void MarkShown()
+    {
+        List<Action>? waiting;
+        lock (shownGate)
+        {
+            waiting = whenShown;
+            whenShown = null;
+        }
+        if (waiting == null) return;
+        foreach (var work in waiting)
+            work();
+    }
 }

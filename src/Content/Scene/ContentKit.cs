@@ -27,6 +27,8 @@ public sealed class ContentKit
         Profile = new PlayerData_SO { playerName = "Charmer", money = 100, level = 1 };
         world.Resources.Register(ProfilePath, Profile);
         UiSprites.PaintAhead(world);
+        // The photos are first seen in a chat, long after the start.
+        world.WhenShown(Photos.PaintAhead);
     }
 
     public World World { get; }
@@ -41,7 +43,7 @@ public sealed class ContentKit
 
     public FacadeCells Facades { get; } = new();
 
-    /// <summary>The passers-by's photos, painted in the background from the moment the kit exists.</summary>
+    /// <summary>The passers-by's photos, painted in the background once the world is on screen, or when first needed.</summary>
     public PhotoBank Photos { get; } = new();
 
     /// <summary>The player profile: created once per world, so a restart after a loss keeps money and level.</summary>

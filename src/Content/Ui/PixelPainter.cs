@@ -73,10 +73,18 @@ public sealed class PixelPainter
     public Texture ToTexture()
     {
         var texture = new Texture(Width, Height, Name);
+        CopyTo(texture);
+        return texture;
+    }
+
+    /// <summary>Writes the finished picture into a texture of the painter's size.</summary>
+    public void CopyTo(Texture texture)
+    {
+        if (texture.Width != Width || texture.Height != Height)
+            throw new ArgumentException($"a {Width}x{Height} picture does not fit the {texture.Width}x{texture.Height} texture '{texture.Name}'", nameof(texture));
         var bytes = texture.Pixels;
         for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
         texture.MarkChanged();
-        return texture;
     }
 
     // Straight-alpha "over": the new colour covers what is there by its alpha times the shape's coverage.

@@ -20,8 +20,17 @@ public static class PortraitPainter
     /// <summary>A photo sprite, ready for a passer-by's <c>photo</c>.</summary>
     public static Sprite Paint(string name, PortraitLook look, int size = DefaultSize) => new(name, PaintTexture(name, look, size));
 
+    /// <summary>
+    /// A photo sprite whose picture is painted when it is first needed (or ahead, by painting its texture):
+    /// the same pixels as <see cref="Paint"/>.
+    /// </summary>
+    public static Sprite PaintWhenNeeded(string name, PortraitLook look, int size = DefaultSize) =>
+        new(name, Texture.PaintedWhenNeeded(size, size, name, texture => Picture(name, look, size).CopyTo(texture)));
+
     /// <summary>The photo as a bare texture of <paramref name="size"/> × <paramref name="size"/> pixels.</summary>
-    public static Texture PaintTexture(string name, PortraitLook look, int size = DefaultSize)
+    public static Texture PaintTexture(string name, PortraitLook look, int size = DefaultSize) => Picture(name, look, size).ToTexture();
+
+    private static PixelPainter Picture(string name, PortraitLook look, int size)
     {
         var p = new Layer(new PixelPainter(size, size, name), size / 100f);
         var frame = p.Box(50f, 50f, 50f - 0.5f / p.U, 50f - 0.5f / p.U, 18f);
@@ -39,7 +48,7 @@ public static class PortraitPainter
         PaintFace(p, look);
         PaintFrontHair(p, look);
         p.Painter.Mask(frame);
-        return p.Painter.ToTexture();
+        return p.Painter;
     }
 
     private static void PaintFace(Layer p, PortraitLook look)

@@ -27,4 +27,81 @@ public class TextureTests
         Assert.Throws<ArgumentOutOfRangeException>(() => texture.SetPixel(4, 0, Color.Blue));
         Assert.Throws<ArgumentOutOfRangeException>(() => texture.GetPixel(0, -1));
     }
+
+    // A picture painted when first needed, with a painter that goes through the texture's own setters and counts its runs.
+    private static (Texture Texture, Func<int> Runs) Deferred(int delayMs = 0)
+    {
+        int runs = 0;
+        var texture = Texture.PaintedWhenNeeded(8, 4, "late", t =>
+        {
+            Interlocked.Increment(ref runs);
+            if (delayMs > 0) Thread.Sleep(delayMs);
+            t.Fill(Color.Red);
+            t.SetPixel(7, 3, Color.Blue);
+        });
+        return (texture, () => Volatile.Read(ref runs));
+    }
+
+    public static TheoryData<string> FirstReads => new() { "pixels", "version", "get pixel", "set pixel", "paint" };
+
+    [Theory]
+    [MemberData(nameof(FirstReads))]
+    public void APictureLeftForLaterIsPaintedOnceByWhateverReadsItFirst(string firstRead)
+    {
+        var (texture, runs) = Deferred();
+        Assert.False(texture.IsPainted);
+        Assert.Equal((8, 4), (texture.Width, texture.Height));
+        Assert.Equal(0, runs());
+
+        switch (firstRead)
+        {
+            case "pixels": _ = texture.Pixels; break;
+            case "version": _ = texture.Version; break;
+            case "get pixel": _ = texture.GetPixel(0, 0); break;
+            case "set pixel": texture.SetPixel(0, 0, Color.Green); break;
+            case "paint": texture.Paint(); break;
+        }
+
+        Assert.True(texture.IsPainted);
+        Assert.Equal(1, runs());
+        Assert.Equal(Color.Blue, texture.GetPixel(7, 3));
+        // A write after the first read lands on the painted picture and is not painted over.
+        int version = texture.Version;
+        texture.SetPixel(0, 0, Color.Green);
+        texture.Paint();
+        Assert.Equal(Color.Green, texture.GetPixel(0, 0));
+        Assert.Equal(Color.Red, texture.GetPixel(1, 0));
+        Assert.True(texture.Version > version);
+        Assert.Equal(1, runs());
+    }
+
+    [Fact]
+    public async Task ReadersOnOtherThreadsWaitForThePaintingUnderWayAndNeverSeeItHalfDone()
+    {
+        var (texture, runs) = Deferred(delayMs: 50);
+        var painter = Task.Run(texture.Paint);
+        var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => (texture.Version, texture.GetPixel(7, 3), texture.GetPixel(0, 0)))).ToArray();
+        await Task.WhenAll([painter, .. readers]);
+
+        Assert.Equal(1, runs());
+        var painted = (texture.Version, Color.Blue, Color.Red);
+        foreach (var reader in readers)
+            Assert.Equal(painted, await reader);
+    }
+
+    [Fact]
+    public void APainterThatFailsIsReportedToItsReaderAndNotRunAgain()
+    {
+        int runs = 0;
+        var texture = Texture.PaintedWhenNeeded(2, 2, "broken", t =>
+        {
+            runs++;
+            t.SetPixel(0, 0, Color.Red);
+            throw new InvalidOperationException("no paint");
+        });
+        Assert.Throws<InvalidOperationException>(() => texture.Pixels);
+        Assert.True(texture.IsPainted);
+        Assert.Equal(Color.Red, texture.GetPixel(0, 0));
+        Assert.Equal(1, runs);
+    }
 }

@@ -1,9 +1,12 @@
 using StreetCharm.Content.People;
+using StreetCharm.Content.Scene;
 using StreetCharm.Content.Ui;
+using StreetCharm.Engine;
+using StreetCharm.Game.Tests.Fixtures;
 
 namespace StreetCharm.Game.Tests.Content;
 
-/// <summary>Photos and interface sprites made ahead on worker threads must be the ones the scene would have made itself.</summary>
+/// <summary>Photos and interface sprites made ahead on worker threads must be the ones the scene would have made itself, and made when they do not slow the start.</summary>
 public class BackgroundAssetTests
 {
     [Fact]
@@ -16,6 +19,26 @@ public class BackgroundAssetTests
         // Someone the bank was not told of is painted when asked for.
         var stranger = Looks.Bystanders[0];
         Assert.Equal(Photos.Of(stranger).Texture.Pixels, bank.Of(stranger).Texture.Pixels);
+    }
+
+    [Fact]
+    public void ThePhotosWaitForTheStreetToBeShownUnlessTheyAreNeededFirst()
+    {
+        // The street built and walked for a while (its crowd and their photos included) asks for no photo's pixels.
+        var street = new MainSceneFixture();
+        street.Host.Step(600);
+        var world = street.World;
+        var bank = ContentKit.For(world).Photos;
+        var first = bank.Of(Looks.SingleWomen[0]);
+        Assert.False(first.Texture.IsPainted);
+        Assert.False(bank.AllPainted);
+        // One needed before then is painted by its reader.
+        Assert.Equal(Photos.Of(Looks.SingleWomen[0]).Texture.Pixels, first.Texture.Pixels);
+        Assert.False(bank.AllPainted);
+
+        world.MarkShown();
+        Assert.True(SpinWait.SpinUntil(() => bank.AllPainted, TimeSpan.FromSeconds(30)));
+        Assert.Same(first, bank.Of(Looks.SingleWomen[0]));
     }
 
     [Fact]
