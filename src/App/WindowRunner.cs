@@ -12,6 +12,8 @@ namespace StreetCharm.App;
 /// <summary>Runs the game in the desktop window until it is closed, the game quits, or the frame count is reached.</summary>
 public static class WindowRunner
 {
+    const string NoWindowHint = "; --headless runs without a window";
+
     /// <summary>The figures of the last window run, for the summary; null before one ran.</summary>
     public static FrameStats? LastStats { get; private set; }
 
@@ -22,9 +24,25 @@ public static class WindowRunner
     /// </summary>
     public static int Run(Func<GameSession?> prepare, Action<GameSession> watch, AppOptions options, DesktopOptions desktop, Action<string> log)
     {
-        // The session and its saved game are made, and the first scene built, on a worker while the window opens.
+        // Nothing is started for a window that cannot open.
+        if (RaylibWindow.NoDisplay() is { } missing)
+        {
+            log("StreetCharm: " + missing + NoWindowHint);
+            return 1;
+        }
+        // The window's own lines (the sound device, frame rates) are not the game's: a replay of this session
+        // without a window must end with the same game log. They wait while the sound device's opening has
+        // standard error pointed away.
+        var windowLog = new EngineLog();
+        windowLog.Sink = line =>
+        {
+            if (DesktopSetup.Shows(windowLog, desktop.Verbose))
+                StdErrSilencer.Write(() => log(line));
+        };
+        // The session and its saved game are made, the sound device opened and the first scene built, on a worker
+        // while the window opens.
         ProfileStore.WarmUp();
-        using var start = new SessionStart(prepare);
+        using var start = new SessionStart(prepare, () => new RaylibAudio(windowLog));
         // The fonts are found (which may ask fontconfig) and rasterised while the window opens; their warnings join
         // the window's lines once there is a log for them.
         // Raylib's own lines go to standard error, never to the summary's standard output, from the fonts' first line on.
@@ -41,31 +59,24 @@ public static class WindowRunner
         int width = saved != null && !desktop.SizeGiven ? saved.WindowWidth : options.Width;
         int height = saved != null && !desktop.SizeGiven ? saved.WindowHeight : options.Height;
         bool fullScreen = saved?.FullScreen ?? false;
-        // The window's own lines (the sound device, frame rates) are not the game's: a replay of this session
-        // without a window must end with the same game log.
-        var windowLog = new EngineLog();
-        windowLog.Sink = line =>
-        {
-            if (DesktopSetup.Shows(windowLog, desktop.Verbose))
-                log(line);
-        };
         // The scene is built for the view the window will have; a full-screen window's size is known only once it is open,
         // and on a scaled desktop the view has more pixels than predicted: the first frame fits it as after a resize.
         var view = Letterbox.Fit(Math.Max(width, RaylibWindow.MinWidth), Math.Max(height, RaylibWindow.MinHeight));
-        Action<RaylibAudio>? soundOpened = fullScreen ? null : audio => start.BuildFirstScene(audio, view.ViewWidth, view.ViewHeight);
+        if (!fullScreen)
+            start.BuildFirstScene(view.ViewWidth, view.ViewHeight);
         RaylibWindow window;
         try
         {
             // A script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up
             // for a high-density display: it keeps the pixel size the command line gives.
             window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: fullScreen,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, soundOpened, () => fonts.Result);
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, start.TakeSound, () => fonts.Result);
         }
         catch (InvalidOperationException e)
         {
             start.Abandon();
             fonts.Result.Dispose();
-            log("StreetCharm: " + e.Message + "; --headless runs without a window");
+            log("StreetCharm: " + e.Message + NoWindowHint);
             return 1;
         }
         marks.WindowOpen = Stopwatch.GetTimestamp();

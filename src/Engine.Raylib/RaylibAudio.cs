@@ -21,10 +21,12 @@ public sealed unsafe class RaylibAudio : IDisposable
     static AudioMixdown? pulled;
 
     readonly AudioMixdown mixdown = new(SampleRate);
+    readonly ResourceTracker tracker = new();
     readonly AudioStreamHandle? stream;
     readonly EngineLog log;
 
-    public RaylibAudio(ResourceTracker tracker, EngineLog log)
+    /// <summary>Opens the sound device: needs no window, and may be opened on another thread while the window opens.</summary>
+    public RaylibAudio(EngineLog log)
     {
         this.log = log;
         // Without a sound card ALSA prints a screenful to stderr; the line below says it once.
@@ -85,6 +87,7 @@ public sealed unsafe class RaylibAudio : IDisposable
         if (!IsReady)
             return;
         stream?.Dispose();
+        tracker.ReleaseLeaks(log.Warning);
         pulled = null;
         RL.CloseAudioDevice();
         log.Info($"Sound: {mixdown.FramesRendered / (double)SampleRate:F1} s of the mix streamed to the device");

@@ -20,22 +20,22 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     readonly List<(string Path, Action<bool>? Written)> captures = [];
     bool disposed;
 
-    /// <param name="soundOpened">Called with the sound device, which opens before the window does, so the caller can start on the scene while the window opens.</param>
+    /// <param name="sound">
+    /// The sound device when the caller opens it (asked for once the window is open, so it can be opened on
+    /// another thread meanwhile); the window owns it from then on. Else it is opened here, before the window.
+    /// </param>
     /// <param name="fonts">
     /// The fonts when the caller prepares them (asked for once the window is open, so they can be made while it
     /// opens); else they are found and rasterised here.
     /// </param>
-    public RaylibWindow(WindowSettings settings, EngineLog log, Action<RaylibAudio>? soundOpened = null, Func<PreparedFonts>? fonts = null)
+    public RaylibWindow(WindowSettings settings, EngineLog log, Func<RaylibAudio>? sound = null, Func<PreparedFonts>? fonts = null)
     {
         this.log = log;
-        // Raylib 5.5 crashes instead of failing when GLFW finds no display: ask first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set)");
+        if (NoDisplay() is { } missing)
+            throw new InvalidOperationException(missing);
         RaylibLog.Install(line => Console.Error.WriteLine(line));
         // The sound device needs no window.
-        Audio = new RaylibAudio(tracker, log);
-        soundOpened?.Invoke(Audio);
+        var ownSound = sound == null ? new RaylibAudio(log) : null;
         // No multisampling: the scene and UI are drawn into the view's render texture, and the window only
         // receives that texture copied pixel for pixel, where extra samples would cost and change nothing.
         var flags = ConfigFlags.ResizableWindow;
@@ -48,9 +48,10 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), settings.Title);
         if (!RL.IsWindowReady())
         {
-            Audio.Dispose();
+            (ownSound ?? sound!()).Dispose();
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         }
+        Audio = ownSound ?? sound!();
         // The game reads the pointer in the window's own units and turns them into pixels itself: Raylib's
         // scaling of the mouse for a scaled display does not follow the window through a resize.
         RL.SetMouseScale(1f, 1f);
@@ -69,6 +70,14 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         using var prepared = fonts != null ? fonts() : PreparedFonts.Prepare(settings.FontPath, log.Warning);
         renderer = new SceneRenderer(tracker, prepared, log, settings.PlainDrawing);
     }
+
+    /// <summary>Why no window can be opened here (there is no display), or null when one can be tried.</summary>
+    public static string? NoDisplay() =>
+        // Raylib 5.5 crashes instead of failing when GLFW finds no display: ask first.
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "there is no display to open the window on (DISPLAY is not set)"
+            : null;
 
     /// <summary>The smallest window, in logical units.</summary>
     public const int MinWidth = 320;

@@ -77,4 +77,38 @@ public class SessionStartTests
         Assert.Empty(made!.World.Objects);
         start.Dispose();
     }
+
+    [Fact]
+    public void The_sound_device_opens_on_the_worker_and_is_the_window_s_to_take_once_or_closed_by_the_start()
+    {
+        var log = new StreetCharm.Engine.Services.EngineLog();
+        int openedOn = -1;
+        StreetCharm.Engine.Raylib.RaylibAudio Open()
+        {
+            openedOn = Environment.CurrentManagedThreadId;
+            return new StreetCharm.Engine.Raylib.RaylibAudio(log);
+        }
+
+        using (var start = new SessionStart(NewSession, Open))
+        {
+            var sound = start.TakeSound();
+            Assert.NotEqual(Environment.CurrentManagedThreadId, openedOn);
+            // Taken once: a second window could not own it too.
+            Assert.Throws<InvalidOperationException>(() => start.TakeSound());
+            sound.Dispose();
+        }
+
+        // A start abandoned before a window took the device closes it, and nothing is built with it.
+        using (var untaken = new SessionStart(NewSession, Open))
+        {
+            var session = untaken.WaitForSession()!;
+            untaken.Abandon();
+            Assert.Empty(session.World.Objects);
+            Assert.Throws<InvalidOperationException>(() => untaken.TakeSound());
+        }
+
+        // A fault in opening it reaches the window's thread.
+        using var broken = new SessionStart(NewSession, () => throw new InvalidOperationException("no device"));
+        Assert.Equal("no device", Assert.Throws<InvalidOperationException>(() => broken.TakeSound()).Message);
+    }
 }

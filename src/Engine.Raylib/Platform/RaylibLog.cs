@@ -12,8 +12,17 @@ public static class RaylibLog
 {
     static Action<string>? sink;
 
-    /// <summary>While set, Raylib's lines are dropped (a step that reports its own outcome in one line).</summary>
-    public static bool Muted { get; set; }
+    [ThreadStatic] static bool muted;
+
+    /// <summary>
+    /// While set on a thread, Raylib's lines from calls made on that thread are dropped (a step that reports its own
+    /// outcome in one line); other threads' lines still come.
+    /// </summary>
+    public static bool Muted
+    {
+        get => muted;
+        set => muted = value;
+    }
 
     public static unsafe void Install(Action<string> lineSink)
     {
@@ -28,6 +37,7 @@ public static class RaylibLog
         if (level < (int)TraceLogLevel.Warning || Muted)
             return;
         string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        sink?.Invoke("raylib: " + message);
+        // Not while another thread has standard error pointed away.
+        StdErrSilencer.Write(() => sink?.Invoke("raylib: " + message));
     }
 }
