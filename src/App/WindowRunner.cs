@@ -30,6 +30,8 @@ public static class WindowRunner
             log("StreetCharm: " + missing + NoWindowHint);
             return 1;
         }
+        // The environment is the whole process's: changed before this run starts any thread of its own.
+        ComposeTable.LeaveEmpty();
         // The window's own lines (the sound device, frame rates) are not the game's: a replay of this session
         // without a window must end with the same game log. They wait while the sound device's opening has
         // standard error pointed away.

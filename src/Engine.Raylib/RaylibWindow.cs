@@ -34,6 +34,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         if (NoDisplay() is { } missing)
             throw new InvalidOperationException(missing);
         RaylibLog.Install(line => Console.Error.WriteLine(line));
+        ComposeTable.LeaveEmpty();
         // The sound device needs no window.
         var ownSound = sound == null ? new RaylibAudio(log) : null;
         // No multisampling: the scene and UI are drawn into the view's render texture, and the window only

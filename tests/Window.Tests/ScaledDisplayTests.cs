@@ -31,31 +31,62 @@ public sealed class ScaledDisplayTests : IDisposable
         Assert.True(share <= 0.05, $"{share:P2} of the halved 200 % picture differs from the 100 % one");
     }
 
-    [SkippableFact]
-    public void A_click_on_the_pause_button_of_a_scaled_window_pauses_the_game()
+    // The pause button by the pointer on a window scaled to 200 %, and by Escape (the window's input method has an
+    // empty compose table, which takes nothing from the keys).
+    [SkippableTheory]
+    [InlineData("click on the pause button at 200 %", 192)]
+    [InlineData("Escape", 96)]
+    public void The_pause_button_or_its_key_pauses_the_game_in_a_real_window(string how, int dpi)
     {
         string? missing = ScaledDisplay.Missing("xdotool");
         Skip.If(missing != null, missing);
-        using var display = ScaledDisplay.Start(192);
+        using var display = ScaledDisplay.Start(dpi);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.Environment["DISPLAY"] = display.Display;
         info.Environment["STREETCHARM_DATA"] = folder;
-        foreach (string a in (string[])[AppProcess.AppDll(), "--frames", "100000", "--fixed-dt", "1/60", "--seed", "1", "--summary"])
+        foreach (string a in (string[])[AppProcess.AppDll(), "--frames", "100000", "--fixed-dt", "1/60", "--seed", "1", "--summary", "--verbose"])
             info.ArgumentList.Add(a);
         using var app = Process.Start(info)!;
         var stdout = app.StandardOutput.ReadToEndAsync();
-        var stderr = app.StandardError.ReadToEndAsync();
+        // The game is playing once its first frame is drawn (a line of --verbose): input sent before could land nowhere.
+        var log = new System.Text.StringBuilder();
+        var playing = new ManualResetEventSlim();
+        app.ErrorDataReceived += (_, e) =>
+        {
+            lock (log)
+                log.AppendLine(e.Data);
+            if (e.Data?.StartsWith("First frame drawn", StringComparison.Ordinal) == true)
+                playing.Set();
+        };
+        app.BeginErrorReadLine();
+        string Log()
+        {
+            lock (log)
+                return log.ToString();
+        }
         try
         {
             string window = display.Run("xdotool", "search", "--sync", "--name", "StreetCharm").Split('\n')[0].Trim();
-            Thread.Sleep(1000);
-            // The round pause button sits at (412, 40) of the 450 × 800 view: twice that in a window of twice the pixels.
-            // The button is held a moment, as a finger or a mouse does, so the game sees it down for a frame or more.
-            display.Run("xdotool", "mousemove", "--window", window, "825", "80");
-            Thread.Sleep(300);
-            display.Run("xdotool", "mousedown", "1");
-            Thread.Sleep(300);
-            display.Run("xdotool", "mouseup", "1");
+            Assert.True(playing.Wait(TimeSpan.FromMinutes(1)), "no first frame in a minute; log:\n" + Log());
+            Thread.Sleep(500);
+            if (how == "Escape")
+            {
+                // Keys go to the focused window; without a window manager nobody else gives it the focus.
+                display.Run("xdotool", "windowfocus", "--sync", window);
+                display.Run("xdotool", "keydown", "Escape");
+                Thread.Sleep(300);
+                display.Run("xdotool", "keyup", "Escape");
+            }
+            else
+            {
+                // The round pause button sits at (412, 40) of the 450 × 800 view: twice that in a window of twice the pixels.
+                // The button is held a moment, as a finger or a mouse does, so the game sees it down for a frame or more.
+                display.Run("xdotool", "mousemove", "--window", window, "825", "80");
+                Thread.Sleep(300);
+                display.Run("xdotool", "mousedown", "1");
+                Thread.Sleep(300);
+                display.Run("xdotool", "mouseup", "1");
+            }
             Thread.Sleep(1000);
         }
         finally
@@ -66,7 +97,8 @@ public sealed class ScaledDisplayTests : IDisposable
         Assert.True(app.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not stop at SIGTERM");
         using var summary = JsonDocument.Parse(stdout.Result.Trim().Split('\n')[^1]);
         var panels = summary.RootElement.GetProperty("panels").EnumerateArray().Select(p => p.GetString()).ToList();
-        Assert.True(panels.Contains("AudioUI"), $"no pause panel after the click; panels: {string.Join(", ", panels)}; log:\n{stderr.Result}");
+        app.WaitForExit();
+        Assert.True(panels.Contains("AudioUI"), $"no pause panel after the {how}; panels: {string.Join(", ", panels)}; log:\n{Log()}");
     }
 
     string Shoot(int dpi)
