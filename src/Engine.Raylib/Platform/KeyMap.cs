@@ -6,30 +6,34 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// <summary>The engine's keys and the Raylib keys they are read from.</summary>
 public static class KeyMap
 {
-    /// <summary>Pairs, built once: polling walks this array every frame without allocating.</summary>
-    public static readonly (Key Key, KeyboardKey Native)[] Pairs = Build();
+    /// <summary>An engine key and the Raylib key it is read from.</summary>
+    public readonly record struct Pair(Key Key, KeyboardKey Native);
 
-    static (Key, KeyboardKey)[] Build()
+    // An array of a struct of our own: the runtime's list and tuple over value types have no ahead-of-time code and
+    // were compiled on the window's thread at its opening.
+    /// <summary>Pairs, built once: polling walks this array every frame without allocating.</summary>
+    public static readonly Pair[] Pairs = Build();
+
+    static Pair[] Build()
     {
-        var list = new List<(Key, KeyboardKey)>();
+        Pair[] named =
+        [
+            new(Key.Space, KeyboardKey.Space), new(Key.Enter, KeyboardKey.Enter), new(Key.Escape, KeyboardKey.Escape),
+            new(Key.Tab, KeyboardKey.Tab), new(Key.Backspace, KeyboardKey.Backspace), new(Key.Left, KeyboardKey.Left),
+            new(Key.Right, KeyboardKey.Right), new(Key.Up, KeyboardKey.Up), new(Key.Down, KeyboardKey.Down),
+            new(Key.LeftAlt, KeyboardKey.LeftAlt), new(Key.RightAlt, KeyboardKey.RightAlt), new(Key.Pause, KeyboardKey.Pause),
+        ];
+        int letters = Key.Z - Key.A + 1, digits = Key.Digit9 - Key.Digit0 + 1, functions = Key.F12 - Key.F1 + 1;
+        var pairs = new Pair[letters + digits + functions + named.Length];
+        int n = 0;
         for (Key k = Key.A; k <= Key.Z; k++)
-            list.Add((k, KeyboardKey.A + (k - Key.A)));
+            pairs[n++] = new(k, KeyboardKey.A + (k - Key.A));
         for (Key k = Key.Digit0; k <= Key.Digit9; k++)
-            list.Add((k, KeyboardKey.Zero + (k - Key.Digit0)));
+            pairs[n++] = new(k, KeyboardKey.Zero + (k - Key.Digit0));
         for (Key k = Key.F1; k <= Key.F12; k++)
-            list.Add((k, KeyboardKey.F1 + (k - Key.F1)));
-        list.Add((Key.Space, KeyboardKey.Space));
-        list.Add((Key.Enter, KeyboardKey.Enter));
-        list.Add((Key.Escape, KeyboardKey.Escape));
-        list.Add((Key.Tab, KeyboardKey.Tab));
-        list.Add((Key.Backspace, KeyboardKey.Backspace));
-        list.Add((Key.Left, KeyboardKey.Left));
-        list.Add((Key.Right, KeyboardKey.Right));
-        list.Add((Key.Up, KeyboardKey.Up));
-        list.Add((Key.Down, KeyboardKey.Down));
-        list.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
-        list.Add((Key.RightAlt, KeyboardKey.RightAlt));
-        list.Add((Key.Pause, KeyboardKey.Pause));
-        return list.ToArray();
+            pairs[n++] = new(k, KeyboardKey.F1 + (k - Key.F1));
+        foreach (var pair in named)
+            pairs[n++] = pair;
+        return pairs;
     }
 }

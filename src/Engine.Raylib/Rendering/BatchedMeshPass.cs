@@ -25,12 +25,15 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     readonly GpuCache cache;
     readonly LitShader plain;
     readonly InstanceBuffer buffer;
-    readonly Dictionary<(GpuMesh, EngineTexture?, bool), MeshBatch> batches = new();
+    // Keyed by reference types only, and the see-through draws kept in an array of our own: the runtime's collections
+    // over value types (a tuple key, a tuple list) have no ahead-of-time code and were compiled in the first frame.
+    // A mesh's batches, one per way it is drawn (texture, lighting): seldom more than two.
+    readonly Dictionary<GpuMesh, List<MeshBatch>> batches = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<GpuMesh, MeshBatch> casterBatches = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<GpuMesh, MeshBatch> outlineBatches = new(ReferenceEqualityComparer.Instance);
     readonly List<MeshBatch> opaque = [], casters = [], outlines = [];
-    readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 Model)> transparent = [];
-    readonly List<(GpuMesh, EngineTexture?, bool)> staleKeys = [];
+    TransparentDraw[] transparent = new TransparentDraw[16];
+    int transparentCount;
     readonly List<GpuMesh> staleMeshes = [];
     FrameCounters counters, shadowCounters;
     Texture2D white;
@@ -87,7 +90,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         opaque.Clear();
         casters.Clear();
         outlines.Clear();
-        transparent.Clear();
+        Array.Clear(transparent, 0, transparentCount);
+        transparentCount = 0;
         buffer.Clear();
         float fogEnd = settings.FogEnabled ? settings.FogEnd : float.PositiveInfinity;
         var fog = settings.FogColor;
@@ -124,15 +128,12 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             }
             if (material.Color.A < 0.999f)
             {
-                transparent.Add((r, gpu, model));
+                if (transparentCount == transparent.Length)
+                    Array.Resize(ref transparent, transparentCount * 2);
+                transparent[transparentCount++] = new TransparentDraw(r, gpu, model);
                 continue;
             }
-            var key = (gpu, material.Texture, material.Unlit);
-            if (!batches.TryGetValue(key, out var batch))
-            {
-                batch = new MeshBatch(gpu, material.Texture, material.Unlit);
-                batches[key] = batch;
-            }
+            var batch = BatchOf(gpu, material.Texture, material.Unlit);
             if (batch.Count == 0)
                 opaque.Add(batch);
             batch.LastUsed = frame;
@@ -149,6 +150,26 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             batch.WriteTo(buffer);
         buffer.Upload();
         counters = new FrameCounters { MeshesDrawn = seen };
+    }
+
+    // The batch of the mesh drawn with this texture and lighting, made the first time.
+    MeshBatch BatchOf(GpuMesh gpu, EngineTexture? texture, bool unlit)
+    {
+        if (!batches.TryGetValue(gpu, out var ofMesh))
+            batches[gpu] = ofMesh = new List<MeshBatch>(1);
+        foreach (var batch in ofMesh)
+            if (batch.Texture == texture && batch.Unlit == unlit)
+                return batch;
+        var made = new MeshBatch(gpu, texture, unlit);
+        ofMesh.Add(made);
+        return made;
+    }
+
+    readonly struct TransparentDraw(MeshRenderer renderer, GpuMesh mesh, Matrix4x4 model)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly GpuMesh Mesh = mesh;
+        public readonly Matrix4x4 Model = model;
     }
 
     void AddCaster(GpuMesh gpu, in Matrix4x4 model) => Add(casterBatches, casters, gpu, in model);
@@ -211,8 +232,11 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             DrawUnshaded(outlines, ref frameCounters);
         }
         DrawSkinned(scene, in view, transparentPass: false, ref frameCounters);
-        foreach (var (r, gpu, model) in transparent)
-            DrawOne(r.Material!, gpu, in model, ref frameCounters);
+        for (int i = 0; i < transparentCount; i++)
+        {
+            ref readonly var draw = ref transparent[i];
+            DrawOne(draw.Renderer.Material!, draw.Mesh, in draw.Model, ref frameCounters);
+        }
         DrawSkinned(scene, in view, transparentPass: true, ref frameCounters);
         Rlgl.SetCullFace(1);
         counters = frameCounters;
@@ -260,12 +284,18 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     void ReleaseUnused()
     {
         long before = frame - UnusedFramesBeforeRelease;
-        staleKeys.Clear();
-        foreach (var (key, batch) in batches)
-            if (batch.Mesh.IsReleased || batch.LastUsed < before)
-                staleKeys.Add(key);
-        foreach (var key in staleKeys)
-            batches.Remove(key);
+        staleMeshes.Clear();
+        foreach (var (mesh, ofMesh) in batches)
+        {
+            for (int i = ofMesh.Count - 1; i >= 0; i--)
+                if (ofMesh[i].Mesh.IsReleased || ofMesh[i].LastUsed < before)
+                    ofMesh.RemoveAt(i);
+            // A mesh left with no batch loses its entry.
+            if (ofMesh.Count == 0)
+                staleMeshes.Add(mesh);
+        }
+        foreach (var mesh in staleMeshes)
+            batches.Remove(mesh);
         Sweep(casterBatches, before);
         Sweep(outlineBatches, before);
     }

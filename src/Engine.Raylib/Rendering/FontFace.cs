@@ -21,7 +21,11 @@ sealed unsafe class FontFace
 
     readonly string? path;
     readonly int[] codepoints;
-    readonly Dictionary<int, Font> atlases = [];
+    // By pixel size; an array rather than the runtime's dictionary over a value type, which has no ahead-of-time code
+    // and was compiled in the first frame.
+    readonly Font[] atlases = new Font[LargestSize + 1];
+    readonly bool[] made = new bool[LargestSize + 1];
+    int atlasCount;
 
     /// <param name="reference">The face already rasterised at <see cref="ReferenceSize"/> from the same file, or null to rasterise it here.</param>
     public FontFace(string? path, int[] codepoints, FontRaster? reference = null)
@@ -30,12 +34,15 @@ sealed unsafe class FontFace
         this.codepoints = codepoints;
         if (path != null)
         {
-            var font = reference is { Size: ReferenceSize } && reference.Count == codepoints.Length ? Upload(reference) : Load(ReferenceSize);
+            Font font = default;
+            bool loaded = reference is { Size: ReferenceSize } && reference.Count == codepoints.Length
+                ? (font = Upload(reference)).GlyphCount > 0
+                : TryLoad(ReferenceSize, out font);
             reference?.Dispose();
-            if (font.HasValue)
+            if (loaded)
             {
-                Reference = font.Value;
-                atlases[ReferenceSize] = Reference;
+                Reference = font;
+                Keep(ReferenceSize, Reference);
                 IsLoaded = true;
                 return;
             }
@@ -55,34 +62,45 @@ sealed unsafe class FontFace
         if (!IsLoaded)
             return Reference;
         pixelSize = Math.Clamp(pixelSize, SmallestSize, LargestSize);
-        if (atlases.TryGetValue(pixelSize, out var font))
-            return font;
-        if (atlases.Count < MostAtlases && Load(pixelSize) is { } made)
+        if (made[pixelSize])
+            return atlases[pixelSize];
+        if (atlasCount < MostAtlases && TryLoad(pixelSize, out var font))
         {
-            atlases[pixelSize] = made;
-            return made;
+            Keep(pixelSize, font);
+            return font;
         }
         return Nearest(pixelSize);
     }
 
-    public void Unload()
+    void Keep(int size, Font font)
     {
-        foreach (var font in atlases.Values)
-            RL.UnloadFont(font);
-        atlases.Clear();
+        atlases[size] = font;
+        made[size] = true;
+        atlasCount++;
     }
 
-    Font? Load(int size)
+    public void Unload()
     {
-        var font = RL.LoadFontEx(path!, size, codepoints, codepoints.Length);
+        for (int size = 0; size < atlases.Length; size++)
+        {
+            if (made[size])
+                RL.UnloadFont(atlases[size]);
+            made[size] = false;
+        }
+        atlasCount = 0;
+    }
+
+    bool TryLoad(int size, out Font font)
+    {
+        font = RL.LoadFontEx(path!, size, codepoints, codepoints.Length);
         if (font.GlyphCount != codepoints.Length || font.Texture.Id == RL.GetFontDefault().Texture.Id)
         {
             if (font.GlyphCount > 0 && font.Texture.Id != RL.GetFontDefault().Texture.Id)
                 RL.UnloadFont(font);
-            return null;
+            return false;
         }
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return true;
     }
 
     static Font Upload(FontRaster raster)
@@ -95,8 +113,8 @@ sealed unsafe class FontFace
     Font Nearest(int pixelSize)
     {
         int best = ReferenceSize;
-        foreach (int size in atlases.Keys)
-            if (Math.Abs(size - pixelSize) < Math.Abs(best - pixelSize))
+        for (int size = 0; size < atlases.Length; size++)
+            if (made[size] && Math.Abs(size - pixelSize) < Math.Abs(best - pixelSize))
                 best = size;
         return atlases[best];
     }
