@@ -4,7 +4,7 @@ namespace StreetCharm.Engine.Raylib.Platform;
 
 /// <summary>
 /// The game reads keys and never typed text, yet on X11 the window's input method reads the locale's compose table
-/// as it opens: tens of thousands of lines that libX11 parses twice, some 30 ms of the window's opening. The process
+/// as it opens: some 6,000 lines for a UTF-8 locale, which libX11 parses twice, 30-40 ms of the window's opening. The process
 /// names an empty table instead (XCOMPOSEFILE), unless the player has named one. Keys, their repeat and the pointer
 /// are unaffected; only the sequences that compose accented letters into text fields, which the game has none of,
 /// are gone.
