@@ -37,7 +37,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     readonly List<GpuMesh> staleMeshes = [];
     FrameCounters counters, shadowCounters;
     Texture2D white;
-    Vector4 fogColor;
     float shadowReach;
     long frame;
 
@@ -48,7 +47,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         Instanced = new LitShader(tracker, instanced: true);
         OutOfShadowReach = new LitShader(tracker, instanced: true, shadowed: false);
         Depth = new DepthMaterial(tracker, instanced: true);
-        Outline = new DepthMaterial(tracker, instanced: true, flat: true);
         buffer = new InstanceBuffer(tracker);
     }
 
@@ -67,8 +65,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 
     DepthMaterial Depth { get; }
 
-    // The backdrop wholly past the fog's end: all fog colour, so drawn flat, without lighting.
-    DepthMaterial Outline { get; }
 
     public FrameCounters Counters => counters;
 
@@ -94,8 +90,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         transparentCount = 0;
         buffer.Clear();
         float fogEnd = settings.FogEnabled ? settings.FogEnd : float.PositiveInfinity;
-        var fog = settings.FogColor;
-        fogColor = new Vector4(fog.R, fog.G, fog.B, 1f);
         // Without shadows this frame every batch may take the variant without the lookups.
         shadowReach = shadows ? settings.ShadowDistance : float.NegativeInfinity;
         int seen = 0;
@@ -227,8 +221,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         Rlgl.DisableShader();
         if (outlines.Count > 0)
         {
-            Outline.BeginInstanced(ViewProjection());
-            Outline.SetFlatColor(fogColor);
+            // The backdrop wholly past the fog's end, where the lit shader's fog gives exactly the fog colour: drawn
+            // unlit by the program that draws the far batches, so the first frame builds no program of its own for it.
+            OutOfShadowReach.BeginInstanced(viewProjection);
+            OutOfShadowReach.SetInstancedDraw(white.Id, isUnlit: true);
             DrawUnshaded(outlines, ref frameCounters);
         }
         DrawSkinned(scene, in view, transparentPass: false, ref frameCounters);
@@ -313,7 +309,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     public void Dispose()
     {
         buffer.Dispose();
-        Outline.Dispose();
         Depth.Dispose();
         OutOfShadowReach.Dispose();
         Instanced.Dispose();

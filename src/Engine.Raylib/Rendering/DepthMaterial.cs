@@ -6,19 +6,14 @@ namespace StreetCharm.Engine.Raylib.Rendering;
 
 /// <summary>
 /// A shader that only places meshes, and its material: depth-only for the shadow casters seen from
-/// the sun (plain or instanced), or one flat colour for the street's outline wholly past the fog.
+/// the sun (plain or instanced).
 /// </summary>
 public sealed unsafe class DepthMaterial : NativeHandle
 {
-    readonly int flatColor = -1;
-
-    public DepthMaterial(ResourceTracker tracker, bool instanced = false, bool flat = false)
+    public DepthMaterial(ResourceTracker tracker, bool instanced = false)
         : base(tracker, "shader")
     {
-        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.DepthInstancedVertex : ShaderSources.DepthVertex,
-            flat ? ShaderSources.FlatFragment : ShaderSources.DepthFragment);
-        if (flat)
-            flatColor = RL.GetShaderLocation(Shader, "flatColor");
+        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.DepthInstancedVertex : ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         var material = RL.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -33,13 +28,6 @@ public sealed unsafe class DepthMaterial : NativeHandle
     {
         Rlgl.EnableShader(Shader.Id);
         Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
-    }
-
-    /// <summary>The colour the flat variant paints; after <see cref="BeginInstanced"/>.</summary>
-    public void SetFlatColor(System.Numerics.Vector4 color)
-    {
-        if (flatColor >= 0)
-            Rlgl.SetUniform(flatColor, &color, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     protected override void Release()

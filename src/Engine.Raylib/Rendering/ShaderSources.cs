@@ -147,14 +147,6 @@ public static class ShaderSources
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    // Past the fog's end the lit shader's mix gives exactly the fog colour; this gives it without the lighting.
-    public const string FlatFragment = """
-        #version 330
-        uniform vec4 flatColor;
-        out vec4 finalColor;
-        void main() { finalColor = flatColor; }
-        """;
-
     public const string DepthFragment = """
         #version 330
         out vec4 finalColor;
