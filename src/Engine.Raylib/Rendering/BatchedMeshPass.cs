@@ -65,7 +65,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 
     DepthMaterial Depth { get; }
 
-
     public FrameCounters Counters => counters;
 
     /// <summary>
