@@ -193,7 +193,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     public void DrawCamera(RenderScene scene, in ViewSetup view)
     {
         if (white.Id == 0)
-            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            white = VertexDefaults.WhiteTexture;
         var frameCounters = counters;
         frameCounters.DrawCalls += shadowCounters.DrawCalls;
         frameCounters.InstancedDraws += shadowCounters.InstancedDraws;

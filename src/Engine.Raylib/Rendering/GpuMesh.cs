@@ -44,8 +44,9 @@ public sealed unsafe class GpuMesh : NativeHandle
                 mesh.Indices[i] = (ushort)idx[i];
         }
         WriteVertices(v, source.Normals, source.Uvs);
-        if (source.Colors.Length == v.Length)
-            WriteColors(source.Colors);
+        // Every mesh has colours, white where it has none of its own: one vertex layout for all, so the software
+        // renderer builds one vertex program a shader instead of one for each layout.
+        WriteColors(source.Colors.Length == v.Length ? source.Colors : null);
         RL.UploadMesh(ref mesh, dynamic);
         TriangleCount = idx.Length / 3;
         var (min, max) = source.GetBounds();
@@ -102,14 +103,14 @@ public sealed unsafe class GpuMesh : NativeHandle
         }
     }
 
-    // Per-vertex colours of merged geometry; a mesh without them is drawn with the shader's white default.
-    void WriteColors(Engine.Rendering.Color[] colors)
+    // Per-vertex colours of merged geometry; white for a mesh without them, as the shader's default would be.
+    void WriteColors(Engine.Rendering.Color[]? colors)
     {
         mesh.Colors = (byte*)RL.MemAlloc((uint)(mesh.VertexCount * 4));
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             // The same rounding as a material's colour, so merged parts keep their exact shade.
-            var c = ColorConvert.ToRaylib(colors[expand == null ? i : expand[i]]);
+            var c = colors == null ? Raylib_cs.Color.White : ColorConvert.ToRaylib(colors[expand == null ? i : expand[i]]);
             mesh.Colors[i * 4] = c.R;
             mesh.Colors[i * 4 + 1] = c.G;
             mesh.Colors[i * 4 + 2] = c.B;

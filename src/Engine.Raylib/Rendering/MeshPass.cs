@@ -27,7 +27,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
         counters = shadowCounters;
         shadowCounters = default;
         if (white.Id == 0)
-            white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            white = VertexDefaults.WhiteTexture;
         // Our meshes wind clockwise seen from outside; after the z flip OpenGL sees them as its back faces.
         Rlgl.SetCullFace(0);
         int drawn = 0;
