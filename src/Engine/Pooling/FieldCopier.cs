@@ -55,6 +55,34 @@ internal sealed class FieldCopier
         return copiers.GetOrAdd(type, t => new FieldCopier(t, fields));
     }
 
+    /// <summary>
+    /// Makes the copiers of every type among <paramref name="objects"/> and their components, compiled, on a few pool
+    /// threads at once: each costs reflection, emitting and compiling its own, which one thread pays type after type.
+    /// </summary>
+    public static void Prepare(IEnumerable<GameObject> objects)
+    {
+        var types = new HashSet<Type>();
+        foreach (var obj in objects)
+        {
+            types.Add(obj.GetType());
+            foreach (var component in obj.components) types.Add(component.GetType());
+        }
+        types.RemoveWhere(copiers.ContainsKey);
+        if (types.Count == 0) return;
+        Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = PrepareThreads }, static type => For(type, out _)?.Compile());
+    }
+
+    private const int PrepareThreads = 4;
+
+    // Both copies run once between two blank objects (default fields, no lists), so their code is compiled here.
+    private void Compile()
+    {
+        var a = RuntimeHelpers.GetUninitializedObject(Type);
+        var b = RuntimeHelpers.GetUninitializedObject(Type);
+        snapshot(a, b);
+        restore(b, a);
+    }
+
     /// <summary>A blank object of the copier's type that holds <paramref name="live"/>'s values.</summary>
     public object Snapshot(object live)
     {

@@ -60,6 +60,7 @@ internal sealed class KeptScene
                 return null;
             }
         }
+        FieldCopier.Prepare(made);
         var kept = new ParkedHierarchy[ownRoots.Count];
         var refusals = new string?[ownRoots.Count];
         for (int i = 0; i < ownRoots.Count; i++)
