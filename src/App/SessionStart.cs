@@ -1,13 +1,12 @@
 using System.Runtime.ExceptionServices;
-using StreetCharm.Engine.Raylib;
+using StreetCharm.Engine;
 
 namespace StreetCharm.App;
 
 /// <summary>
 /// Makes a window run's session on a thread of its own while the main thread opens the window: first the session
-/// and its saved game (the window waits for those, its size is saved), then its scenes' content and the sound
-/// device, then the first scene for the view the window is opening with. Only the window's own work stays on the
-/// main thread.
+/// and its saved game (the window waits for those, its size is saved), then its scenes' content, then the first
+/// scene for the view the window is opening with. Only the window's own work stays on the main thread.
 /// </summary>
 public sealed class SessionStart : IDisposable
 {
@@ -16,23 +15,21 @@ public sealed class SessionStart : IDisposable
 
     readonly Thread thread;
     readonly ManualResetEventSlim made = new();
-    readonly ManualResetEventSlim soundOpened = new();
     readonly ManualResetEventSlim go = new();
     readonly ManualResetEventSlim done = new();
     GameSession? session;
     ExceptionDispatchInfo? fault;
-    RaylibAudio? sound;
     int viewWidth, viewHeight;
-    bool build, built, soundTaken;
+    bool build, built;
 
-    /// <param name="openSound">Opens the sound device, on this thread, once the session is made; null opens none.</param>
-    public SessionStart(Func<GameSession?> prepare, Func<RaylibAudio>? openSound = null)
+    /// <param name="sceneBuilt">Hears of the first scene on this thread once it is built, before the window takes it.</param>
+    public SessionStart(Func<GameSession?> prepare, Action<World>? sceneBuilt = null)
     {
-        thread = new Thread(() => Work(prepare, openSound), StackBytes) { IsBackground = true, Name = "Session start" };
+        thread = new Thread(() => Work(prepare, sceneBuilt), StackBytes) { IsBackground = true, Name = "Session start" };
         thread.Start();
     }
 
-    void Work(Func<GameSession?> prepare, Func<RaylibAudio>? openSound)
+    void Work(Func<GameSession?> prepare, Action<World>? sceneBuilt)
     {
         try
         {
@@ -40,18 +37,16 @@ public sealed class SessionStart : IDisposable
             made.Set();
             if (session == null)
                 return;
-            // The window is opening by now; the content registers and the sound device opens meanwhile.
+            // The window is opening by now; the content registers meanwhile.
             session.RegisterScenes();
-            sound = openSound?.Invoke();
-            soundOpened.Set();
             go.Wait();
             if (!build)
                 return;
             var world = session.World;
             world.Screen.SetSize(viewWidth, viewHeight);
-            sound?.Attach(world);
             session.LoadFirstScene();
             built = true;
+            sceneBuilt?.Invoke(world);
         }
         catch (Exception e)
         {
@@ -60,7 +55,6 @@ public sealed class SessionStart : IDisposable
         finally
         {
             made.Set();
-            soundOpened.Set();
             done.Set();
         }
     }
@@ -73,21 +67,7 @@ public sealed class SessionStart : IDisposable
         return session;
     }
 
-    /// <summary>
-    /// The sound device, once it is open, for the window to own from now on (once); a fault in opening it or in
-    /// making the session is thrown here.
-    /// </summary>
-    public RaylibAudio TakeSound()
-    {
-        soundOpened.Wait();
-        fault?.Throw();
-        if (soundTaken || sound == null)
-            throw new InvalidOperationException("the sound device was taken already or never opened");
-        soundTaken = true;
-        return sound;
-    }
-
-    /// <summary>Builds the first scene, with the sound device, for a view of the given size, once the device is open; from the window's thread.</summary>
+    /// <summary>Builds the first scene for a view of the given size; from the window's thread.</summary>
     public void BuildFirstScene(int width, int height)
     {
         (viewWidth, viewHeight) = (width, height);
@@ -109,24 +89,13 @@ public sealed class SessionStart : IDisposable
     {
         go.Set();
         done.Wait();
-        CloseUntakenSound();
-    }
-
-    // A sound device no window took is closed here.
-    void CloseUntakenSound()
-    {
-        if (!soundTaken)
-            sound?.Dispose();
-        soundTaken = true;
     }
 
     public void Dispose()
     {
         go.Set();
         done.Wait();
-        CloseUntakenSound();
         made.Dispose();
-        soundOpened.Dispose();
         go.Dispose();
         done.Dispose();
     }

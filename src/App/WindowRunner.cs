@@ -41,16 +41,19 @@ public static class WindowRunner
             if (DesktopSetup.Shows(windowLog, desktop.Verbose))
                 StdErrSilencer.Write(() => log(line));
         };
-        // The session and its saved game are made, the sound device opened and the first scene built, on a worker
-        // while the window opens.
+        // The session and its saved game are made and the first scene built on a worker while the window opens (the
+        // window opens its sound device itself); the first screen's labels then get their atlases rasterised ahead,
+        // on the pool.
         ProfileStore.WarmUp();
-        using var start = new SessionStart(prepare, () => new RaylibAudio(windowLog));
+        Task<PreparedFonts>? fonts = null;
+        AtlasPrefetch? atlases = null;
+        using var start = new SessionStart(prepare, sceneBuilt: world => atlases = AtlasPrefetch.Start(world, fonts!.Result.Files));
         // The fonts are found (which may ask fontconfig) and rasterised while the window opens; their warnings join
         // the window's lines once there is a log for them.
         // Raylib's own lines go to standard error, never to the summary's standard output, from the fonts' first line on.
         RaylibLog.Install(line => Console.Error.WriteLine(line));
         var fontWarnings = new List<string>();
-        var fonts = Task.Run(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
+        fonts = Task.Run(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
         // The window's size and full screen come from the save.
         if (start.WaitForSession() is not { } session)
             return 2;
@@ -72,7 +75,7 @@ public static class WindowRunner
             // A script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up
             // for a high-density display: it keeps the pixel size the command line gives.
             window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: fullScreen,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, start.TakeSound, () => fonts.Result);
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, () => fonts.Result);
         }
         catch (InvalidOperationException e)
         {
@@ -88,6 +91,8 @@ public static class WindowRunner
                 windowLog.Warning(line);
             var world = session.World;
             bool built = start.WaitForScene();
+            if (atlases != null)
+                window.Use(atlases);
             // The view's size decides the screen size before the scene's components first read it.
             window.BeginFrame(world);
             window.Attach(world);
@@ -134,7 +139,7 @@ public static class WindowRunner
                 {
                     double drawnAt = SinceProcessStart();
                     windowLog.Info($"First frame drawn {drawnAt:F0} ms after the process started");
-                    windowLog.Info(marks.Describe(drawnAt, now));
+                    windowLog.Info(marks.Describe(drawnAt, now, window.LabelAtlases));
                     // What only later screens need is made from now on.
                     world.MarkShown();
                     clock.Restart();
@@ -160,14 +165,14 @@ public static class WindowRunner
     {
         public long SessionMade, WindowOpen, SceneReady, Stepped;
 
-        public string Describe(double drawnAt, long drawn)
+        public string Describe(double drawnAt, long drawn, (int Ahead, int Here) atlases)
         {
             double At(long mark) => drawnAt - Stopwatch.GetElapsedTime(mark, drawn).TotalMilliseconds;
             return $"Start-up: session and save ready at {At(SessionMade):F0} ms, window open at {At(WindowOpen):F0} ms, "
                 + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(SceneReady):F0} ms, first draw {drawnAt - At(Stepped):F0} ms; "
                 + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods compiled on the window's thread in "
                 + $"{JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms ({JitInfo.GetCompiledMethodCount()} in "
-                + $"{JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all)";
+                + $"{JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all); label atlases {atlases.Ahead} rasterised ahead, {atlases.Here} by the window";
         }
     }
 

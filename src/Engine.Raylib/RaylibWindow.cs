@@ -20,23 +20,17 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     readonly List<(string Path, Action<bool>? Written)> captures = [];
     bool disposed;
 
-    /// <param name="sound">
-    /// The sound device when the caller opens it (asked for once the window is open, so it can be opened on
-    /// another thread meanwhile); the window owns it from then on. Else it is opened here, before the window.
-    /// </param>
     /// <param name="fonts">
     /// The fonts when the caller prepares them (asked for once the window is open, so they can be made while it
     /// opens); else they are found and rasterised here.
     /// </param>
-    public RaylibWindow(WindowSettings settings, EngineLog log, Func<RaylibAudio>? sound = null, Func<PreparedFonts>? fonts = null)
+    public RaylibWindow(WindowSettings settings, EngineLog log, Func<PreparedFonts>? fonts = null)
     {
         this.log = log;
         if (NoDisplay() is { } missing)
             throw new InvalidOperationException(missing);
         RaylibLog.Install(line => Console.Error.WriteLine(line));
         ComposeTable.LeaveEmpty();
-        // The sound device needs no window.
-        var ownSound = sound == null ? new RaylibAudio(log) : null;
         // No multisampling: the scene and UI are drawn into the view's render texture, and the window only
         // receives that texture copied pixel for pixel, where extra samples would cost and change nothing.
         var flags = ConfigFlags.ResizableWindow;
@@ -48,11 +42,10 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), settings.Title);
         if (!RL.IsWindowReady())
-        {
-            (ownSound ?? sound!()).Dispose();
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
-        }
-        Audio = ownSound ?? sound!();
+        // The sound device opens on a thread of its own once the window's libraries are loaded: opened while they
+        // load, the sound library's probing and theirs wait on each other's turns at the system's loader.
+        sound = Task.Factory.StartNew(() => new RaylibAudio(log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The game reads the pointer in the window's own units and turns them into pixels itself: Raylib's
         // scaling of the mouse for a scaled display does not follow the window through a resize.
         RL.SetMouseScale(1f, 1f);
@@ -107,7 +100,11 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     /// <summary>Where the game's view sits in the window this frame.</summary>
     public Letterbox Box { get; private set; }
 
-    public RaylibAudio Audio { get; }
+    /// <summary>The sound device (waiting for it to be opened, the first time).</summary>
+    public RaylibAudio Audio => audio ??= sound.GetAwaiter().GetResult();
+
+    readonly Task<RaylibAudio> sound;
+    RaylibAudio? audio;
 
     /// <summary>True once the player has closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
@@ -122,6 +119,12 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         world.Capture = this;
         Audio.Attach(world);
     }
+
+    /// <summary>The atlases rasterised ahead for the first screen's labels; the window's font takes them as it draws.</summary>
+    public void Use(AtlasPrefetch atlases) => renderer.Font.Use(atlases);
+
+    /// <summary>The label atlases made so far: taken rasterised ahead, and rasterised by the window as they were first drawn.</summary>
+    public (int Ahead, int Here) LabelAtlases => renderer.Font.AtlasesMade;
 
     /// <summary>Meshes drawn in the last frame, after view culling (for the frame probes).</summary>
     public int MeshesDrawn => renderer.MeshesDrawn;
@@ -224,7 +227,11 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
             return;
         disposed = true;
         renderer.Dispose();
-        Audio.Dispose();
+        // A device still opening is waited for and closed; one that could not be opened has nothing to close (its
+        // fault reached whoever first asked for the sound).
+        ((IAsyncResult)sound).AsyncWaitHandle.WaitOne();
+        if (sound.IsCompletedSuccessfully)
+            sound.Result.Dispose();
         tracker.ReleaseLeaks(log.Warning);
         RL.CloseWindow();
     }

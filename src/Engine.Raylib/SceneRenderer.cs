@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     readonly UiPass ui;
     readonly SideBackdrop backdrop;
     RenderTarget? target;
+    int rendered;
 
     /// <param name="plainDrawing">One draw call per renderer, nothing batched or left out past the fog: the picture to check the batched one against.</param>
     /// <param name="fonts">The UI's font files, rasterised ahead where that could be done.</param>
@@ -63,6 +64,9 @@ public sealed class SceneRenderer : IDisposable
 
     public void Render(World world, in Letterbox box)
     {
+        // What the first frame could do without is made in the second.
+        if (++rendered == 2)
+            Font.MakeReferenceTextures();
         cache.BeginFrame();
         if (target == null || target.Width != box.ViewWidth || target.Height != box.ViewHeight)
         {

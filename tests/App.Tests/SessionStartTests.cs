@@ -21,7 +21,7 @@ public class SessionStartTests
 
         Assert.NotNull(session);
         Assert.NotEqual(Environment.CurrentManagedThreadId, madeOn);
-        // No sound device was handed over, so no scene was built there: the caller builds it.
+        // Never asked to build the scene, the worker leaves it to the caller.
         Assert.False(start.WaitForScene());
         Assert.Empty(session.World.Objects);
         session.LoadFirstScene();
@@ -79,36 +79,23 @@ public class SessionStartTests
     }
 
     [Fact]
-    public void The_sound_device_opens_on_the_worker_and_is_the_window_s_to_take_once_or_closed_by_the_start()
+    public void The_first_scene_is_built_on_the_worker_for_the_view_asked_for_and_its_hearer_sees_it_there_before_the_caller()
     {
-        var log = new StreetCharm.Engine.Services.EngineLog();
-        int openedOn = -1;
-        StreetCharm.Engine.Raylib.RaylibAudio Open()
+        int heardOn = -1, objectsHeard = -1;
+        (int, int) sizeHeard = default;
+        using var start = new SessionStart(NewSession, world =>
         {
-            openedOn = Environment.CurrentManagedThreadId;
-            return new StreetCharm.Engine.Raylib.RaylibAudio(log);
-        }
+            heardOn = Environment.CurrentManagedThreadId;
+            objectsHeard = world.Objects.Count;
+            sizeHeard = (world.Screen.Width, world.Screen.Height);
+        });
+        var session = start.WaitForSession()!;
+        start.BuildFirstScene(360, 640);
 
-        using (var start = new SessionStart(NewSession, Open))
-        {
-            var sound = start.TakeSound();
-            Assert.NotEqual(Environment.CurrentManagedThreadId, openedOn);
-            // Taken once: a second window could not own it too.
-            Assert.Throws<InvalidOperationException>(() => start.TakeSound());
-            sound.Dispose();
-        }
-
-        // A start abandoned before a window took the device closes it, and nothing is built with it.
-        using (var untaken = new SessionStart(NewSession, Open))
-        {
-            var session = untaken.WaitForSession()!;
-            untaken.Abandon();
-            Assert.Empty(session.World.Objects);
-            Assert.Throws<InvalidOperationException>(() => untaken.TakeSound());
-        }
-
-        // A fault in opening it reaches the window's thread.
-        using var broken = new SessionStart(NewSession, () => throw new InvalidOperationException("no device"));
-        Assert.Equal("no device", Assert.Throws<InvalidOperationException>(() => broken.TakeSound()).Message);
+        Assert.True(start.WaitForScene());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, heardOn);
+        Assert.Equal((360, 640), sizeHeard);
+        Assert.True(objectsHeard > 0);
+        Assert.Equal(objectsHeard, session.World.Objects.Count);
     }
 }

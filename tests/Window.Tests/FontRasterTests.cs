@@ -14,11 +14,15 @@ public sealed unsafe class FontRasterTests
     // Latin-1 and a few glyphs past it, as the interface asks for; one (a private-use codepoint) no face has.
     static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2026, 0x20AC, 0x2665, 0xE000];
 
-    public static TheoryData<bool, int> Faces => new() { { false, 64 }, { true, 64 }, { false, 16 }, { true, 23 } };
+    // Detached: the glyphs go to the font first and the atlas becomes a texture later, as the reference atlases do.
+    public static TheoryData<bool, int, bool> Faces => new()
+    {
+        { false, 64, false }, { true, 64, false }, { false, 16, false }, { true, 23, false }, { false, 64, true }, { true, 24, true },
+    };
 
     [SkippableTheory]
     [MemberData(nameof(Faces))]
-    public void A_face_rasterised_ahead_is_the_font_Raylibs_loader_makes(bool bold, int size)
+    public void A_face_rasterised_ahead_is_the_font_Raylibs_loader_makes(bool bold, int size, bool detached)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
         var files = FontFiles.Find(null, _ => { });
@@ -33,7 +37,7 @@ public sealed unsafe class FontRasterTests
         RL.InitWindow(64, 64, "font raster");
         try
         {
-            var ahead = raster!.Upload();
+            var ahead = detached ? DetachThenUpload(raster!) : raster!.Upload();
             var loaded = RL.LoadFontEx(path!, size, Codepoints, Codepoints.Length);
             Assert.NotEqual(RL.GetFontDefault().Texture.Id, loaded.Texture.Id);
             Assert.Equal((loaded.BaseSize, loaded.GlyphCount, loaded.GlyphPadding), (ahead.BaseSize, ahead.GlyphCount, ahead.GlyphPadding));
@@ -58,6 +62,18 @@ public sealed unsafe class FontRasterTests
         {
             RL.CloseWindow();
         }
+    }
+
+    static Font DetachThenUpload(FontRaster raster)
+    {
+        var font = raster.Detach();
+        // Its metrics are there before the texture is.
+        Assert.Equal(0u, font.Texture.Id);
+        Assert.True(font.GlyphCount > 0 && font.Glyphs != null && font.Recs != null);
+        font.Texture = raster.UploadAtlas();
+        Assert.Throws<ObjectDisposedException>(() => raster.UploadAtlas());
+        raster.Dispose();
+        return font;
     }
 
     [Theory]

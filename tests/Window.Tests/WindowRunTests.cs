@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace StreetCharm.Window.Tests;
 
-/// <summary>Window runs that end in a way other than a picture: a screenshot that cannot be written, the attract mode.</summary>
+/// <summary>Window runs that end in a way other than a picture: a screenshot that cannot be written, the attract mode, the start-up's report.</summary>
 public sealed class WindowRunTests
 {
     static void NeedDisplay() =>
@@ -72,6 +72,22 @@ public sealed class WindowRunTests
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [SkippableFact]
+    public void The_first_frame_draws_its_labels_from_atlases_rasterised_ahead_and_the_sound_device_is_still_opened()
+    {
+        NeedDisplay();
+        var run = AppProcess.Run(TimeSpan.FromMinutes(3), "--frames", "3", "--fixed-dt", "1/60", "--seed", "1", "--verbose", "--summary");
+        Assert.Equal(3, Summary(run).GetProperty("frame").GetInt32());
+        var line = Assert.Single(run.StdErr.Split('\n'), l => l.StartsWith("Start-up:", StringComparison.Ordinal));
+        var atlases = System.Text.RegularExpressions.Regex.Match(line, @"label atlases (\d+) rasterised ahead, (\d+) by the window");
+        Assert.True(atlases.Success, line);
+        // The opening screen's labels (the level, the money, the hint) were foreseen from the built scene.
+        Assert.True(int.Parse(atlases.Groups[1].Value) >= 2, line);
+        Assert.Equal("0", atlases.Groups[2].Value);
+        // Opened beside the window's first frames, the device still reports itself once: open, or missing as here.
+        Assert.True(run.StdErr.Split('\n').Count(l => l.Contains("No audio device could be opened", StringComparison.Ordinal)) <= 1, run.StdErr);
     }
 
     [SkippableFact]

@@ -8,6 +8,8 @@ namespace StreetCharm.Engine.Raylib.Rendering;
 /// glyphs land one texel to a pixel at any window size. A large reference atlas gives the advances that
 /// layout and drawing share, so wrapping does not change with the window. All atlases of a face hold the
 /// same codepoints in the same order, so a glyph index means the same character in each.
+/// A reference rasterised ahead becomes a texture only when something draws with it: its advances are read
+/// from the start, but most screens draw every label from an atlas of its own size.
 /// </summary>
 sealed unsafe class FontFace
 {
@@ -26,46 +28,93 @@ sealed unsafe class FontFace
     readonly Font[] atlases = new Font[LargestSize + 1];
     readonly bool[] made = new bool[LargestSize + 1];
     int atlasCount;
+    // The reference's picture, until something draws with the reference.
+    FontRaster? referencePicture;
+
+    readonly bool isBold;
 
     /// <param name="reference">The face already rasterised at <see cref="ReferenceSize"/> from the same file, or null to rasterise it here.</param>
-    public FontFace(string? path, int[] codepoints, FontRaster? reference = null)
+    /// <param name="isBold">Whether this is the bold face (its rasters ahead are asked for as bold).</param>
+    public FontFace(string? path, int[] codepoints, FontRaster? reference = null, bool isBold = false)
     {
         this.path = path;
+        this.isBold = isBold;
         this.codepoints = codepoints;
         if (path != null)
         {
             Font font = default;
-            bool loaded = reference is { Size: ReferenceSize } && reference.Count == codepoints.Length
-                ? (font = Upload(reference)).GlyphCount > 0
-                : TryLoad(ReferenceSize, out font);
-            reference?.Dispose();
+            bool ahead = reference is { Size: ReferenceSize } && reference.Count == codepoints.Length;
+            bool loaded = ahead ? (font = reference!.Detach()).GlyphCount > 0 : TryLoad(ReferenceSize, out font);
+            if (ahead && loaded)
+                referencePicture = reference;
+            else
+                reference?.Dispose();
             if (loaded)
             {
-                Reference = font;
-                Keep(ReferenceSize, Reference);
+                Metrics = font;
+                Keep(ReferenceSize, font);
                 IsLoaded = true;
                 return;
             }
         }
-        Reference = RL.GetFontDefault();
+        Metrics = RL.GetFontDefault();
     }
 
     /// <summary>False when the file gave no glyphs: the face is Raylib's built-in font at its one size.</summary>
     public bool IsLoaded { get; }
 
-    /// <summary>The atlas that advances and glyph indices come from.</summary>
-    public Font Reference { get; }
+    /// <summary>The reference atlas's glyphs, which advances and glyph indices come from (its texture may not be made yet).</summary>
+    public Font Metrics { get; private set; }
+
+    /// <summary>The reference atlas to draw with, its texture made now if it is not yet.</summary>
+    public Font Reference
+    {
+        get
+        {
+            if (referencePicture != null)
+            {
+                var font = Metrics;
+                font.Texture = referencePicture.UploadAtlas();
+                RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                referencePicture.Dispose();
+                referencePicture = null;
+                Metrics = font;
+                atlases[ReferenceSize] = font;
+            }
+            return Metrics;
+        }
+    }
+
+    /// <summary>Atlases rasterised ahead for the sizes a screen is about to draw; taken from instead of rasterising here.</summary>
+    public AtlasPrefetch? Prefetch { get; set; }
+
+    /// <summary>Atlases besides the reference that came rasterised ahead, and that were rasterised here as they were first drawn.</summary>
+    public int MadeAhead { get; private set; }
+
+    public int MadeHere { get; private set; }
+
+    /// <summary>The size of the atlas a label drawn at <paramref name="pixelSize"/> pixels gets.</summary>
+    public static int AtlasSize(int pixelSize) => Math.Clamp(pixelSize, SmallestSize, LargestSize);
 
     /// <summary>The atlas rasterised at <paramref name="pixelSize"/> (made now if it is new), or the nearest one kept.</summary>
     public Font At(int pixelSize)
     {
         if (!IsLoaded)
+            return Metrics;
+        pixelSize = AtlasSize(pixelSize);
+        if (pixelSize == ReferenceSize)
             return Reference;
-        pixelSize = Math.Clamp(pixelSize, SmallestSize, LargestSize);
         if (made[pixelSize])
             return atlases[pixelSize];
-        if (atlasCount < MostAtlases && TryLoad(pixelSize, out var font))
+        if (atlasCount < MostAtlases && TakeAhead(pixelSize, out var font))
         {
+            MadeAhead++;
+            Keep(pixelSize, font);
+            return font;
+        }
+        if (atlasCount < MostAtlases && TryLoad(pixelSize, out font))
+        {
+            MadeHere++;
             Keep(pixelSize, font);
             return font;
         }
@@ -81,6 +130,8 @@ sealed unsafe class FontFace
 
     public void Unload()
     {
+        referencePicture?.Dispose();
+        referencePicture = null;
         for (int size = 0; size < atlases.Length; size++)
         {
             if (made[size])
@@ -88,6 +139,18 @@ sealed unsafe class FontFace
             made[size] = false;
         }
         atlasCount = 0;
+    }
+
+    // A raster made ahead from the same file at this size: the same glyphs and picture as the loader's, only the texture is made here.
+    bool TakeAhead(int size, out Font font)
+    {
+        font = default;
+        using var raster = Prefetch?.Take(isBold, size);
+        if (raster == null || raster.Count != codepoints.Length)
+            return false;
+        font = raster.Upload();
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return true;
     }
 
     bool TryLoad(int size, out Font font)
@@ -103,19 +166,12 @@ sealed unsafe class FontFace
         return true;
     }
 
-    static Font Upload(FontRaster raster)
-    {
-        var font = raster.Upload();
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
-
     Font Nearest(int pixelSize)
     {
         int best = ReferenceSize;
         for (int size = 0; size < atlases.Length; size++)
             if (made[size] && Math.Abs(size - pixelSize) < Math.Abs(best - pixelSize))
                 best = size;
-        return atlases[best];
+        return best == ReferenceSize ? Reference : atlases[best];
     }
 }

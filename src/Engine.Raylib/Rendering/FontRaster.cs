@@ -64,35 +64,57 @@ public sealed unsafe class FontRaster : IDisposable
     /// <summary>Makes the atlas texture (on the window's thread) and hands everything to the font; unloaded with UnloadFont.</summary>
     public Font Upload()
     {
+        var font = Detach();
+        font.Texture = UploadAtlas();
+        return font;
+    }
+
+    /// <summary>
+    /// Hands the glyphs and their places to a font without a texture yet (its metrics can be read at once); the
+    /// atlas picture stays here for <see cref="UploadAtlas"/>. Unloaded with UnloadFont, once the texture is in it.
+    /// </summary>
+    public Font Detach()
+    {
         ObjectDisposedException.ThrowIf(glyphs == null, this);
         var font = new Font
         {
             BaseSize = Size,
             GlyphCount = Count,
             GlyphPadding = GlyphPadding,
-            Texture = RL.LoadTextureFromImage(atlas),
             Recs = recs,
             Glyphs = glyphs,
         };
-        RL.UnloadImage(atlas);
         glyphs = null;
         recs = null;
-        atlas = default;
         return font;
     }
 
-    /// <summary>Frees what was not uploaded.</summary>
+    /// <summary>The atlas picture as a texture, on the window's thread, after <see cref="Detach"/>; the picture is freed.</summary>
+    public Texture2D UploadAtlas()
+    {
+        if (glyphs != null)
+            throw new InvalidOperationException("the glyphs go to their font first");
+        ObjectDisposedException.ThrowIf(atlas.Data == null, this);
+        var texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        atlas = default;
+        return texture;
+    }
+
+    /// <summary>Frees what was not handed on: everything, or after <see cref="Detach"/> the atlas picture.</summary>
     public void Dispose()
     {
-        if (glyphs == null)
-            return;
-        for (int i = 0; i < Count; i++)
-            RL.UnloadImage(glyphs[i].Image);
-        RL.MemFree(glyphs);
-        RL.MemFree(recs);
-        RL.UnloadImage(atlas);
-        glyphs = null;
-        recs = null;
+        if (glyphs != null)
+        {
+            for (int i = 0; i < Count; i++)
+                RL.UnloadImage(glyphs[i].Image);
+            RL.MemFree(glyphs);
+            RL.MemFree(recs);
+            glyphs = null;
+            recs = null;
+        }
+        if (atlas.Data != null)
+            RL.UnloadImage(atlas);
         atlas = default;
     }
 }

@@ -134,7 +134,7 @@ public sealed class UiPainter(GpuCache cache, FontAtlas font)
             pixelsY = px.Height / size.Y;
             origin = new Vector2(px.X, px.Y);
         }
-        var atlas = onScreen ? face.At((int)MathF.Round(fontSize * pixelsY)) : face.Reference;
+        var atlas = onScreen ? face.At(PixelSize(fontSize, pixelsY)) : face.Reference;
         var glyphs = new GlyphRun(atlas, onScreen ? 1f / pixelsX : fontSize / atlas.BaseSize, onScreen ? 1f / pixelsY : fontSize / atlas.BaseSize,
             onScreen, origin, pixelsX, pixelsY, size);
         // Glyph boxes are one font size tall; the line box adds leading, shared above and below.
@@ -158,6 +158,15 @@ public sealed class UiPainter(GpuCache cache, FontAtlas font)
             }
         }
     }
+
+    /// <summary>The pixel size a label on the screen is drawn at: its font size in canvas units times the pixels a unit.</summary>
+    internal static int ScreenPixelSize(Text text)
+    {
+        float height = text.RectTransform.LocalRect.Size.Y;
+        return height > 0 ? PixelSize(text.FontSize, text.RectTransform.GetScreenRect().Height / height) : 0;
+    }
+
+    static int PixelSize(float fontSize, float pixelsPerUnit) => (int)MathF.Round(fontSize * pixelsPerUnit);
 
     /// <summary>
     /// How one label's glyphs map from an atlas onto its rectangle: canvas units per atlas texel across and up,
