@@ -34,10 +34,6 @@ public sealed class SceneRenderer : IDisposable
     {
         this.tracker = tracker;
         cache = new GpuCache(tracker);
-        // Raylib's white texture, which untextured draws sample, is filtered smooth like every texture of ours: a
-        // white texel reads white either way, and with one sampler state for both the software renderer builds one
-        // program variant where it built two.
-        RL.SetTextureFilter(VertexDefaults.WhiteTexture, TextureFilter.Bilinear);
         lit = new LitShader(tracker);
         shadows = new ShadowPass(tracker);
         if (!shadows.IsAvailable)
