@@ -45,6 +45,7 @@ public static class WindowRunner
         // window opens its sound device itself); the first screen's labels then get their atlases rasterised ahead,
         // on the pool.
         ProfileStore.WarmUp();
+        // The fonts' task is started below, before the first scene is asked for: the worker reads it only after that.
         Task<PreparedFonts>? fonts = null;
         AtlasPrefetch? atlases = null;
         using var start = new SessionStart(prepare, sceneBuilt: world => atlases = AtlasPrefetch.Start(world, fonts!.Result.Files));
@@ -80,6 +81,7 @@ public static class WindowRunner
         catch (InvalidOperationException e)
         {
             start.Abandon();
+            atlases?.Dispose();
             fonts.Result.Dispose();
             log("StreetCharm: " + e.Message + NoWindowHint);
             return 1;
