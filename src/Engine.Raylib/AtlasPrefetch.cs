@@ -42,9 +42,6 @@ public sealed class AtlasPrefetch : IDisposable
         return prefetch;
     }
 
-    /// <summary>How many atlases were asked for and not yet taken.</summary>
-    public int Count => pending.Count;
-
     /// <summary>The raster asked for at this size of the face, once it is made (waiting for it), or null when none was asked for.</summary>
     internal FontRaster? Take(bool bold, int size)
     {

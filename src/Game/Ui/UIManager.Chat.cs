@@ -1,4 +1,3 @@
-using System.Globalization;
 using StreetCharm.Engine.Animation;
 using StreetCharm.Game.Chat;
 using StreetCharm.Game.Core;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using StreetCharm.Engine.Services;
 using StreetCharm.Engine.Tweening;
