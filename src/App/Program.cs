@@ -8,7 +8,11 @@ namespace StreetCharm.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, keepStartupProfile: true);
+    public static int Main(string[] args)
+    {
+        ConsoleWriter.Prepare();
+        return Run(args, ConsoleWriter.Out, ConsoleWriter.Error, keepStartupProfile: true);
+    }
 
     /// <summary>The whole app: 0 when the run ends normally, 2 for a mistake in the command line or the input script.</summary>
     /// <param name="keepStartupProfile">

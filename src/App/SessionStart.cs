@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using StreetCharm.Engine;
 
@@ -5,8 +6,8 @@ namespace StreetCharm.App;
 
 /// <summary>
 /// Makes a window run's session on a thread of its own while the main thread opens the window: first the session
-/// and its saved game (the window waits for those, its size is saved), then its scenes' content, then the first
-/// scene for the view the window is opening with. Only the window's own work stays on the main thread.
+/// and its saved game, then its scenes' content, then the first scene for the view the saved game gives the window.
+/// Only the window's own work stays on the main thread.
 /// </summary>
 public sealed class SessionStart : IDisposable
 {
@@ -15,35 +16,38 @@ public sealed class SessionStart : IDisposable
 
     readonly Thread thread;
     readonly ManualResetEventSlim made = new();
-    readonly ManualResetEventSlim go = new();
     readonly ManualResetEventSlim done = new();
     GameSession? session;
     ExceptionDispatchInfo? fault;
-    int viewWidth, viewHeight;
-    bool build, built;
+    volatile bool abandoned;
+    bool built;
 
+    /// <param name="firstView">
+    /// The view the first scene is built for, worked out here from the session and its save; null leaves the scene to
+    /// the caller (a full-screen window's size is known only once it is open).
+    /// </param>
     /// <param name="sceneBuilt">Hears of the first scene on this thread once it is built, before the window takes it.</param>
-    public SessionStart(Func<GameSession?> prepare, Action<World>? sceneBuilt = null)
+    public SessionStart(Func<GameSession?> prepare, Func<GameSession, (int Width, int Height)?>? firstView = null, Action<World>? sceneBuilt = null)
     {
-        thread = new Thread(() => Work(prepare, sceneBuilt), StackBytes) { IsBackground = true, Name = "Session start" };
+        thread = new Thread(() => Work(prepare, firstView, sceneBuilt), StackBytes) { IsBackground = true, Name = "Session start" };
         thread.Start();
     }
 
-    void Work(Func<GameSession?> prepare, Action<World>? sceneBuilt)
+    void Work(Func<GameSession?> prepare, Func<GameSession, (int Width, int Height)?>? firstView, Action<World>? sceneBuilt)
     {
         try
         {
             session = prepare();
+            MadeAt = Stopwatch.GetTimestamp();
             made.Set();
             if (session == null)
                 return;
             // The window is opening by now; the content registers meanwhile.
             session.RegisterScenes();
-            go.Wait();
-            if (!build)
+            if (abandoned || firstView?.Invoke(session) is not var (width, height))
                 return;
             var world = session.World;
-            world.Screen.SetSize(viewWidth, viewHeight);
+            world.Screen.SetSize(width, height);
             session.LoadFirstScene();
             built = true;
             sceneBuilt?.Invoke(world);
@@ -67,36 +71,28 @@ public sealed class SessionStart : IDisposable
         return session;
     }
 
-    /// <summary>Builds the first scene for a view of the given size; from the window's thread.</summary>
-    public void BuildFirstScene(int width, int height)
-    {
-        (viewWidth, viewHeight) = (width, height);
-        build = true;
-        go.Set();
-    }
+    /// <summary>When the session and its save were made, on the stopwatch.</summary>
+    public long MadeAt { get; private set; }
 
-    /// <summary>Waits for the first scene: true when it was built here, false when it was never asked for (the caller builds it).</summary>
+    /// <summary>Waits for the first scene: true when it was built here, false when it was left to the caller (who builds it).</summary>
     public bool WaitForScene()
     {
-        go.Set();
         done.Wait();
         fault?.Throw();
         return built;
     }
 
-    /// <summary>The window did not open: whatever is under way finishes, and nothing more is started.</summary>
+    /// <summary>The window did not open: whatever is under way finishes, and no scene is started.</summary>
     public void Abandon()
     {
-        go.Set();
+        abandoned = true;
         done.Wait();
     }
 
     public void Dispose()
     {
-        go.Set();
         done.Wait();
         made.Dispose();
-        go.Dispose();
         done.Dispose();
     }
 }

@@ -41,42 +41,30 @@ public static class WindowRunner
             if (DesktopSetup.Shows(windowLog, desktop.Verbose))
                 StdErrSilencer.Write(() => log(line));
         };
-        // The session and its saved game are made and the first scene built on a worker while the window opens (the
-        // window opens its sound device itself); the first screen's labels then get their atlases rasterised ahead,
-        // on the pool.
+        // The session and its saved game are made and the first scene built on a worker, for the view the save gives
+        // the window, while the window opens (it opens its sound device itself); the first screen's labels then get
+        // their atlases rasterised ahead, on the pool.
         ProfileStore.WarmUp();
-        // The fonts' task is started below, before the first scene is asked for: the worker reads it only after that.
+        // The fonts' task is started below, before the first scene is built: the worker reads it only after that.
         Task<PreparedFonts>? fonts = null;
         AtlasPrefetch? atlases = null;
-        using var start = new SessionStart(prepare, sceneBuilt: world => atlases = AtlasPrefetch.Start(world, fonts!.Result.Files));
+        using var start = new SessionStart(prepare, session => FirstView(SavedWindow(session, options, desktop)),
+            sceneBuilt: world => atlases = AtlasPrefetch.Start(world, fonts!.Result.Files));
         // The fonts are found (which may ask fontconfig) and rasterised while the window opens; their warnings join
         // the window's lines once there is a log for them.
         // Raylib's own lines go to standard error, never to the summary's standard output, from the fonts' first line on.
         RaylibLog.Install(line => Console.Error.WriteLine(line));
         var fontWarnings = new List<string>();
         fonts = Task.Run(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
-        // The window's size and full screen come from the save.
-        if (start.WaitForSession() is not { } session)
-            return 2;
-        var marks = new StartMarks { SessionMade = Stopwatch.GetTimestamp() };
-        watch(session);
-        var saved = session.Keeper?.Settings;
-        // The saved window comes back unless the command line names a size.
-        int width = saved != null && !desktop.SizeGiven ? saved.WindowWidth : options.Width;
-        int height = saved != null && !desktop.SizeGiven ? saved.WindowHeight : options.Height;
-        bool fullScreen = saved?.FullScreen ?? false;
-        // The scene is built for the view the window will have; a full-screen window's size is known only once it is open,
-        // and on a scaled desktop the view has more pixels than predicted: the first frame fits it as after a resize.
-        var view = Letterbox.Fit(Math.Max(width, RaylibWindow.MinWidth), Math.Max(height, RaylibWindow.MinHeight));
-        if (!fullScreen)
-            start.BuildFirstScene(view.ViewWidth, view.ViewHeight);
+        var marks = new StartMarks();
         RaylibWindow window;
         try
         {
-            // A script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up
-            // for a high-density display: it keeps the pixel size the command line gives.
-            window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: fullScreen,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, () => fonts.Result);
+            // The window opens hidden, at the command line's size, while the save that has its size is read; it is shown
+            // once that is known. A script's taps are in the pixels of the view it was written for, so a scripted window
+            // is not scaled up for a high-density display: it keeps the pixel size the command line gives.
+            window = new RaylibWindow(new WindowSettings(options.Width, options.Height, FontPath: options.FontPath,
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null, Hidden: true), windowLog, () => fonts.Result);
         }
         catch (InvalidOperationException e)
         {
@@ -86,12 +74,23 @@ public static class WindowRunner
             log("StreetCharm: " + e.Message + NoWindowHint);
             return 1;
         }
-        marks.WindowOpen = Stopwatch.GetTimestamp();
         using (window)
         {
+            // A mistake in the command line found while making the session closes the window before it was ever seen.
+            if (start.WaitForSession() is not { } session)
+                return 2;
+            marks.SessionMade = start.MadeAt;
+            watch(session);
+            var (width, height, fullScreen) = SavedWindow(session, options, desktop);
+            window.Show(width, height, fullScreen);
+            marks.WindowOpen = Stopwatch.GetTimestamp();
             foreach (string line in fontWarnings)
                 windowLog.Warning(line);
             var world = session.World;
+            // The window draws each of the scene's programs once, off screen: the software renderer builds their code now,
+            // while the scene may still be building, instead of in the first frame.
+            if (FirstView((width, height, fullScreen)) is var (viewWidth, viewHeight))
+                marks.ProgramsAhead = window.WarmUp(viewWidth, viewHeight);
             bool built = start.WaitForScene();
             if (atlases != null)
                 window.Use(atlases);
@@ -162,10 +161,30 @@ public static class WindowRunner
         return 0;
     }
 
+    // The saved window comes back unless the command line names a size.
+    static (int Width, int Height, bool FullScreen) SavedWindow(GameSession session, AppOptions options, DesktopOptions desktop)
+    {
+        var saved = session.Keeper?.Settings;
+        return saved != null && !desktop.SizeGiven
+            ? (saved.WindowWidth, saved.WindowHeight, saved.FullScreen)
+            : (options.Width, options.Height, saved?.FullScreen ?? false);
+    }
+
+    // The view the first scene is built for: a full-screen window's size is known only once it is open (null), and on a
+    // scaled desktop the view has more pixels than predicted: the first frame fits it as after a resize.
+    static (int Width, int Height)? FirstView((int Width, int Height, bool FullScreen) window)
+    {
+        if (window.FullScreen)
+            return null;
+        var view = Letterbox.Fit(Math.Max(window.Width, RaylibWindow.MinWidth), Math.Max(window.Height, RaylibWindow.MinHeight));
+        return (view.ViewWidth, view.ViewHeight);
+    }
+
     // Where the start-up went, for --verbose: taken on the stopwatch, told in milliseconds after the process started.
     sealed class StartMarks
     {
         public long SessionMade, WindowOpen, SceneReady, Stepped;
+        public int ProgramsAhead;
 
         public string Describe(double drawnAt, long drawn, (int Ahead, int Here) atlases)
         {
@@ -174,7 +193,8 @@ public static class WindowRunner
                 + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(SceneReady):F0} ms, first draw {drawnAt - At(Stepped):F0} ms; "
                 + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods compiled on the window's thread in "
                 + $"{JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms ({JitInfo.GetCompiledMethodCount()} in "
-                + $"{JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all); label atlases {atlases.Ahead} rasterised ahead, {atlases.Here} by the window";
+                + $"{JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all); label atlases {atlases.Ahead} rasterised ahead, {atlases.Here} by the window; "
+                + $"{ProgramsAhead} programs drawn ahead";
         }
     }
 

@@ -39,8 +39,11 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         // A scaled desktop gets a window of its own size in logical units, drawn at the display's full pixel count.
         if (settings.HighDpi)
             flags |= ConfigFlags.HighDpiWindow;
+        if (settings.Hidden)
+            flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), settings.Title);
+        opened = (Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight));
+        RL.InitWindow(opened.Width, opened.Height, settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         // The sound device opens on a thread of its own once the window's libraries are loaded: opened while they
@@ -56,7 +59,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         // Below this the smallest interface text (24 reference pixels) drops under about 10 pixels.
         RL.SetWindowMinSize(ToWindowUnits(MinWidth), ToWindowUnits(MinHeight));
         WindowIcon.Set();
-        if (settings.FullScreen)
+        if (settings.FullScreen && !settings.Hidden)
             ToggleFullScreen();
         // Escape belongs to the game; the window's close button ends the run.
         RL.SetExitKey(KeyboardKey.Null);
@@ -78,6 +81,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     public const int MinHeight = 568;
 
     readonly float unitsToPixels;
+    // The size the window opened at, in logical units.
+    readonly (int Width, int Height) opened;
 
     /// <summary>Pixels a logical unit: 1 on an unscaled desktop, 2 on one scaled to 200 %.</summary>
     public float LogicalScale { get; }
@@ -96,6 +101,36 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     /// and back to the window's earlier size and place.
     /// </summary>
     public void ToggleFullScreen() => RL.ToggleBorderlessWindowed();
+
+    /// <summary>
+    /// Shows a window opened hidden: at <paramref name="width"/> x <paramref name="height"/> logical units, centred on
+    /// its monitor as a window is when it opens, or full screen.
+    /// </summary>
+    public void Show(int width, int height, bool fullScreen)
+    {
+        (int w, int h) = (Math.Max(width, MinWidth), Math.Max(height, MinHeight));
+        if ((w, h) != opened)
+        {
+            (int unitsW, int unitsH) = (ToWindowUnits(w), ToWindowUnits(h));
+            RL.SetWindowSize(unitsW, unitsH);
+            int monitor = RL.GetCurrentMonitor();
+            var corner = RL.GetMonitorPosition(monitor);
+            RL.SetWindowPosition((int)corner.X + Math.Max(0, (RL.GetMonitorWidth(monitor) - unitsW) / 2),
+                (int)corner.Y + Math.Max(0, (RL.GetMonitorHeight(monitor) - unitsH) / 2));
+        }
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullScreen)
+            ToggleFullScreen();
+        // The window's new size reaches Raylib with its events: taken now, the first frame is laid out for it.
+        RL.PollInputEvents();
+        Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// Before the first frame, for a view of the given size: draws each of the scene's programs once, off screen.
+    /// Returns how many were drawn.
+    /// </summary>
+    public int WarmUp(int viewWidth, int viewHeight) => renderer.WarmUp(viewWidth, viewHeight);
 
     /// <summary>Where the game's view sits in the window this frame.</summary>
     public Letterbox Box { get; private set; }

@@ -34,9 +34,10 @@ public class SessionStartTests
         static GameSession Unregistered() => new(AppOptions.Parse(["--headless"]), 1, null, _ => { }, registerScenes: false);
         Assert.False(Unregistered().World.Scenes.TryGet(0, out _));
 
-        using var start = new SessionStart(Unregistered);
+        // No view for the first scene (a full-screen window's is known only once it is open).
+        using var start = new SessionStart(Unregistered, _ => null);
         var session = start.WaitForSession()!;
-        // Not asked to build the scene, the worker still registers the content before it finishes.
+        // Given no view, the worker still registers the content before it finishes.
         Assert.False(start.WaitForScene());
         Assert.True(session.World.Scenes.TryGet(0, out _));
 
@@ -66,7 +67,7 @@ public class SessionStartTests
         {
             release.Wait();
             return made = NewSession();
-        });
+        }, _ => (360, 640));
         var abandon = Task.Run(start.Abandon);
 
         // Still waiting while the session is being made.
@@ -74,25 +75,32 @@ public class SessionStartTests
         release.Set();
         Assert.Same(abandon, await Task.WhenAny(abandon, Task.Delay(10_000)));
         Assert.NotNull(made);
+        // The view was there to build for, but the window had given up.
         Assert.Empty(made!.World.Objects);
         start.Dispose();
     }
 
     [Fact]
-    public void The_first_scene_is_built_on_the_worker_for_the_view_asked_for_and_its_hearer_sees_it_there_before_the_caller()
+    public void The_first_scene_is_built_on_the_worker_for_the_view_it_works_out_from_the_session_and_its_hearer_sees_it_there_first()
     {
-        int heardOn = -1, objectsHeard = -1;
+        int heardOn = -1, objectsHeard = -1, viewAskedOn = -1;
+        GameSession? viewOf = null;
         (int, int) sizeHeard = default;
-        using var start = new SessionStart(NewSession, world =>
+        using var start = new SessionStart(NewSession, session =>
+        {
+            (viewAskedOn, viewOf) = (Environment.CurrentManagedThreadId, session);
+            return (360, 640);
+        }, world =>
         {
             heardOn = Environment.CurrentManagedThreadId;
             objectsHeard = world.Objects.Count;
             sizeHeard = (world.Screen.Width, world.Screen.Height);
         });
         var session = start.WaitForSession()!;
-        start.BuildFirstScene(360, 640);
 
         Assert.True(start.WaitForScene());
+        Assert.Same(session, viewOf);
+        Assert.Equal(heardOn, viewAskedOn);
         Assert.NotEqual(Environment.CurrentManagedThreadId, heardOn);
         Assert.Equal((360, 640), sizeHeard);
         Assert.True(objectsHeard > 0);

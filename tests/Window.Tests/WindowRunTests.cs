@@ -75,7 +75,7 @@ public sealed class WindowRunTests
     }
 
     [SkippableFact]
-    public void The_first_frame_draws_its_labels_from_atlases_rasterised_ahead_and_the_sound_device_is_still_opened()
+    public void The_first_frame_draws_its_labels_from_atlases_rasterised_ahead_with_programs_drawn_ahead_and_the_sound_device_is_still_opened()
     {
         NeedDisplay();
         var run = AppProcess.Run(TimeSpan.FromMinutes(3), "--frames", "3", "--fixed-dt", "1/60", "--seed", "1", "--verbose", "--summary");
@@ -86,6 +86,10 @@ public sealed class WindowRunTests
         // The opening screen's labels (the level, the money, the hint) were foreseen from the built scene.
         Assert.True(int.Parse(atlases.Groups[1].Value) >= 2, line);
         Assert.Equal("0", atlases.Groups[2].Value);
+        // The shadow casters', the two scene programs' and the interface's, before the first frame.
+        var programs = System.Text.RegularExpressions.Regex.Match(line, @"(\d+) programs drawn ahead");
+        Assert.True(programs.Success, line);
+        Assert.Equal("4", programs.Groups[1].Value);
         // Opened beside the window's first frames, the device still reports itself once: open, or missing as here.
         Assert.True(run.StdErr.Split('\n').Count(l => l.Contains("No audio device could be opened", StringComparison.Ordinal)) <= 1, run.StdErr);
     }

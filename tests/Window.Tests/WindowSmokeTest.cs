@@ -96,6 +96,15 @@ public sealed class WindowSmokeTest : IDisposable
             Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.StdErr}");
             var png = PngImage.Load(shot);
             Assert.Equal((500, 880), (png.Width, png.Height));
+
+            // Saved full screen, it opens filling the monitor (Xvfb's screen), and stays so.
+            string path = Path.Combine(data, "profile.json");
+            File.WriteAllText(path, File.ReadAllText(path).Replace("\"fullScreen\": false", "\"fullScreen\": true"));
+            var third = AppProcess.RunWithData(TimeSpan.FromMinutes(3), data, "--frames", "20", "--fixed-dt", "0.0166667", "--screenshot", shot);
+            Assert.True(third.ExitCode == 0, $"exit {third.ExitCode}: {third.StdErr}");
+            png = PngImage.Load(shot);
+            Assert.True(png.Width > 880 && png.Height > 880, $"the picture is {png.Width} x {png.Height}");
+            Assert.Contains("\"fullScreen\": true", File.ReadAllText(path));
         }
         finally
         {
