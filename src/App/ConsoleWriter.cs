@@ -1,9 +1,9 @@
 namespace StreetCharm.App;
 
 /// <summary>
-/// Standard output or error, made when first written to. Making the console's writers costs a window's start some
-/// 10 ms before the window could begin to open, so <see cref="Prepare"/> makes them on a thread of their own while it
-/// opens; a line written before they are ready waits for them.
+/// Standard output or error, made when first written to. Making the console's writers held up the main thread before
+/// the window could begin to open, so <see cref="Prepare"/> makes them on a thread of their own meanwhile; a line
+/// written before they are ready waits for them.
 /// </summary>
 public sealed class ConsoleWriter(Func<TextWriter> open) : TextWriter
 {
