@@ -36,7 +36,7 @@ public static class Program
             if (options.ScreenshotPath != null)
                 ScreenshotPath.Check(options.ScreenshotPath);
             if (keepStartupProfile)
-                StartupProfile.Start(DesktopSetup.DataFolderOf(desktop, options));
+                StartupProfile.StartBeside(DesktopSetup.DataFolderOf(desktop, options));
             if (options.InputPath != null)
                 script = InputScript.Load(options.InputPath, InputScriptPlayer.IsKnownKey);
         }

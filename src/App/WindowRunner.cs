@@ -43,19 +43,24 @@ public static class WindowRunner
         };
         // The session and its saved game are made and the first scene built on a worker, for the view the save gives
         // the window, while the window opens (it opens its sound device itself); the first screen's labels then get
-        // their atlases rasterised ahead, on the pool.
-        ProfileStore.WarmUp();
+        // their atlases rasterised ahead, on the pool. The worker first sets the JSON reader warming on the pool, and
+        // with it the pool's own start: neither holds up the window.
         // The fonts' task is started below, before the first scene is built: the worker reads it only after that.
         Task<PreparedFonts>? fonts = null;
         AtlasPrefetch? atlases = null;
-        using var start = new SessionStart(prepare, session => FirstView(SavedWindow(session, options, desktop)),
+        using var start = new SessionStart(() =>
+        {
+            ProfileStore.WarmUp();
+            return prepare();
+        }, session => FirstView(SavedWindow(session, options, desktop)),
             sceneBuilt: world => atlases = AtlasPrefetch.Start(world, fonts!.Result.Files));
-        // The fonts are found (which may ask fontconfig) and rasterised while the window opens; their warnings join
-        // the window's lines once there is a log for them.
+        // The fonts are found (which may ask fontconfig) and rasterised while the window opens, on a thread of their own;
+        // their warnings join the window's lines once there is a log for them.
         // Raylib's own lines go to standard error, never to the summary's standard output, from the fonts' first line on.
         RaylibLog.Install(line => Console.Error.WriteLine(line));
         var fontWarnings = new List<string>();
-        fonts = Task.Run(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }));
+        fonts = Task.Factory.StartNew(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var marks = new StartMarks();
         RaylibWindow window;
         try

@@ -15,6 +15,13 @@ public static class StartupProfile
     /// <summary>The record the build leaves beside the app.</summary>
     public static string Shipped => Path.Combine(AppContext.BaseDirectory, FileName);
 
+    /// <summary>
+    /// <see cref="Start"/> on a thread of its own: reading the record and starting the runtime's replay kept the main
+    /// thread from opening a window.
+    /// </summary>
+    public static void StartBeside(string? folder) =>
+        new Thread(() => Start(folder)) { IsBackground = true, Name = "Start-up profile" }.Start();
+
     /// <summary>Replays and records in <paramref name="folder"/>; nothing without a folder, or when the folder cannot be made.</summary>
     public static void Start(string? folder)
     {
