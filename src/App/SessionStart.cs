@@ -6,8 +6,8 @@ namespace StreetCharm.App;
 
 /// <summary>
 /// Makes a window run's session on a thread of its own while the main thread opens the window: first the session
-/// and its saved game, then its scenes' content, then the first scene for the view the saved game gives the window.
-/// Only the window's own work stays on the main thread.
+/// and its saved game, then its scenes' content, then the first scene for the view the saved game gives the window,
+/// then, when the window hands it over, the first frame's step. Only the window's own work stays on the main thread.
 /// </summary>
 public sealed class SessionStart : IDisposable
 {
@@ -17,10 +17,12 @@ public sealed class SessionStart : IDisposable
     readonly Thread thread;
     readonly ManualResetEventSlim made = new();
     readonly ManualResetEventSlim done = new();
+    readonly ManualResetEventSlim handed = new();
+    Func<GameSession, bool>? firstFrame;
     GameSession? session;
     ExceptionDispatchInfo? fault;
     volatile bool abandoned;
-    bool built;
+    bool built, played;
 
     /// <param name="firstView">
     /// The view the first scene is built for, worked out here from the session and its save; null leaves the scene to
@@ -51,6 +53,10 @@ public sealed class SessionStart : IDisposable
             session.LoadFirstScene();
             built = true;
             sceneBuilt?.Invoke(world);
+            handed.Wait();
+            if (firstFrame == null || abandoned)
+                return;
+            played = firstFrame(session);
         }
         catch (Exception e)
         {
@@ -74,9 +80,26 @@ public sealed class SessionStart : IDisposable
     /// <summary>When the session and its save were made, on the stopwatch.</summary>
     public long MadeAt { get; private set; }
 
+    /// <summary>
+    /// Hands the worker the first frame to play once the scene is built (null: the caller plays it); it returns false
+    /// when it played nothing after all. The worker waits for this after building: a caller that has not handed
+    /// anything over by <see cref="WaitForScene"/> plays the first frame itself.
+    /// </summary>
+    public void HandFirstFrame(Func<GameSession, bool>? play)
+    {
+        firstFrame = play;
+        handed.Set();
+    }
+
+    /// <summary>True once <see cref="WaitForScene"/> has returned, when the first frame handed over was played here.</summary>
+    public bool FirstFramePlayed => done.IsSet && played;
+
     /// <summary>Waits for the first scene: true when it was built here, false when it was left to the caller (who builds it).</summary>
     public bool WaitForScene()
     {
+        // Handed nothing, the worker leaves the first frame to the caller.
+        if (!handed.IsSet)
+            HandFirstFrame(null);
         done.Wait();
         fault?.Throw();
         return built;
@@ -86,13 +109,16 @@ public sealed class SessionStart : IDisposable
     public void Abandon()
     {
         abandoned = true;
+        handed.Set();
         done.Wait();
     }
 
     public void Dispose()
     {
+        handed.Set();
         done.Wait();
         made.Dispose();
         done.Dispose();
+        handed.Dispose();
     }
 }

@@ -92,16 +92,44 @@ public static class WindowRunner
             foreach (string line in fontWarnings)
                 windowLog.Warning(line);
             var world = session.World;
-            // The window draws each of the scene's programs once, off screen: the software renderer builds their code now,
-            // while the scene may still be building, instead of in the first frame.
-            if (FirstView((width, height, fullScreen)) is var (viewWidth, viewHeight))
+            var firstView = FirstView((width, height, fullScreen));
+            // The worker plays the first frame as soon as its scene is built, with the window's font, capture and sound
+            // attached and the view the window opened with, while the window draws each of the scene's programs once,
+            // off screen (the software renderer builds their code then, instead of in the first frame). That frame polls
+            // no input: a window shown a moment ago has had no press or key to give, and the pointer's place is read from
+            // the next frame on. The monkey resizes the window from its steps, which only the window's thread may do:
+            // its first frame stays there.
+            float firstDelta = options.FixedDelta ?? window.FrameTime;
+            bool playAhead = firstView != null && options.Frames != 0 && session.Monkey == null;
+            start.HandFirstFrame(playAhead ? s =>
+            {
+                // A run over before its first frame (a stop signal) plays none, as the frame loop would not.
+                if (s.Done || s.World.QuitRequested)
+                    return false;
+                window.Attach(s.World);
+                s.World.Screen.SetSize(window.Box.ViewWidth, window.Box.ViewHeight);
+                marks.StepStarted = Stopwatch.GetTimestamp();
+                s.Step(firstDelta);
+                marks.Stepped = Stopwatch.GetTimestamp();
+                return true;
+            } : null);
+            if (firstView is var (viewWidth, viewHeight))
                 marks.ProgramsAhead = window.WarmUp(viewWidth, viewHeight);
             bool built = start.WaitForScene();
+            bool stepped = marks.PlayedAhead = start.FirstFramePlayed;
             if (atlases != null)
                 window.Use(atlases);
-            // The view's size decides the screen size before the scene's components first read it.
-            window.BeginFrame(world);
-            window.Attach(world);
+            if (stepped)
+            {
+                // Stepped elsewhere, the world is this thread's running one again, as after a step here.
+                world.MakeCurrent();
+            }
+            else
+            {
+                // The view's size decides the screen size before the scene's components first read it.
+                window.BeginFrame(world);
+                window.Attach(world);
+            }
             if (session.Monkey != null)
                 session.Monkey.Resize = (_, width, height) => window.Resize(width, height);
             if (!built)
@@ -115,16 +143,22 @@ public static class WindowRunner
             long frameStart = Stopwatch.GetTimestamp();
             for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
             {
-                if (window.CloseRequested || world.QuitRequested || session.Done)
+                // A first frame played ahead was let through this check before its step.
+                if ((frame > 0 || !stepped) && (window.CloseRequested || world.QuitRequested || session.Done))
                 {
                     closed = true;
                     break;
                 }
                 if (frame > 0)
                     window.BeginFrame(world);
-                session.Step(options.FixedDelta ?? window.FrameTime);
-                if (frame == 0)
-                    marks.Stepped = Stopwatch.GetTimestamp();
+                if (frame > 0 || !stepped)
+                {
+                    if (frame == 0)
+                        marks.StepStarted = Stopwatch.GetTimestamp();
+                    session.Step(options.FixedDelta ?? window.FrameTime);
+                    if (frame == 0)
+                        marks.Stepped = Stopwatch.GetTimestamp();
+                }
                 if (session.Keyboard.FullScreenToggled)
                     window.ToggleFullScreen();
                 var (w, h) = window.Size;
@@ -188,14 +222,18 @@ public static class WindowRunner
     // Where the start-up went, for --verbose: taken on the stopwatch, told in milliseconds after the process started.
     sealed class StartMarks
     {
-        public long SessionMade, WindowOpen, SceneReady, Stepped;
+        public long SessionMade, WindowOpen, SceneReady, StepStarted, Stepped;
         public int ProgramsAhead;
+        public bool PlayedAhead;
 
         public string Describe(double drawnAt, long drawn, (int Ahead, int Here) atlases)
         {
             double At(long mark) => drawnAt - Stopwatch.GetElapsedTime(mark, drawn).TotalMilliseconds;
+            // Played ahead, the first step ended before the window took the scene back; the first draw starts at the later.
+            double drawFrom = Math.Max(At(SceneReady), At(Stepped));
             return $"Start-up: session and save ready at {At(SessionMade):F0} ms, window open at {At(WindowOpen):F0} ms, "
-                + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(SceneReady):F0} ms, first draw {drawnAt - At(Stepped):F0} ms; "
+                + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(StepStarted):F0} ms "
+                + $"{(PlayedAhead ? "on the session's thread beside the window's" : "on the window's thread")}, first draw {drawnAt - drawFrom:F0} ms; "
                 + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods compiled on the window's thread in "
                 + $"{JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms ({JitInfo.GetCompiledMethodCount()} in "
                 + $"{JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms in all); label atlases {atlases.Ahead} rasterised ahead, {atlases.Here} by the window; "

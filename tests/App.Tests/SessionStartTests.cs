@@ -106,4 +106,52 @@ public class SessionStartTests
         Assert.True(objectsHeard > 0);
         Assert.Equal(objectsHeard, session.World.Objects.Count);
     }
+
+    [Fact]
+    public void A_first_frame_handed_over_is_played_on_the_worker_after_the_scene_and_none_is_played_when_none_is_handed()
+    {
+        int playedOn = -1, objectsWhenPlayed = -1;
+        using (var start = new SessionStart(NewSession, _ => (360, 640)))
+        {
+            var session = start.WaitForSession()!;
+            start.HandFirstFrame(s =>
+            {
+                (playedOn, objectsWhenPlayed) = (Environment.CurrentManagedThreadId, s.World.Objects.Count);
+                s.Step(1f / 60f);
+                return true;
+            });
+
+            Assert.True(start.WaitForScene());
+            Assert.True(start.FirstFramePlayed);
+            Assert.NotEqual(Environment.CurrentManagedThreadId, playedOn);
+            // Played on the built scene, and before the caller had it back.
+            Assert.True(objectsWhenPlayed > 0);
+            Assert.Equal(1, session.Frame);
+        }
+
+        // Nothing handed: the worker leaves the first frame to the caller, as it does when it builds no scene.
+        using (var start = new SessionStart(NewSession, _ => (360, 640)))
+        {
+            Assert.True(start.WaitForScene());
+            Assert.False(start.FirstFramePlayed);
+            Assert.Equal(0, start.WaitForSession()!.Frame);
+        }
+        using (var start = new SessionStart(NewSession, _ => null))
+        {
+            start.HandFirstFrame(s =>
+            {
+                s.Step(1f / 60f);
+                return true;
+            });
+            Assert.False(start.WaitForScene());
+            Assert.False(start.FirstFramePlayed);
+        }
+        // One that finds the run already over plays nothing.
+        using (var start = new SessionStart(NewSession, _ => (360, 640)))
+        {
+            start.HandFirstFrame(_ => false);
+            Assert.True(start.WaitForScene());
+            Assert.False(start.FirstFramePlayed);
+        }
+    }
 }

@@ -86,6 +86,8 @@ public sealed class WindowRunTests
         // The opening screen's labels (the level, the money, the hint) were foreseen from the built scene.
         Assert.True(int.Parse(atlases.Groups[1].Value) >= 2, line);
         Assert.Equal("0", atlases.Groups[2].Value);
+        // The first frame's step was played by the session's thread while the window drew its programs.
+        Assert.Contains("on the session's thread beside the window's", line);
         // The shadow casters', the two scene programs' and the interface's, before the first frame.
         var programs = System.Text.RegularExpressions.Regex.Match(line, @"(\d+) programs drawn ahead");
         Assert.True(programs.Success, line);
@@ -93,6 +95,26 @@ public sealed class WindowRunTests
         // Opened beside the window's first frames, the device still reports itself once: open, or missing as here.
         Assert.True(run.StdErr.Split('\n').Count(l => l.Contains("No audio device could be opened", StringComparison.Ordinal)) <= 1, run.StdErr);
     }
+
+    [SkippableFact]
+    public void A_scripted_window_run_plays_the_game_a_headless_run_plays_its_first_frame_included()
+    {
+        NeedDisplay();
+        string script = Path.Combine(AppProcess.RepositoryRoot(), "examples/win-level-1.txt");
+        // Past the first chat's green line: the scan, the walk up to her, the panel and the tap all came out the same.
+        string[] game = ["--frames", "700", "--seed", "1", "--input", script, "--summary"];
+        var window = AppProcess.Run(TimeSpan.FromMinutes(3), [.. game, "--fixed-dt", "1/60", "--verbose"]);
+        var headless = AppProcess.Run(TimeSpan.FromMinutes(3), [.. game, "--headless"]);
+
+        Assert.Contains(window.StdErr.Split('\n'), l => l.StartsWith("Start-up:", StringComparison.Ordinal) && l.Contains("on the session's thread"));
+        var played = Summary(window);
+        Assert.Equal(1, played.GetProperty("successCount").GetInt32() + played.GetProperty("failCount").GetInt32());
+        Assert.Equal(WithoutDrawing(Summary(headless)), WithoutDrawing(played));
+    }
+
+    // The summary as the game left it, without the window's drawing figures.
+    static string WithoutDrawing(JsonElement summary) =>
+        JsonSerializer.Serialize(summary.EnumerateObject().Where(p => p.Name != "render").ToDictionary(p => p.Name, p => p.Value));
 
     [SkippableFact]
     public void The_attract_mode_plays_no_one_s_saved_game()
