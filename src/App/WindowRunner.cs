@@ -61,7 +61,7 @@ public static class WindowRunner
         var fontWarnings = new List<string>();
         fonts = Task.Factory.StartNew(() => PreparedFonts.Prepare(options.FontPath, line => { lock (fontWarnings) fontWarnings.Add(line); }),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        var marks = new StartMarks();
+        var marks = new StartMarks { WindowBegun = Stopwatch.GetTimestamp() };
         RaylibWindow window;
         try
         {
@@ -222,7 +222,7 @@ public static class WindowRunner
     // Where the start-up went, for --verbose: taken on the stopwatch, told in milliseconds after the process started.
     sealed class StartMarks
     {
-        public long SessionMade, WindowOpen, SceneReady, StepStarted, Stepped;
+        public long WindowBegun, SessionMade, WindowOpen, SceneReady, StepStarted, Stepped;
         public int ProgramsAhead;
         public bool PlayedAhead;
 
@@ -231,7 +231,7 @@ public static class WindowRunner
             double At(long mark) => drawnAt - Stopwatch.GetElapsedTime(mark, drawn).TotalMilliseconds;
             // Played ahead, the first step ended before the window took the scene back; the first draw starts at the later.
             double drawFrom = Math.Max(At(SceneReady), At(Stepped));
-            return $"Start-up: session and save ready at {At(SessionMade):F0} ms, window open at {At(WindowOpen):F0} ms, "
+            return $"Start-up: session and save ready at {At(SessionMade):F0} ms, window opening from {At(WindowBegun):F0} ms, open at {At(WindowOpen):F0} ms, "
                 + $"first scene ready at {At(SceneReady):F0} ms; first step {At(Stepped) - At(StepStarted):F0} ms "
                 + $"{(PlayedAhead ? "on the session's thread beside the window's" : "on the window's thread")}, first draw {drawnAt - drawFrom:F0} ms; "
                 + $"{JitInfo.GetCompiledMethodCount(currentThread: true)} methods compiled on the window's thread in "
