@@ -106,8 +106,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Before the first frame: makes the view's render texture and draws each of the scene's programs once, off
-    /// screen, so a software renderer builds its code for them while the scene is still being built elsewhere rather
-    /// than in the first frame. Returns how many programs were drawn. Nothing drawn here is seen: the first frame
+    /// screen, so a software renderer builds its code for them while the scene is built and its first frame stepped
+    /// elsewhere, rather than in the first frame. Returns how many programs were drawn. Nothing drawn here is seen: the first frame
     /// clears both targets.
     /// </summary>
     public int WarmUp(int viewWidth, int viewHeight)

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace StreetCharm.Window.Tests;
 
-/// <summary>Window runs that end in a way other than a picture: a screenshot that cannot be written, the attract mode, the start-up's report.</summary>
+/// <summary>Window runs that end in a way other than a picture: a screenshot that cannot be written, the attract mode, the start-up's report, a script played as headless.</summary>
 public sealed class WindowRunTests
 {
     static void NeedDisplay() =>
@@ -75,7 +75,7 @@ public sealed class WindowRunTests
     }
 
     [SkippableFact]
-    public void The_first_frame_draws_its_labels_from_atlases_rasterised_ahead_with_programs_drawn_ahead_and_the_sound_device_is_still_opened()
+    public void The_first_frame_is_stepped_beside_the_window_s_programs_and_draws_labels_rasterised_ahead_and_the_sound_device_is_still_opened()
     {
         NeedDisplay();
         var run = AppProcess.Run(TimeSpan.FromMinutes(3), "--frames", "3", "--fixed-dt", "1/60", "--seed", "1", "--verbose", "--summary");
