@@ -143,15 +143,16 @@ public static class WindowRunner
             long frameStart = Stopwatch.GetTimestamp();
             for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
             {
-                // A first frame played ahead was let through this check before its step.
-                if ((frame > 0 || !stepped) && (window.CloseRequested || world.QuitRequested || session.Done))
+                // A first frame played ahead was let through this check before its step, and is only drawn here.
+                bool stepHere = frame > 0 || !stepped;
+                if (stepHere && (window.CloseRequested || world.QuitRequested || session.Done))
                 {
                     closed = true;
                     break;
                 }
                 if (frame > 0)
                     window.BeginFrame(world);
-                if (frame > 0 || !stepped)
+                if (stepHere)
                 {
                     if (frame == 0)
                         marks.StepStarted = Stopwatch.GetTimestamp();
