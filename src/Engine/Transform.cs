@@ -12,7 +12,7 @@ public sealed class Transform : Component
     private Vector3 localScale = Vector3.One;
     // The animator that poses this transform, if one does: a pose it has worked out but not yet written is written
     // before anything reads or writes this transform, so the pose of a street nobody looks at costs nothing.
-    [Pooling.KeptOnReuse] internal Animation.Animator? posedBy;
+    internal Animation.Animator? posedBy;
 
     public Transform? Parent { get; private set; }
 

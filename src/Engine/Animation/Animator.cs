@@ -13,14 +13,14 @@ public sealed class Animator : Behaviour, ITicker
     private int syncedVersion = -1;
     private bool[] triggers = [];
     private float[] floats = [];
-    // The events bound to this object's own receivers: the same again when the object is reused.
-    [Pooling.KeptOnReuse] private ClipBinding?[]? bindings;
+    // The events bound to this object's own receivers.
+    private ClipBinding?[]? bindings;
     // How many components the object had when the events were bound: one added since may be a receiver.
-    [Pooling.KeptOnReuse] private int boundComponents;
+    private int boundComponents;
     // Whether this animator alone poses every transform its clips animate: then a step's pose waits, and is
     // written when something first reads or writes one of them, or when the next step's pose is of another clip.
     // A pose written later is the same pose, as nothing touched the transforms in between.
-    [Pooling.KeptOnReuse] private bool posesOnRead;
+    private bool posesOnRead;
     private ClipBinding? pendingPose;
     private float pendingTime;
     private AnimatorState? current;
@@ -124,12 +124,6 @@ public sealed class Animator : Behaviour, ITicker
         World.RegisterTicker(FrameStage.Animation, this);
     }
 
-    internal override void NeedsRoom(List<IHeldRoom> rooms)
-    {
-        base.NeedsRoom(rooms);
-        rooms.Add(World.TickerRoom(FrameStage.Animation));
-    }
-
     protected override void OnDisable()
     {
         if (!registered) return;
@@ -141,12 +135,6 @@ public sealed class Animator : Behaviour, ITicker
     protected override void Start()
     {
         if (!Sync() || bindings == null || boundComponents != GameObject.components.Count) Bind();
-    }
-
-    // A figure built ahead for a pool binds its events as it waits, not in the frame it first walks on.
-    internal override void OnPrepared()
-    {
-        if (controller != null) Bind();
     }
 
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime) => Step(deltaTime, unscaledDeltaTime);
