@@ -78,8 +78,6 @@ public sealed partial class World
 
     private void DestroyNow(GameObject go, bool detach)
     {
-        // A pose that waits for this transform is written while it can still be, as it would have been in its step.
-        go.Transform.Settle();
         var children = go.Transform.children;
         for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject, detach: false);
         var components = go.components;
