@@ -26,16 +26,20 @@ public sealed partial class World
 
     public World(int seed = 1)
     {
-        current = this;
         Log = new EngineLog();
         Random = new RandomSource(seed);
         CosmeticRandom = new RandomSource(seed, CosmeticStream);
         Resources = new ResourceRegistry(Log);
         Physics = new PhysicsWorld(this);
         Delayed = new DelayedCalls(this);
+        EventSystem = new UI.EventSystem(this);
     }
 
-    /// <summary>The world running on this thread: the last one created or stepped.</summary>
+    /// <summary>
+    /// The world the static facades (Time, Input, Log, the managers' instances...) read on this thread: the one
+    /// stepping or building now, else the one a host named with <see cref="MakeCurrent"/>. Making a world does not
+    /// change it.
+    /// </summary>
     public static World? Current => current;
 
     // The one way the static facades (Time, Input, Rng, Log, Physics...) find their world.
@@ -107,7 +111,7 @@ public sealed partial class World
 
     public int ObjectCount => objects.Count;
 
-    /// <summary>Makes this the world that the static facades read on this thread.</summary>
+    /// <summary>Makes this the world that the static facades read on this thread, between its steps too.</summary>
     public void MakeCurrent() => current = this;
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
@@ -133,6 +137,7 @@ public sealed partial class World
     /// </summary>
     public void Build(Action build)
     {
+        var outer = current;
         current = this;
         buildDepth++;
         try
@@ -143,7 +148,14 @@ public sealed partial class World
         {
             buildDepth--;
         }
-        if (buildDepth == 0 && !flushingCreation) FlushCreation();
+        try
+        {
+            if (buildDepth == 0 && !flushingCreation) FlushCreation();
+        }
+        finally
+        {
+            current = outer;
+        }
     }
 
     /// <summary>Marks a root object to survive scene loads; a child cannot be marked.</summary>

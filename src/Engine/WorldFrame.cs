@@ -28,7 +28,20 @@ public sealed partial class World
     /// </summary>
     public void Step(float rawDeltaSeconds)
     {
+        var outer = current;
         current = this;
+        try
+        {
+            RunFrame(rawDeltaSeconds);
+        }
+        finally
+        {
+            current = outer;
+        }
+    }
+
+    private void RunFrame(float rawDeltaSeconds)
+    {
         Time.BeginFrame(rawDeltaSeconds);
         RunTickers(inputTickers);
         RunStarts();
@@ -40,7 +53,7 @@ public sealed partial class World
         FlushDestroy();
         if (sceneToLoad >= 0) LoadSceneNow(sceneToLoad);
         CompactRegistries();
-        eventSystem?.LayOut();
+        EventSystem.LayOut();
         Input.EndFrame();
     }
 
@@ -57,7 +70,7 @@ public sealed partial class World
         animationTickers.Compact();
         effectTickers.Compact();
         Physics.Colliders.Compact();
-        eventSystem?.Canvases.Compact();
+        EventSystem.Canvases.Compact();
         RenderScene.Compact();
     }
 

@@ -8,19 +8,17 @@ namespace StreetCharm.Engine;
 // What a world shows: its render settings, what there is to draw, and its UI events.
 public sealed partial class World
 {
-    private EventSystem? eventSystem;
-
     /// <summary>Sky, ambient light, fog and shadow distance of this world.</summary>
     public RenderSettings RenderSettings { get; } = new();
 
     /// <summary>The renderers and lights that are active and enabled, for the backend to draw.</summary>
     public RenderScene RenderScene { get; } = new();
 
-    /// <summary>This world's UI input and draw order; made on first use (the first canvas).</summary>
-    public EventSystem EventSystem => eventSystem ??= new EventSystem(this);
+    /// <summary>This world's UI input and draw order.</summary>
+    public EventSystem EventSystem { get; }
 
-    /// <summary>The particle effects playing on active objects, for the backend to draw; made on first use.</summary>
-    public ParticleScene Particles => GetOrAddSlot(static _ => new ParticleScene());
+    /// <summary>The particle effects playing on active objects, for the backend to draw.</summary>
+    public ParticleScene Particles { get; } = new();
 
     /// <summary>This world's sound sources and device; made on first use (the first source that plays).</summary>
     public AudioSystem Audio => GetOrAddSlot(static w => new AudioSystem(w));

@@ -12,6 +12,8 @@ public sealed class HeadlessHost
     public HeadlessHost(int seed = 1, int width = 450, int height = 800, float fixedDelta = 1f / 60f)
     {
         World = new World(seed);
+        // The host names its world as the one the static facades read on this thread, between steps too.
+        World.MakeCurrent();
         World.Screen.SetSize(width, height);
         FixedDelta = fixedDelta;
     }

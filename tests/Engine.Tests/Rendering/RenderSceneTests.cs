@@ -73,6 +73,7 @@ public class RenderSceneTests
     {
         var first = host.World;
         var second = new World();
+        second.MakeCurrent();
         QualitySettings.ShadowDistance = 12f;
         Assert.Equal(12f, second.RenderSettings.ShadowDistance);
         Assert.NotEqual(12f, first.RenderSettings.ShadowDistance);

@@ -8,6 +8,7 @@ public class AnalyticsTests
     public void AnalyticsStartsOncePerWorld()
     {
         var first = new World();
+        first.MakeCurrent();
         Assert.False(Analytics.IsInitialized);
         Analytics.Initialize();
         Analytics.Initialize();
@@ -15,6 +16,7 @@ public class AnalyticsTests
         Assert.Equal(1, first.Log.Lines.Count(l => l.StartsWith("Analytics", StringComparison.Ordinal)));
 
         var second = new World();
+        second.MakeCurrent();
         Assert.False(Analytics.IsInitialized);
         first.MakeCurrent();
         Assert.True(Analytics.IsInitialized);

@@ -17,7 +17,6 @@ public class WorldServiceTests
         var second = new HeadlessHost();
 
         Assert.Same(first.World.Particles, ParticleScene.Of(first.World));
-        Assert.Same(first.World.Particles, first.World.GetSlot<ParticleScene>());
         Assert.Equal(new[] { effect }, first.World.Particles.Playing);
         Assert.Same(first.World.Audio, AudioSystem.Of(first.World));
         Assert.Same(first.World.Audio, first.World.GetSlot<AudioSystem>());

@@ -96,9 +96,21 @@ public class SingletonTests
         var two = new HeadlessHost();
         var theirs = Create(two.World, nameof(GameManager));
 
+        // Between steps the facades read the world a host named last; inside a step, the world that steps.
+        var looker = one.World.CreateObject("Looker").AddComponent<ManagerLooker>();
         two.Step();
         Assert.Same(theirs, GameManager.Instance);
         one.Step();
+        Assert.Same(mine, looker.Seen);
+        Assert.Same(theirs, GameManager.Instance);
+        one.World.MakeCurrent();
         Assert.Same(mine, GameManager.Instance);
+    }
+
+    private sealed class ManagerLooker : Behaviour
+    {
+        public GameManager? Seen;
+
+        protected override void Update() => Seen = GameManager.Instance;
     }
 }
