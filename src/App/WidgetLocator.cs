@@ -11,16 +11,7 @@ public static class WidgetLocator
     public static Vector2? Centre(World world, string name) => Find(world, name)?.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
     /// <summary>The first active widget named <paramref name="name"/> (an object with a UI rect), or null.</summary>
-    public static GameObject? Find(World world, string name)
-    {
-        // Only objects with a rect can be widgets: the world keeps those apart, in the same order.
-        foreach (var obj in world.ObjectsWithRects)
-        {
-            if (obj.ActiveInHierarchy && obj.Name == name && obj.GetComponent<RectTransform>() != null)
-                return obj;
-        }
-        return null;
-    }
+    public static GameObject? Find(World world, string name) => WidgetIndex.Of(world).Find(world, name);
 
     /// <summary>
     /// What a tap on the widget's centre would land on instead of it: the topmost graphic there that

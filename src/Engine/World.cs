@@ -111,6 +111,9 @@ public sealed partial class World
 
     public int ObjectCount => objects.Count;
 
+    /// <summary>Counts every object that joins or leaves the scene, so what is derived from the objects can tell when to derive it again.</summary>
+    public int ObjectChanges => objects.Changes;
+
     /// <summary>Makes this the world that the static facades read on this thread, between its steps too.</summary>
     public void MakeCurrent() => current = this;
 

@@ -147,7 +147,6 @@ public sealed class RectTransform : Component
     {
         base.Attach(owner);
         owner.Transform.Rect = this;
-        owner.World.RectAdded();
     }
 
     internal override void RunDestroy()
