@@ -10,7 +10,7 @@ public static class HeadlessRunner
         session.LoadFirstScene();
         // Without --frames the game runs until the process is stopped (or --levels is reached), as a window would until closed.
         // The game's Quit button ends it too.
-        for (int i = 0; (frames == null || i < frames) && !session.World.QuitRequested && !session.Done; i++)
+        for (int i = 0; (frames == null || i < frames) && !session.World.Application.QuitRequested && !session.Done; i++)
             session.Step(delta);
     }
 }

@@ -104,7 +104,7 @@ public static class WindowRunner
             start.HandFirstFrame(playAhead ? s =>
             {
                 // A run over before its first frame (a stop signal) plays none, as the frame loop would not.
-                if (s.Done || s.World.QuitRequested)
+                if (s.Done || s.World.Application.QuitRequested)
                     return false;
                 window.Attach(s.World);
                 s.World.Screen.SetSize(window.Box.ViewWidth, window.Box.ViewHeight);
@@ -145,7 +145,7 @@ public static class WindowRunner
             {
                 // A first frame played ahead was let through this check before its step, and is only drawn here.
                 bool stepHere = frame > 0 || !stepped;
-                if (stepHere && (window.CloseRequested || world.QuitRequested || session.Done))
+                if (stepHere && (window.CloseRequested || world.Application.QuitRequested || session.Done))
                 {
                     closed = true;
                     break;

@@ -10,5 +10,5 @@ public static class Application
     public static bool IsEditor => World.Running.Application.IsEditor;
 
     /// <summary>Asks the app to end after this frame; the player's game is saved on the way out.</summary>
-    public static void Quit() => World.Running.QuitRequested = true;
+    public static void Quit() => World.Running.Application.QuitRequested = true;
 }

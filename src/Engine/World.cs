@@ -77,9 +77,6 @@ public sealed partial class World
     /// <summary>Screen capture, when a window backend provides it.</summary>
     public IScreenCapture? Capture { get; set; }
 
-    /// <summary>Set when the game asks to end (its Quit button); the app's loop stops after the frame.</summary>
-    public bool QuitRequested { get; set; }
-
     internal DelayedCalls Delayed { get; }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed class AppInfo
     /// <summary>Whether the developer's tools (the mouse-look camera) are placed in the scene: the app's --dev.</summary>
     public bool DeveloperTools { get; set; }
 
+    /// <summary>Set when the game asks to end (its Quit button); the app's loop stops after the frame.</summary>
+    public bool QuitRequested { get; set; }
+
     /// <summary>Whether the game runs inside an editor: never, for this engine.</summary>
     public bool IsEditor => false;
 }

@@ -239,7 +239,7 @@ public sealed class KeyboardPlayTests
     {
         Step(10);
         Press(Key.Escape);
-        Assert.False(World.QuitRequested);
+        Assert.False(World.Application.QuitRequested);
         // The Quit button is pressed by pointer, as a player would.
         var centre = App.WidgetLocator.Centre(World, "QuitBtn");
         Assert.NotNull(centre);
@@ -247,7 +247,7 @@ public sealed class KeyboardPlayTests
         Step();
         World.Input.ReleasePointer(centre.Value);
         Step();
-        Assert.True(World.QuitRequested);
+        Assert.True(World.Application.QuitRequested);
     }
 
     [Fact]
