@@ -112,4 +112,21 @@ public sealed class SaveWriteTests : SaveFixture
         else
             Assert.False(File.Exists(victim), "the save made a file through the link");
     }
+
+    [Fact]
+    public void The_temporary_files_of_saves_cut_off_by_a_kill_are_cleared_at_the_next_start()
+    {
+        string abandoned = SaveFile + ".0123456789ab.tmp";
+        string underWay = SaveFile + ".ba9876543210.tmp";
+        File.WriteAllText(abandoned, "{\"vers");
+        File.SetLastWriteTimeUtc(abandoned, DateTime.UtcNow - TimeSpan.FromMinutes(5));
+        File.WriteAllText(underWay, "{\"version\": 1, \"pro");
+        WriteSave(2, 300);
+
+        var loaded = new ProfileStore(dir, _ => { }).Load();
+
+        Assert.Equal(2, loaded!.Profile!.Level);
+        Assert.False(File.Exists(abandoned), "a crashed save's temporary file is left behind");
+        Assert.True(File.Exists(underWay), "another game's save under way was cleared");
+    }
 }

@@ -29,6 +29,7 @@ public sealed class ProfileStore(string folder, Action<string> warn)
     /// <summary>The saved game, or null for a fresh start (no file, or one set aside with a log line).</summary>
     public SaveFile? Load()
     {
+        ClearAbandonedWrites();
         // A link to nothing is no save: the first save replaces the link.
         if (!Path.Exists(FilePath))
             return null;
@@ -123,6 +124,25 @@ public sealed class ProfileStore(string folder, Action<string> warn)
         if (problem != null)
             data = null;
         return problem;
+    }
+
+    // The temporary files of saves cut off by a crash or a kill. One younger than a minute may be another running
+    // game's save under way, and a link is someone else's.
+    void ClearAbandonedWrites()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder))
+                return;
+            var abandoned = DateTime.UtcNow - TimeSpan.FromMinutes(1);
+            foreach (var file in new DirectoryInfo(Folder).EnumerateFiles(FileName + ".*.tmp"))
+                if (file.LinkTarget == null && file.LastWriteTimeUtc < abandoned)
+                    file.Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // left for the next start; the save itself never reads them
+        }
     }
 
     // Never more than the largest save: a file that keeps growing as it is read is refused, not read to its end.
