@@ -98,7 +98,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         ((int)MathF.Round(Box.WindowWidth / LogicalScale), (int)MathF.Round(Box.WindowHeight / LogicalScale));
 
     /// <summary>
-    /// The window's last size in logical units while it was a window, full screen or not: what the saved game keeps.
+    /// The window's last size in logical units as a window, kept while it is full screen: what the saved game keeps.
     /// </summary>
     public (int Width, int Height) WindowedSize { get; private set; }
 

@@ -23,7 +23,7 @@ public sealed class ProgressKeeper
     readonly ProfileStore? store;
     readonly SaveFile saved;
     AudioMixer? mixer;
-    // The scene loads seen: a new one is a level begun again after a loss.
+    // The scene loads counted when a level last began: one more is the level begun again after a loss.
     int loadsSeen = -1;
 
     ProgressKeeper(ProfileStore? store, SaveFile? loaded)
