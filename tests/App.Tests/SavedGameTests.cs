@@ -146,6 +146,8 @@ public sealed class SavedGameTests : SaveFixture
     [InlineData(null, null, null, null, null, true)]
     [InlineData("", "", null, null, null, true)]
     [InlineData(null, "relative/home", null, null, null, true)]
+    [InlineData(null, "/", null, null, null, true)]
+    [InlineData("/", null, null, null, null, true)]
     [InlineData(null, "/from-database", null, null, "/from-database/.local/share/StreetCharm", false)]
     [InlineData("/home/p", null, null, null, "/home/p/.local/share/StreetCharm", false)]
     [InlineData(null, null, "/from-env", null, "/from-env", false)]

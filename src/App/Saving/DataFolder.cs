@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace StreetCharm.App.Saving;
 
 /// <summary>Where the saved game lives: a folder given on the command line or in STREETCHARM_DATA, else the platform's own.</summary>
@@ -24,7 +26,7 @@ public static class DataFolder
             return null;
         string? folder = PlatformFolder(environment, userHome);
         if (folder == null)
-            refuse?.Invoke($"There is no home folder to keep the saved game in (HOME is not set): playing without saving; --profile DIR or {EnvironmentVariable} names a folder");
+            refuse?.Invoke($"There is no home folder to keep the saved game in (HOME is unset and the user database has none): playing without saving; --profile DIR or {EnvironmentVariable} names a folder");
         return folder;
     }
 
@@ -43,12 +45,16 @@ public static class DataFolder
             string? home = environment("HOME");
             if (string.IsNullOrEmpty(home))
                 home = userHome();
-            return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", "StreetCharm") : null;
+            return IsHome(home) ? Path.Combine(home, ".local", "share", "StreetCharm") : null;
         }
         string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         return Path.IsPathRooted(local) ? Path.Combine(local, "StreetCharm") : null;
     }
 
-    // With HOME unset the runtime asks the user database; an account without a home there gives an empty path.
+    // A relative path would save under wherever the game was started; the root folder is what the runtime gives for
+    // an account the user database does not know.
+    static bool IsHome([NotNullWhen(true)] string? home) => !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Path.GetPathRoot(home) != home;
+
+    // With HOME unset the runtime asks the user database.
     static string? UserDatabaseHome() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 }
