@@ -162,7 +162,7 @@ public static class WindowRunner
                 }
                 if (session.Keyboard.FullScreenToggled)
                     window.ToggleFullScreen();
-                var (w, h) = window.Size;
+                var (w, h) = window.WindowedSize;
                 session.Keeper?.NoteWindow(w, h, window.IsFullScreen);
                 bool last = options.Frames != null && frame == options.Frames - 1;
                 if (last && options.ScreenshotPath != null)

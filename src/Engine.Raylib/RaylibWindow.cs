@@ -59,8 +59,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         // Below this the smallest interface text (24 reference pixels) drops under about 10 pixels.
         RL.SetWindowMinSize(ToWindowUnits(MinWidth), ToWindowUnits(MinHeight));
         WindowIcon.Set();
+        WindowedSize = opened;
         if (settings.FullScreen && !settings.Hidden)
-            ToggleFullScreen();
+            RL.ToggleBorderlessWindowed();
         // Escape belongs to the game; the window's close button ends the run.
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -97,10 +98,36 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         ((int)MathF.Round(Box.WindowWidth / LogicalScale), (int)MathF.Round(Box.WindowHeight / LogicalScale));
 
     /// <summary>
+    /// The window's last size in logical units as a window, kept while it is full screen: what the saved game keeps.
+    /// </summary>
+    public (int Width, int Height) WindowedSize { get; private set; }
+
+    // Just out of full screen, the size of the full screen: the window reports it until its own size comes back.
+    (int Width, int Height)? leftFullScreen;
+
+    /// <summary>
     /// Full screen and back: a borderless window at the monitor's own resolution (no change of video mode),
     /// and back to the window's earlier size and place.
     /// </summary>
-    public void ToggleFullScreen() => RL.ToggleBorderlessWindowed();
+    public void ToggleFullScreen()
+    {
+        if (IsFullScreen)
+            leftFullScreen = Size;
+        else
+            NoteWindowedSize();
+        RL.ToggleBorderlessWindowed();
+    }
+
+    void NoteWindowedSize()
+    {
+        if (IsFullScreen)
+            return;
+        var size = Size;
+        if (size == leftFullScreen)
+            return;
+        leftFullScreen = null;
+        WindowedSize = size;
+    }
 
     /// <summary>
     /// Shows a window opened hidden: at <paramref name="width"/> x <paramref name="height"/> logical units, centred on
@@ -119,8 +146,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
                 (int)corner.Y + Math.Max(0, (RL.GetMonitorHeight(monitor) - unitsH) / 2));
         }
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        WindowedSize = (w, h);
         if (fullScreen)
-            ToggleFullScreen();
+            RL.ToggleBorderlessWindowed();
         // The window's new size reaches Raylib with its events: taken now, the first frame is laid out for it.
         RL.PollInputEvents();
         Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -174,6 +202,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         if (w != Box.WindowWidth || h != Box.WindowHeight)
             Box = Letterbox.Fit(w, h);
+        NoteWindowedSize();
         world.Screen.SetSize(Box.ViewWidth, Box.ViewHeight);
         input.Poll(world.Input, Box, unitsToPixels);
     }

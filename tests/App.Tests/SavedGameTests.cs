@@ -1,44 +1,10 @@
-using System.Text.Json;
 using StreetCharm.App.Saving;
 
 namespace StreetCharm.App.Tests;
 
 /// <summary>The saved game as a player meets it: the app started, played and started again on one data folder.</summary>
-public sealed class SavedGameTests : IDisposable
+public sealed class SavedGameTests : SaveFixture
 {
-    readonly string dir = Directory.CreateTempSubdirectory("streetcharm-save-").FullName;
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    string SaveFile => Path.Combine(dir, ProfileStore.FileName);
-
-    static string Example(string name)
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            string path = Path.Combine(d.FullName, "examples", name);
-            if (File.Exists(path))
-                return path;
-        }
-        throw new FileNotFoundException(name);
-    }
-
-    static (int Code, JsonElement Summary, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = Program.Run([.. args, "--headless", "--summary"], stdout, stderr);
-        string line = stdout.ToString().Trim();
-        var summary = line.Length > 0 ? JsonDocument.Parse(line).RootElement.Clone() : default;
-        return (code, summary, stderr.ToString());
-    }
-
-    static (int Level, int Money) Profile(JsonElement summary) =>
-        (summary.GetProperty("level").GetInt32(), summary.GetProperty("money").GetInt32());
-
-    static string[] SaveLines(string err) =>
-        err.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.Contains("Saved game") || l.Contains("cannot be saved")).ToArray();
-
     [Fact]
     public void A_won_level_is_there_at_the_next_start()
     {
@@ -49,7 +15,7 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(0, next.Code);
         Assert.Equal((2, 200), Profile(next.Summary));
         Assert.Empty(SaveLines(next.Err));
-        Assert.False(File.Exists(SaveFile + ".tmp"), "the temporary file of the atomic write is left behind");
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp")); // the atomic write's temporary files are gone
     }
 
     [Fact]
@@ -97,6 +63,10 @@ public sealed class SavedGameTests : IDisposable
     [InlineData("""{"version": 1, "profile": {"money": "lots", "level": 3}, "settings": {}}""", "is not a readable save ('money' is not a whole number)")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"muted": 1}}""", "is not a readable save ('muted' is not true or false)")]
     [InlineData("""{"version": 1, "profile": [], "settings": {}}""", "is not a readable save (profile is not an object)")]
+    [InlineData("""{"version": "1", "profile": {"money": 50, "level": 3}, "settings": {}}""", "has no format version")]
+    [InlineData("""{"version": true, "profile": {"money": 50, "level": 3}, "settings": {}}""", "has no format version")]
+    [InlineData("""{"version": 1, "profile": {"name": "\ud800", "money": 50, "level": 3}, "settings": {}}""", "is not a readable save")]
+    [InlineData("""{"version": 1, "profile": {"name": "Ava\udc00Lane", "money": 50, "level": 3}, "settings": {}}""", "is not a readable save")]
     public void A_save_that_cannot_be_played_from_is_kept_aside_and_the_game_starts_fresh(string text, string problem)
     {
         File.WriteAllText(SaveFile, text);
@@ -169,6 +139,37 @@ public sealed class SavedGameTests : IDisposable
             _ => null,
         };
         Assert.Equal(expected, DataFolder.Resolve(option, headless, Environment));
+    }
+
+    // HOME, the user database's home, STREETCHARM_DATA, --profile: the folder, and whether the player is told there is none.
+    [Theory]
+    [InlineData(null, null, null, null, null, true)]
+    [InlineData("", "", null, null, null, true)]
+    [InlineData(null, "relative/home", null, null, null, true)]
+    [InlineData(null, "/", null, null, null, true)]
+    [InlineData("/", null, null, null, null, true)]
+    [InlineData(null, "/from-database", null, null, "/from-database/.local/share/StreetCharm", false)]
+    [InlineData("/home/p", null, null, null, "/home/p/.local/share/StreetCharm", false)]
+    [InlineData(null, null, "/from-env", null, "/from-env", false)]
+    [InlineData(null, null, null, "/given", "/given", false)]
+    public void Without_a_home_folder_a_player_s_game_is_not_saved_unless_a_folder_is_named(string? home, string? databaseHome, string? env, string? option, string? expected, bool told)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var lines = new List<string>();
+        string? Environment(string name) => name switch
+        {
+            "HOME" => home,
+            DataFolder.EnvironmentVariable => env,
+            _ => null,
+        };
+
+        Assert.Equal(expected, DataFolder.Resolve(option, false, Environment, () => databaseHome, lines.Add));
+
+        if (told)
+            Assert.Contains("playing without saving; --profile DIR or STREETCHARM_DATA names a folder", Assert.Single(lines));
+        else
+            Assert.Empty(lines);
     }
 
     // A played script replays from a fresh game, as it was recorded, in the window too: it opens no one's save.

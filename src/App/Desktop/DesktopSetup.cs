@@ -13,7 +13,7 @@ public static class DesktopSetup
     {
         var world = session.World;
         world.Application.DeveloperTools = desktop.Dev;
-        string? folder = DataFolderOf(desktop, options);
+        string? folder = DataFolderOf(desktop, options, world.Log.Warning);
         // The screenshot key saves under the data folder ("<data path>" with "/Assets" becomes the shots' folder).
         if (folder != null)
             world.Application.DataPath = folder.Replace('\\', '/') + "/Assets";
@@ -22,13 +22,13 @@ public static class DesktopSetup
             session.Recorder = new SessionRecorder(desktop.RecordPath, seed);
     }
 
-    /// <summary>The folder the run keeps its saved game in, or null for none.</summary>
-    public static string? DataFolderOf(DesktopOptions desktop, AppOptions options)
+    /// <summary>The folder the run keeps its saved game in, or null for none (told to <paramref name="refuse"/> when a player's run has none).</summary>
+    public static string? DataFolderOf(DesktopOptions desktop, AppOptions options, Action<string>? refuse = null)
     {
         // The bot, the monkey and a played script play no one's saved game: like a headless run, they keep one only
         // in a named folder (a script replays from a fresh game, as it was recorded).
         bool noOneElses = options.Headless || options.Autoplay != null || options.MonkeySeed != null || options.InputPath != null;
-        return DataFolder.Resolve(desktop.ProfileDir, noOneElses, Environment.GetEnvironmentVariable);
+        return DataFolder.Resolve(desktop.ProfileDir, noOneElses, Environment.GetEnvironmentVariable, refuse);
     }
 
     /// <summary>At exit: the game is saved and the recording closed.</summary>

@@ -13,13 +13,18 @@ namespace StreetCharm.App.Saving;
 /// <summary>
 /// Keeps the player's game between launches. At start it puts the saved level, money and name into the profile
 /// asset and the saved volume and mute into the mixer; afterwards it watches them once a frame and saves when
-/// one changes (the level, the money shown, a setting), and once more at exit. The rules never see the file.
+/// one changes, and once more at exit. The rules never see the file.
+/// The money kept is the money a level (or its restart after a loss) began with, saved in the frame it begins: a
+/// start plays the level from its beginning, so money paid for a follower mid-level, like the follower, belongs to
+/// the level played, and a game quit mid-level comes back with the money that level began with.
 /// </summary>
 public sealed class ProgressKeeper
 {
     readonly ProfileStore? store;
     readonly SaveFile saved;
     AudioMixer? mixer;
+    // The scene loads counted when a level last began: one more is the level begun again after a loss.
+    int loadsSeen = -1;
 
     ProgressKeeper(ProfileStore? store, SaveFile? loaded)
     {
@@ -53,7 +58,7 @@ public sealed class ProgressKeeper
         var asset = ContentKit.For(world).Profile;
         if (FreshStart)
         {
-            Capture(asset);
+            Capture(asset, world);
             return;
         }
         var p = saved.Profile!;
@@ -82,12 +87,15 @@ public sealed class ProgressKeeper
         MusicMixer.SetMuted(mixer, Settings.Muted);
     }
 
-    /// <summary>Once a frame, after the step: a changed level, money or setting is saved at once.</summary>
+    /// <summary>
+    /// Once a frame, after the step: a level begun (with its money), a new name or a changed setting is saved at once;
+    /// after a save that failed, the next of these tries again.
+    /// </summary>
     public void Poll(World world)
     {
-        if (store == null || !store.CanSave)
+        if (store == null)
             return;
-        bool changed = Capture(ContentKit.For(world).Profile);
+        bool changed = Capture(ContentKit.For(world).Profile, world);
         // The volume changes with every frame of a drag on the slider: it is saved once the pointer lets go.
         if (mixer != null && !world.Input.GetMouseButton(0))
             changed |= Capture(mixer);
@@ -95,14 +103,14 @@ public sealed class ProgressKeeper
             store.Save(saved);
     }
 
-    /// <summary>The window's shape as the player left it; saved with the next change or at exit.</summary>
+    /// <summary>
+    /// The window's shape as the player left it: <paramref name="width"/> x <paramref name="height"/> is its last
+    /// size as a window (never the full screen's), saved with the next change or at exit.
+    /// </summary>
     public void NoteWindow(int width, int height, bool fullScreen)
     {
-        if (!fullScreen)
-        {
-            Settings.WindowWidth = width;
-            Settings.WindowHeight = height;
-        }
+        Settings.WindowWidth = width;
+        Settings.WindowHeight = height;
         if (Settings.FullScreen != fullScreen)
         {
             Settings.FullScreen = fullScreen;
@@ -115,21 +123,24 @@ public sealed class ProgressKeeper
     {
         if (store == null)
             return;
-        Capture(ContentKit.For(world).Profile);
+        Capture(ContentKit.For(world).Profile, world);
         if (mixer != null)
             Capture(mixer);
         store.Save(saved);
     }
 
-    bool Capture(PlayerData_SO asset)
+    bool Capture(PlayerData_SO asset, World world)
     {
         var p = saved.Profile!;
-        if (p.Level == asset.level && p.Money == asset.money && p.Name == asset.playerName)
-            return false;
+        bool changed = p.Name != asset.playerName;
+        p.Name = asset.playerName;
+        if (asset.level == p.Level && world.SceneLoads == loadsSeen)
+            return changed;
+        loadsSeen = world.SceneLoads;
+        changed |= p.Level != asset.level || p.Money != asset.money;
         p.Level = asset.level;
         p.Money = asset.money;
-        p.Name = asset.playerName;
-        return true;
+        return changed;
     }
 
     bool Capture(AudioMixer m)

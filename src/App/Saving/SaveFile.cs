@@ -1,4 +1,5 @@
 using System.Text.Json;
+using StreetCharm.Game.Core;
 
 namespace StreetCharm.App.Saving;
 
@@ -28,6 +29,23 @@ public sealed class SaveFile
         if (Settings.WindowWidth < 1 || Settings.WindowHeight < 1 || Settings.WindowWidth > 16384 || Settings.WindowHeight > 16384)
             return $"holds a window of {Settings.WindowWidth} x {Settings.WindowHeight}";
         return null;
+    }
+
+    /// <summary>
+    /// Brings money and level above what a game can hold down to the most it holds, before play; says what it
+    /// changed, or null when nothing needed to.
+    /// </summary>
+    public string? KeepWithinGame()
+    {
+        var p = Profile!;
+        string? said = null;
+        if (p.Money > PlayerData_SO.MaxMoney)
+            said = $"holds money {p.Money}, more than a game holds: playing with {PlayerData_SO.MaxMoney}";
+        if (p.Level > PlayerData_SO.MaxLevel)
+            said = (said == null ? "holds" : said + ", and") + $" level {p.Level}, past the highest: playing at level {PlayerData_SO.MaxLevel}";
+        p.Money = Math.Min(p.Money, PlayerData_SO.MaxMoney);
+        p.Level = Math.Min(p.Level, PlayerData_SO.MaxLevel);
+        return said;
     }
 }
 

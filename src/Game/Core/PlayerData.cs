@@ -1,6 +1,9 @@
 namespace StreetCharm.Game.Core;
 
-/// <summary>The player's handle on the shared profile; every property is a plain read or write of it.</summary>
+/// <summary>
+/// The player's handle on the shared profile: plain reads, and writes that stop at the profile's most money and
+/// highest level, so a win's pay or next level added to them never overflows.
+/// </summary>
 public class PlayerData : Behaviour
 {
     public PlayerData_SO playerData = null!;
@@ -15,12 +18,12 @@ public class PlayerData : Behaviour
     public int Money
     {
         get => playerData.money;
-        set => playerData.money = value;
+        set => playerData.money = Math.Min(value, PlayerData_SO.MaxMoney);
     }
 
     public int Level
     {
         get => playerData.level;
-        set => playerData.level = value;
+        set => playerData.level = Math.Min(value, PlayerData_SO.MaxLevel);
     }
 }
