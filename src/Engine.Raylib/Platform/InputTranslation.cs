@@ -10,9 +10,9 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// </summary>
 public sealed class InputTranslation
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    private readonly bool[] held = new bool[KeyCount];
-    private bool pointerHeld;
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    readonly bool[] held = new bool[KeyCount];
+    bool pointerHeld;
 
     /// <summary>The events waiting for the frames.</summary>
     public InputQueue Queue { get; } = new();
