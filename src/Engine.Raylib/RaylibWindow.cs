@@ -52,6 +52,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         // The game reads the pointer in the window's own units and turns them into pixels itself: Raylib's
         // scaling of the mouse for a scaled display does not follow the window through a resize.
         RL.SetMouseScale(1f, 1f);
+        if (input.HearClicks() is { } deaf)
+            log.Info($"A click pressed and released within one frame may go unseen: {deaf}");
         var dpi = RL.GetWindowScaleDPI();
         LogicalScale = dpi.X > 0f && float.IsFinite(dpi.X) ? dpi.X : 1f;
         // Only macOS measures windows in points; X11 and Windows measure them in pixels.
@@ -297,6 +299,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         if (sound.IsCompletedSuccessfully)
             sound.Result.Dispose();
         tracker.ReleaseLeaks(log.Warning);
+        MouseButtonHook.Uninstall();
         RL.CloseWindow();
     }
 }

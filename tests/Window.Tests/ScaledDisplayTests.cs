@@ -36,6 +36,9 @@ public sealed class ScaledDisplayTests : IDisposable
     [SkippableTheory]
     [InlineData("click on the pause button at 200 %", 192)]
     [InlineData("Escape", 96)]
+    // Pressed and released at once, within one frame: a touchpad's tap, a fast keyboard.
+    [InlineData("instant click on the pause button at 200 %", 192)]
+    [InlineData("instant Escape", 96)]
     public void The_pause_button_or_its_key_pauses_the_game_in_a_real_window(string how, int dpi)
     {
         string? missing = ScaledDisplay.Missing("xdotool");
@@ -69,23 +72,34 @@ public sealed class ScaledDisplayTests : IDisposable
             string window = display.Run("xdotool", "search", "--sync", "--name", "StreetCharm").Split('\n')[0].Trim();
             Assert.True(playing.Wait(TimeSpan.FromMinutes(1)), "no first frame in a minute; log:\n" + Log());
             Thread.Sleep(500);
-            if (how == "Escape")
+            bool instant = how.StartsWith("instant", StringComparison.Ordinal);
+            if (how.EndsWith("Escape", StringComparison.Ordinal))
             {
                 // Keys go to the focused window; without a window manager nobody else gives it the focus.
                 display.Run("xdotool", "windowfocus", "--sync", window);
-                display.Run("xdotool", "keydown", "Escape");
-                Thread.Sleep(300);
-                display.Run("xdotool", "keyup", "Escape");
+                if (instant)
+                    display.Run("xdotool", "key", "--delay", "0", "Escape");
+                else
+                {
+                    display.Run("xdotool", "keydown", "Escape");
+                    Thread.Sleep(300);
+                    display.Run("xdotool", "keyup", "Escape");
+                }
             }
             else
             {
                 // The round pause button sits at (412, 40) of the 450 × 800 view: twice that in a window of twice the pixels.
-                // The button is held a moment, as a finger or a mouse does, so the game sees it down for a frame or more.
+                // Held a moment, as a finger or a mouse does, or pressed and released in one go.
                 display.Run("xdotool", "mousemove", "--window", window, "825", "80");
                 Thread.Sleep(300);
-                display.Run("xdotool", "mousedown", "1");
-                Thread.Sleep(300);
-                display.Run("xdotool", "mouseup", "1");
+                if (instant)
+                    display.Run("xdotool", "click", "1");
+                else
+                {
+                    display.Run("xdotool", "mousedown", "1");
+                    Thread.Sleep(300);
+                    display.Run("xdotool", "mouseup", "1");
+                }
             }
             Thread.Sleep(1000);
         }

@@ -10,7 +10,8 @@ namespace StreetCharm.App.Desktop;
 /// Arrow keys and WASD steer the scanner by holding a drag for the player: pressed at the view's centre, moved at a
 /// brisk drag's steady speed while a key is held, released when none is. The game sees an ordinary drag. Once the
 /// frame has locked onto someone the drag slows below the speed that tears it off, so a key still held at the
-/// moment of the lock does not undo it.
+/// moment of the lock does not undo it. The pointer never leaves the view: at its edge the drag lets go and takes
+/// hold again at the centre, as a finger swipes again, so a long hold steers on across the whole scan area.
 /// </summary>
 public sealed class ScannerSteering
 {
@@ -24,6 +25,7 @@ public sealed class ScannerSteering
     public const float LockedSpeed = 600f;
 
     bool steering;
+    bool atEdge;
     Vector2 at;
 
     public bool Active => steering;
@@ -56,11 +58,20 @@ public sealed class ScannerSteering
             at = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.5f);
             input.PressPointer(at);
             steering = true;
+            atEdge = false;
+            return;
+        }
+        if (atEdge)
+        {
+            // Let go this frame; the next takes hold again at the centre.
+            Stop(world);
             return;
         }
         float dt = MathF.Min(frameSeconds, TimeState.MaxFrameTime);
         float speed = Locked() ? LockedSpeed : Speed;
-        at += direction * speed * dt * new Vector2(world.Screen.Width / 750f, world.Screen.Height / 1334f);
+        var next = at + direction * speed * dt * new Vector2(world.Screen.Width / 750f, world.Screen.Height / 1334f);
+        at = Vector2.Clamp(next, Vector2.Zero, new Vector2(world.Screen.Width - 1, world.Screen.Height - 1));
+        atEdge = at != next;
         input.MovePointer(at);
     }
 

@@ -14,6 +14,23 @@ public static class KeyMap
     /// <summary>Pairs, built once: polling walks this array every frame without allocating.</summary>
     public static readonly Pair[] Pairs = Build();
 
+    // The engine key of each Raylib key code (Key.None for those the game does not listen to).
+    static readonly Key[] Engine = BuildEngine();
+
+    /// <summary>The engine key a Raylib key code is read as, or <see cref="Key.None"/>.</summary>
+    public static Key Find(int native) => native > 0 && native < Engine.Length ? Engine[native] : Key.None;
+
+    static Key[] BuildEngine()
+    {
+        int last = 0;
+        foreach (var pair in Pairs)
+            last = Math.Max(last, (int)pair.Native);
+        var keys = new Key[last + 1];
+        foreach (var pair in Pairs)
+            keys[(int)pair.Native] = pair.Key;
+        return keys;
+    }
+
     static Pair[] Build()
     {
         Pair[] named =

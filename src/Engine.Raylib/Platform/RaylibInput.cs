@@ -8,52 +8,67 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// <summary>
 /// Reads the window's input into the engine's input state once a frame: the left mouse button
 /// or the first touch is the primary pointer, mapped into the view with a bottom-left origin.
+/// Presses and releases go through a queue, so one released before the frame came is still seen for a frame:
+/// keys from raylib's queue of the keys pressed in a poll, the left button from the window library's reports
+/// where they can be heard (<see cref="MouseButtonHook"/>).
 /// </summary>
 public sealed class RaylibInput
 {
+    // Raylib queues at most this many key presses a poll.
+    const int MaxPressed = 16;
+
     readonly GamepadKeys gamepad = new();
-    bool pointerHeld;
+    readonly InputTranslation translation = new();
+    readonly Key[] pressed = new Key[MaxPressed];
+    readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    Letterbox box;
+    float unitsToPixels = 1f;
     bool hadFocus;
     bool away;
+
+    /// <summary>
+    /// Asks to hear the left button's presses and releases as they happen (once the window is open). Returns why
+    /// it cannot, or null once it does.
+    /// </summary>
+    public string? HearClicks() => MouseButtonHook.Install(OnButton);
 
     /// <param name="unitsToPixels">Window pixels per unit of the pointer's position (a display scaled on macOS measures in points).</param>
     public void Poll(InputState input, in Letterbox box, float unitsToPixels = 1f)
     {
-        Vector2 window = (RL.GetTouchPointCount() > 0 ? RL.GetTouchPosition(0) : RL.GetMousePosition()) * unitsToPixels;
+        this.box = box;
+        this.unitsToPixels = unitsToPixels;
+        Vector2 window = Pointer();
         // Raylib counts mouse presses as touches too; only the left button is the pointer.
         bool otherButton = RL.IsMouseButtonDown(MouseButton.Right) || RL.IsMouseButtonDown(MouseButton.Middle);
         bool down = RL.IsMouseButtonDown(MouseButton.Left) || (RL.GetTouchPointCount() > 0 && !otherButton);
-        Vector2 view = box.ClampToView(box.WindowToView(window));
-
-        if (down && !pointerHeld)
-        {
-            // A press on a bar beside the view is no press on the game.
-            if (box.Contains(window))
-            {
-                input.PressPointer(view);
-                pointerHeld = true;
-            }
-        }
-        else if (!down && pointerHeld)
-        {
-            input.ReleasePointer(view);
-            pointerHeld = false;
-        }
-        else
-            input.MovePointer(view);
-
+        translation.Pointer(down, window, box);
+        input.MovePointer(box.ClampToView(box.WindowToView(window)));
         input.AddMouseDeltaX(RL.GetMouseDelta().X * unitsToPixels);
 
+        int count = 0;
+        for (int native = RL.GetKeyPressed(); native != 0; native = RL.GetKeyPressed())
+        {
+            var key = KeyMap.Find(native);
+            if (key != Key.None && count < pressed.Length)
+                pressed[count++] = key;
+        }
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
-        {
-            if (RL.IsKeyPressed(pairs[i].Native))
-                input.PressKey(pairs[i].Key);
-            else if (RL.IsKeyReleased(pairs[i].Native))
-                input.ReleaseKey(pairs[i].Key);
-        }
+            keysDown[(int)pairs[i].Key] = RL.IsKeyDown(pairs[i].Native);
+        translation.Keys(pressed.AsSpan(0, count), keysDown);
+        translation.Deliver(input);
+
         gamepad.Apply(input, RL.IsGamepadAvailable(0) ? ReadGamepad(0) : default);
         PollFocus(input);
+    }
+
+    Vector2 Pointer() => (RL.GetTouchPointCount() > 0 ? RL.GetTouchPosition(0) : RL.GetMousePosition()) * unitsToPixels;
+
+    // Heard during raylib's poll, where the mouse's position is already the one of this report.
+    void OnButton(int button, bool down)
+    {
+        if (button == (int)MouseButton.Left)
+            translation.Pointer(down, RL.GetMousePosition() * unitsToPixels, box);
     }
 
     // A window that loses the focus or is minimised reports it as the Pause key, which opens the pause panel.

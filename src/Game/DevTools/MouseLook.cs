@@ -3,6 +3,10 @@ namespace StreetCharm.Game.DevTools;
 /// <summary>Turns a camera left and right with the mouse, within a small angle, while no button is held.</summary>
 public class MouseLook : Behaviour
 {
+    // The turn is paced by the reference frame of 1/60 s, as the swipe is: "Mouse X" is already this frame's motion,
+    // so the same motion turns the same angle at any frame rate (and as far as a frame of 60 fps always did).
+    private const float ReferenceFrame = 1f / 60f;
+
     public float mouseSpeed;
     public Vector3 camRotation;
     public float maxAngleH = 10f;
@@ -19,7 +23,9 @@ public class MouseLook : Behaviour
     protected override void LateUpdate()
     {
         if (Input.GetMouseButtonDown(0) || Input.GetMouseButton(0)) return;
-        camRotation.Y = Wrap(camRotation.Y + Input.GetAxis("Mouse X") * mouseSpeed * Time.DeltaTime);
+        // A paused game does not turn.
+        float pace = Time.DeltaTime > 0f ? ReferenceFrame : 0f;
+        camRotation.Y = Wrap(camRotation.Y + Input.GetAxis("Mouse X") * mouseSpeed * pace);
         if (camRotation.Y < minAngleH) camRotation.Y = minAngleH;
         else if (camRotation.Y > maxAngleH) camRotation.Y = maxAngleH;
         camTransform.LocalRotation = MathX.Euler(camRotation.X, camRotation.Y, 0f);

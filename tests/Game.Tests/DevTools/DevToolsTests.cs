@@ -102,6 +102,27 @@ public class DevToolsTests : IDisposable
         Assert.Equal(1f, host.World.Time.TimeScale);
     }
 
+    // One second of the same steady mouse motion, 30 pixels in all, spread over the frames of each frame rate.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void MouseLookTurnsTheSameAngleForTheSameMotionAtAnyFrameRate(int fps)
+    {
+        var paced = new HeadlessHost(width: 750, height: 1334, fixedDelta: 1f / fps);
+        var cam = paced.World.CreateObject("cam");
+        var look = cam.AddComponent<MouseLook>();
+        look.camTransform = cam.Transform;
+        look.mouseSpeed = 6f;
+        paced.Step();
+        for (int frame = 0; frame < fps; frame++)
+        {
+            paced.World.Input.AddMouseDeltaX(30f / fps);
+            paced.Step();
+        }
+        Assert.Equal(30f * 6f / 60f, look.camRotation.Y, 3); // as a frame of 60 fps turns it: 3 degrees
+    }
+
     [Fact]
     public void MouseLookTurnsOnlyWithTheButtonUpAndStaysWithinItsRange()
     {

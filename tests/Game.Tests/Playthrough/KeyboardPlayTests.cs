@@ -288,6 +288,30 @@ public sealed class KeyboardPlayTests
         Assert.False(Hint("AudioBtn").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lost_focus_leaves_the_key_hints_as_the_last_input_left_them(bool keyboardPlayer)
+    {
+        GameObject Hint(string button) => World.Objects.First(o => o.Name == button + "KeyHint");
+        Step(10);
+        if (keyboardPlayer) Press(Key.Left);
+        else
+        {
+            World.Input.PressPointer(new Vector2(200f, 300f)); // a click in the street
+            Step();
+            World.Input.ReleasePointer(new Vector2(200f, 300f));
+            Step();
+        }
+        World.Input.PressKey(Key.Pause); // the window reports the lost focus as Pause
+        Step(2);
+        Assert.True(Panels.AudioUI.ActiveInHierarchy);
+        Assert.Equal(keyboardPlayer, Hint("ResumeBtn").ActiveInHierarchy);
+        World.Input.ReleaseKey(Key.Pause); // back in the window
+        Step(2);
+        Assert.Equal(keyboardPlayer, Hint("ResumeBtn").ActiveInHierarchy);
+    }
+
     [Fact]
     public void F11_and_Alt_Enter_ask_for_full_screen_and_Alt_Enter_presses_no_button()
     {
