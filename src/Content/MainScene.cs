@@ -13,13 +13,14 @@ public static class MainScene
     public static void Register(World world)
     {
         ContentKit.For(world);
-        world.Scenes.RegisterKept(Index, Build, Atmosphere.Settle);
+        world.Scenes.Register(Index, Build);
     }
 
     /// <summary>Builds the scene into <paramref name="world"/>; creation hooks run once all of it exists.</summary>
     public static void Build(World world)
     {
         var kit = ContentKit.For(world);
+        Atmosphere.Settle(world);
         world.Build(() =>
         {
             Atmosphere.Build(world);

@@ -78,8 +78,8 @@ public abstract class Behaviour : Component
     public void Invoke(string methodName, float delaySeconds) => World.Delayed.Schedule(this, methodName, delaySeconds);
 
     // The own methods called by name after a delay, bound once each: a passer-by's reactions schedule the same few
-    // again and again. Bound to this very behaviour, so they hold when it is handed out again.
-    [Pooling.KeptOnReuse] private List<(string Name, Action Call)>? scheduled;
+    // again and again.
+    private List<(string Name, Action Call)>? scheduled;
 
     internal Action? ScheduledCall(string methodName)
     {
@@ -118,15 +118,6 @@ public abstract class Behaviour : Component
     /// </summary>
     private protected virtual void Listed(bool listed)
     {
-    }
-
-    // The registry Listed puts it in, if any.
-    private protected virtual IHeldRoom? ListedIn => null;
-
-    internal override void NeedsRoom(List<IHeldRoom> rooms)
-    {
-        World.NeedsRoom(this, rooms);
-        if (ListedIn is { } registry) rooms.Add(registry);
     }
 
     internal override void RunDestroy() => OnDestroy();

@@ -58,21 +58,4 @@ public abstract class Component : EngineObject
     internal virtual void RunDestroy()
     {
     }
-
-    // Built ahead into a pool, woken by no hook: what the component would work out from its finished hierarchy
-    // alone on its first start, it may work out now, so that the first hand-out costs no more than a later one.
-    internal virtual void OnPrepared()
-    {
-    }
-
-    // The world's lists this component joins while active: a figure waiting in a pool holds its room in them.
-    internal virtual void NeedsRoom(List<IHeldRoom> rooms)
-    {
-    }
-
-    // A reusable template's instance is handed out again: its fields are as the recipe made them; what the
-    // component owns beyond its fields (buffers of live particles) is emptied here.
-    internal virtual void OnReuse()
-    {
-    }
 }

@@ -51,11 +51,8 @@ public sealed class GameObject : EngineObject
     /// <summary>Active in the scene: it and all its parents are active. Only such objects receive hooks.</summary>
     public bool ActiveInHierarchy { get; internal set; }
 
-    internal bool PersistAcrossLoads;
-
-    // On every object of a reusable template's instance: what it takes to hand the instance out again once all of
-    // it has gone. It stays across reuse, as the instance is the same; cleared when the instance is given up.
-    [Pooling.KeptOnReuse] internal Pooling.ParkedHierarchy? Parked;
+    /// <summary>Marked by <see cref="World.DontDestroyOnLoad"/>: a scene load leaves it standing.</summary>
+    public bool PersistAcrossLoads { get; internal set; }
 
     internal override World OwnerWorld => World;
 

@@ -10,9 +10,6 @@ public sealed class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
-    // The animator that poses this transform, if one does: a pose it has worked out but not yet written is written
-    // before anything reads or writes this transform, so the pose of a street nobody looks at costs nothing.
-    [Pooling.KeptOnReuse] internal Animation.Animator? posedBy;
 
     public Transform? Parent { get; private set; }
 
@@ -20,62 +17,39 @@ public sealed class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get
-        {
-            Settle();
-            return localPosition;
-        }
+        get => localPosition;
         set => MoveLocal(value);
     }
 
     public Quaternion LocalRotation
     {
-        get
-        {
-            Settle();
-            return localRotation;
-        }
+        get => localRotation;
         set
         {
-            Settle();
             localRotation = Quaternion.Normalize(value);
         }
     }
 
     public Vector3 LocalScale
     {
-        get
-        {
-            Settle();
-            return localScale;
-        }
+        get => localScale;
         set
         {
-            Settle();
             localScale = value;
         }
     }
 
     public Vector3 Position
     {
-        get
-        {
-            Settle();
-            return Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        }
+        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
         set => MoveLocal(Parent == null ? value : Parent.InverseTransformPoint(value));
     }
 
     public Quaternion Rotation
     {
-        get
-        {
-            Settle();
-            return Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-        }
+        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
         set
         {
-            Settle();
             var world = Quaternion.Normalize(value);
             localRotation = Parent == null ? world : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * world);
         }
@@ -84,11 +58,7 @@ public sealed class Transform : Component
     /// <summary>World scale, ignoring the skew that rotated non-uniform parents would add.</summary>
     public Vector3 LossyScale
     {
-        get
-        {
-            Settle();
-            return Parent == null ? localScale : Parent.LossyScale * localScale;
-        }
+        get => Parent == null ? localScale : Parent.LossyScale * localScale;
     }
 
     /// <summary>World rotation as Euler angles in degrees, each in [0, 360).</summary>
@@ -103,7 +73,6 @@ public sealed class Transform : Component
         get => MathX.ToEuler(LocalRotation);
         set
         {
-            Settle();
             localRotation = MathX.Euler(value);
         }
     }
@@ -205,7 +174,6 @@ public sealed class Transform : Component
 
     private void MoveLocal(Vector3 value)
     {
-        Settle();
         Rect?.TransformMoved(new Vector2(value.X - localPosition.X, value.Y - localPosition.Y));
         localPosition = value;
     }
@@ -213,7 +181,6 @@ public sealed class Transform : Component
     // The layout's own write: x and y from the rect, the depth left as it is.
     internal void PlaceFromLayout(Vector2 pivotInParent)
     {
-        Settle();
         localPosition = new Vector3(pivotInParent, localPosition.Z);
     }
 
@@ -226,14 +193,12 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 point)
     {
-        Settle();
         var local = localPosition + Vector3.Transform(point * localScale, localRotation);
         return Parent == null ? local : Parent.TransformPoint(local);
     }
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        Settle();
         var inParent = Parent == null ? worldPoint : Parent.InverseTransformPoint(worldPoint);
         var unrotated = Vector3.Transform(inParent - localPosition, Quaternion.Conjugate(localRotation));
         return SafeDivide(unrotated, localScale);
@@ -269,7 +234,6 @@ public sealed class Transform : Component
     // The local values are compared rather than flagged by the setters, so no way of writing them can leave the cache stale.
     private void RefreshWorldMatrix()
     {
-        Settle();
         int parentVersion = 0;
         if (Parent != null) parentVersion = Parent.WorldMatrixVersion;
         if (worldCache.Version != 0 && worldCache.Parent == Parent && worldCache.ParentVersion == parentVersion
@@ -285,19 +249,6 @@ public sealed class Transform : Component
     }
 
     private WorldMatrixCache worldCache;
-
-    // Writes the pose the animator has waiting for this transform, if any.
-    internal void Settle() => posedBy?.WritePendingPose();
-
-    // The version last handed out, without working out the matrix.
-    internal int MatrixVersionKept => worldCache.Version;
-
-    // A reused object: its next read works the matrix out afresh and hands out a version after every earlier one.
-    internal void ForgetWorldMatrix(int lastVersion)
-    {
-        worldCache.Version = lastVersion;
-        worldCache.Parent = this;
-    }
 
     private struct WorldMatrixCache
     {

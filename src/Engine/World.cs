@@ -33,8 +33,6 @@ public sealed partial class World
         Resources = new ResourceRegistry(Log);
         Physics = new PhysicsWorld(this);
         Delayed = new DelayedCalls(this);
-        creationRoom = new HeldListRoom<Component>(pendingCreation, passing: true);
-        destroyRoom = new HeldListRoom<EngineObject>(pendingDestroy, passing: true);
     }
 
     /// <summary>The world running on this thread: the last one created or stepped.</summary>
@@ -88,10 +86,10 @@ public sealed partial class World
     {
         get
         {
-            var enabled = cameras.Live;
+            var enabled = cameras.Slots;
             for (int i = enabled.Count - 1; i >= 0; i--)
             {
-                if (enabled[i].IsMain) return enabled[i];
+                if (enabled[i] is { IsMain: true } camera) return camera;
             }
             return null;
         }
@@ -100,15 +98,14 @@ public sealed partial class World
     // Enabled cameras in the order they were enabled.
     internal Registry<Camera> Cameras => cameras;
 
-    public IReadOnlyList<GameObject> Roots => roots.Live;
+    public RegistryView<GameObject> Roots => roots.View;
+
+    internal Registry<GameObject> RootRegistry => roots;
 
     /// <summary>Every live scene object, roots and children, in the order they were made.</summary>
-    public IReadOnlyList<GameObject> Objects => objects.Live;
+    public RegistryView<GameObject> Objects => objects.View;
 
     public int ObjectCount => objects.Count;
-
-    /// <summary>Whether reusable templates hand out their destroyed instances again (on by default; off builds every instance afresh).</summary>
-    public bool ReuseInstances { get; set; } = true;
 
     /// <summary>Makes this the world that the static facades read on this thread.</summary>
     public void MakeCurrent() => current = this;
@@ -116,10 +113,7 @@ public sealed partial class World
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Builds a template's fresh hierarchy as a root at the given pose, then runs its creation hooks.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation) =>
-        template.Reusable && ReuseInstances ? InstantiateReusable(template, position, rotation) : InstantiateFresh(template, position, rotation);
-
-    private GameObject InstantiateFresh(Template template, Vector3 position, Quaternion rotation)
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation)
     {
         GameObject root = null!;
         Build(() =>
@@ -137,31 +131,19 @@ public sealed partial class World
     /// inside a creation hook (filling a pool from a template) joins the end of the batch being woken: its hooks run
     /// after the rest of that batch, in order, never inside the hook that asked for it.
     /// </summary>
-    public void Build(Action build) => Build(build, static (_, run) => run());
-
-    // The same build with its state passed along, so that a caller on a frequent path (a figure handed out of its
-    // pool) makes no closure.
-    internal void Build<TState>(TState state, Action<World, TState> build)
+    public void Build(Action build)
     {
         current = this;
         buildDepth++;
         try
         {
-            build(this, state);
+            build();
         }
         finally
         {
             buildDepth--;
         }
         if (buildDepth == 0 && !flushingCreation) FlushCreation();
-    }
-
-    // Kept objects come back as a build's own would: listed in the order they were first made, their creation
-    // hooks queued in the order those first ran.
-    private void Rejoin(GameObject[] made, Component[] wakeOrder)
-    {
-        for (int i = 0; i < made.Length; i++) objects.Add(made[i]);
-        pendingCreation.AddRange(wakeOrder);
     }
 
     /// <summary>Marks a root object to survive scene loads; a child cannot be marked.</summary>

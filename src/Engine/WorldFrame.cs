@@ -8,8 +8,8 @@ public sealed partial class World
     private readonly Registry<ITicker> inputTickers = new();
     private readonly Registry<ITicker> animationTickers = new();
     private readonly Registry<ITicker> effectTickers = new();
-    private Behaviour[] snapshot = new Behaviour[64];
-    private ITicker[] tickerSnapshot = new ITicker[16];
+    private Behaviour?[] snapshot = new Behaviour?[64];
+    private ITicker?[] tickerSnapshot = new ITicker?[16];
 
     /// <summary>
     /// Runs one frame. The order of a frame is fixed here and nowhere else:
@@ -21,7 +21,7 @@ public sealed partial class World
     /// <item>Animation tickers: animators advance and fire their clip events.</item>
     /// <item>Effect tickers: tweens and particle effects advance; stopped effects notify their objects.</item>
     /// <item>Late update.</item>
-    /// <item>End of frame: destroyed objects are removed (so that everything destroyed this frame was still readable until now); a requested scene load happens.</item>
+    /// <item>End of frame: destroyed objects are removed (so that everything destroyed this frame was still readable until now); a requested scene load happens; the registries close the holes that leaving members left.</item>
     /// <item>UI layout: every rect of an active canvas places its Transform from its layout, a freshly loaded scene's too, so that drawing only reads.</item>
     /// </list>
     /// Drawing happens after this returns; the backend reads the scene and never writes it.
@@ -39,23 +39,31 @@ public sealed partial class World
         RunBehaviours(lateList, Stage.Late);
         FlushDestroy();
         if (sceneToLoad >= 0) LoadSceneNow(sceneToLoad);
+        CompactRegistries();
         eventSystem?.LayOut();
         Input.EndFrame();
+    }
+
+    // The one point where registries close their holes: nothing walks them between here and the next frame's input.
+    private void CompactRegistries()
+    {
+        roots.Compact();
+        objects.Compact();
+        cameras.Compact();
+        startList.Compact();
+        updateList.Compact();
+        lateList.Compact();
+        inputTickers.Compact();
+        animationTickers.Compact();
+        effectTickers.Compact();
+        Physics.Colliders.Compact();
+        eventSystem?.Canvases.Compact();
+        RenderScene.Compact();
     }
 
     public void RegisterTicker(FrameStage stage, ITicker ticker) => TickersOf(stage).Add(ticker);
 
     public void UnregisterTicker(FrameStage stage, ITicker ticker) => TickersOf(stage).Remove(ticker);
-
-    internal IHeldRoom TickerRoom(FrameStage stage) => TickersOf(stage);
-
-    // Every behaviour passes the start list; the update and late lists take those with the hook.
-    internal void NeedsRoom(Behaviour behaviour, List<IHeldRoom> rooms)
-    {
-        rooms.Add(startList);
-        if (behaviour.Hooks.HasUpdate) rooms.Add(updateList);
-        if (behaviour.Hooks.HasLateUpdate) rooms.Add(lateList);
-    }
 
     private Registry<ITicker> TickersOf(FrameStage stage) => stage switch
     {
@@ -90,12 +98,13 @@ public sealed partial class World
     {
         int count = TakeSnapshot(startList);
         // Those that join during the starts start next frame; those that leave are skipped below.
-        for (int i = 0; i < count; i++) startList.Remove(snapshot[i]);
+        for (int i = 0; i < count; i++)
+            if (snapshot[i] is { } waiting) startList.Remove(waiting);
         for (int i = 0; i < count; i++)
         {
             var behaviour = snapshot[i];
-            snapshot[i] = null!;
-            if (behaviour.Started || behaviour.DestroyRequested || !behaviour.IsActiveAndEnabled) continue;
+            snapshot[i] = null;
+            if (behaviour is null || behaviour.Started || behaviour.DestroyRequested || !behaviour.IsActiveAndEnabled) continue;
             try
             {
                 behaviour.RunStart();
@@ -112,9 +121,9 @@ public sealed partial class World
         for (int i = 0; i < count; i++)
         {
             var behaviour = snapshot[i];
-            snapshot[i] = null!;
-            // Deactivated, disabled or destroyed earlier in this pass: no more hooks this frame.
-            if (!behaviour.InLists || behaviour.DestroyRequested) continue;
+            snapshot[i] = null;
+            // A hole, or deactivated, disabled or destroyed earlier in this pass: no more hooks this frame.
+            if (behaviour is null || !behaviour.InLists || behaviour.DestroyRequested) continue;
             if (!behaviour.Started) continue;
             try
             {
@@ -129,27 +138,26 @@ public sealed partial class World
 
     private int TakeSnapshot(Registry<Behaviour> registry)
     {
-        var list = registry.Live;
+        var list = registry.Slots;
         int count = list.Count;
-        // Sized to the list's room, which holds the waiting figures too: it grows when the list does, not as they come back.
-        if (snapshot.Length < registry.Room) snapshot = new Behaviour[Math.Max(registry.Room, snapshot.Length * 2)];
+        if (snapshot.Length < count) snapshot = new Behaviour?[Math.Max(count, snapshot.Length * 2)];
         list.CopyTo(snapshot);
         return count;
     }
 
     private void RunTickers(Registry<ITicker> registry)
     {
-        var list = registry.Live;
+        var list = registry.Slots;
         int count = list.Count;
-        // Sized while a stage is still idle too: the effects stage waits empty until the first effect plays.
-        if (tickerSnapshot.Length < registry.Room) tickerSnapshot = new ITicker[Math.Max(registry.Room, tickerSnapshot.Length * 2)];
+        if (tickerSnapshot.Length < count) tickerSnapshot = new ITicker?[Math.Max(count, tickerSnapshot.Length * 2)];
         if (count == 0) return;
         list.CopyTo(tickerSnapshot);
         float dt = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         for (int i = 0; i < count; i++)
         {
             var ticker = tickerSnapshot[i];
-            tickerSnapshot[i] = null!;
+            tickerSnapshot[i] = null;
+            if (ticker is null) continue;
             try
             {
                 // Most tickers are the animators of the crowd: called directly, not through the interface.

@@ -70,15 +70,7 @@ public sealed partial class World
         {
             var obj = pendingDestroy[i];
             if (obj.IsDestroyed) continue;
-            if (obj is GameObject go)
-            {
-                // Judged before the hooks run: a reusable instance that goes whole, as its recipe shaped it, waits at once.
-                var kept = go.Parked;
-                bool whole = kept != null && kept.Root == go && kept.IsIntact();
-                DestroyNow(go, detach: true);
-                if (whole) Park(kept!);
-                else if (kept != null && go.Parked == kept && kept.AllDown()) ParkOrForget(kept);
-            }
+            if (obj is GameObject go) DestroyNow(go, detach: true);
             else if (obj is Component component) DestroyComponent(component);
         }
         pendingDestroy.Clear();
@@ -86,11 +78,6 @@ public sealed partial class World
 
     private void DestroyNow(GameObject go, bool detach)
     {
-        // A kept instance (or a part of one) that went down with an object not its own is gone for good, not parked:
-        // that object still lists it as a child.
-        if (!detach && go.Parked != null && go.Transform.Parent!.GameObject.Parked != go.Parked) Forget(go.Parked);
-        // A pose that waits for this transform is written while it can still be, as it would have been in its step.
-        go.Transform.Settle();
         var children = go.Transform.children;
         for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject, detach: false);
         var components = go.components;

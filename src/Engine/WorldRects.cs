@@ -26,10 +26,9 @@ public sealed partial class World
     private void CollectObjectsWithRects()
     {
         objectsWithRects.Clear();
-        var all = objects.Live;
-        for (int i = 0; i < all.Count; i++)
+        foreach (var obj in objects.View)
         {
-            if (HasRect(all[i])) objectsWithRects.Add(all[i]);
+            if (HasRect(obj)) objectsWithRects.Add(obj);
         }
         objectChangesSeen = objects.Changes;
         rectsAddedSeen = rectsAdded;

@@ -73,10 +73,8 @@ public sealed class StreetView(World world)
     {
         GameObject? best = null;
         float bestZ = float.PositiveInfinity;
-        var objects = World.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        foreach (var obj in World.Objects)
         {
-            var obj = objects[i];
             if (!obj.ActiveInHierarchy || obj.Layer != 8)
                 continue;
             float z = obj.Transform.Position.Z;

@@ -116,13 +116,12 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
 
     void CheckFinite(World world, ScanBoxController? scanner)
     {
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        foreach (var obj in world.Objects)
         {
-            var t = objects[i].Transform;
+            var t = obj.Transform;
             if (!Finite(t.LocalPosition) || !Finite(t.LocalRotation) || !Finite(t.LocalScale))
             {
-                Fail(world, "non-finite", $"'{objects[i].Name}' has a position, rotation or scale that is not a finite number");
+                Fail(world, "non-finite", $"'{obj.Name}' has a position, rotation or scale that is not a finite number");
                 break;
             }
         }

@@ -31,21 +31,21 @@ public sealed class PasserbyTemplates
     {
         this.kit = kit;
         // The crowd's figures are reused: a wave takes the ones that left the street instead of building new ones.
-        Singles = Array.ConvertAll(Looks.SingleWomen, look => new Template("Single " + look.Name, w => Single(look)) { Reusable = true });
+        Singles = Array.ConvertAll(Looks.SingleWomen, look => new Template("Single " + look.Name, w => Single(look)));
         // Each look's photo is painted once, here, and shared by every person made from the template.
         foreach (var look in Looks.SingleWomen.Concat(Looks.CoupleWomen).Concat(Looks.Boyfriends)) photos[look] = photo(look);
         Couples = new Template[Looks.CoupleWomen.Length];
         for (int i = 0; i < Couples.Length; i++)
         {
             var (woman, man) = (Looks.CoupleWomen[i], Looks.Boyfriends[i]);
-            Couples[i] = new Template("Couple " + woman.Name, w => Couple(woman, man)) { Reusable = true };
+            Couples[i] = new Template("Couple " + woman.Name, w => Couple(woman, man));
         }
         Bystanders = [Template(0), Template(1), Template(4), Template(5)];
         BystanderPairs =
         [
-            new Template("Chatting pair 1", w => Pair(Looks.Bystanders[2], Looks.Bystanders[3])) { Reusable = true },
-            new Template("Chatting pair 2", w => Pair(Looks.Bystanders[4], Looks.Bystanders[1])) { Reusable = true },
-            new Template("Chatting pair 3", w => Pair(Looks.Bystanders[0], Looks.Bystanders[5])) { Reusable = true },
+            new Template("Chatting pair 1", w => Pair(Looks.Bystanders[2], Looks.Bystanders[3])),
+            new Template("Chatting pair 2", w => Pair(Looks.Bystanders[4], Looks.Bystanders[1])),
+            new Template("Chatting pair 3", w => Pair(Looks.Bystanders[0], Looks.Bystanders[5])),
         ];
     }
 
@@ -57,7 +57,7 @@ public sealed class PasserbyTemplates
 
     public Template[] BystanderPairs { get; }
 
-    private Template Template(int look) => new("Bystander " + Looks.Bystanders[look].Name, w => Bystander(Looks.Bystanders[look], "idle")) { Reusable = true };
+    private Template Template(int look) => new("Bystander " + Looks.Bystanders[look].Name, w => Bystander(Looks.Bystanders[look], "idle"));
 
     private GameObject Single(FigureLook look)
     {

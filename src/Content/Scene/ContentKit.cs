@@ -51,9 +51,6 @@ public sealed class ContentKit
     /// <summary>The crowd's templates, made on first use.</summary>
     public PasserbyTemplates Templates => templates ??= new PasserbyTemplates(this, Photos.Of);
 
-    /// <summary>Which of the crowd's looks the world has warmed up once; made by the first level.</summary>
-    public WarmedLooks? CrowdWarmed { get; set; }
-
     /// <summary>The kit of <paramref name="world"/>, made on first use.</summary>
     public static ContentKit For(World world) => world.GetOrAddSlot(static w => new ContentKit(w));
 }

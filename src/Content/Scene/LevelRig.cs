@@ -49,31 +49,8 @@ internal static class LevelRig
         people.idleCoupleTemplate = templates.BystanderPairs;
         people.TalkCamPoint = player.Transform.Find("TalkCamPoint")!;
         people.ResetCamPoint = player.Transform.Find("ResetCamPoint")!;
-        WarmUp(kit, level.Transform, templates);
 
         ui.player = player;
         UiLayout.Build(world, ui, game, level.Transform);
-    }
-
-    // As many of each look as long walks were seen to need at once: a single look up to 9, a couple up to 7, a chatting
-    // pair up to 8, a bystander 3; the opening crowd is built besides.
-    private static void WarmUp(ContentKit kit, Transform level, PasserbyTemplates templates)
-    {
-        var warm = kit.World.CreateObject("CrowdWarmUp", level).AddComponent<CrowdWarmUp>();
-        var looks = new List<Template>();
-        var keep = new List<int>();
-        void Add(Template[] pool, int count)
-        {
-            looks.AddRange(pool);
-            for (int n = 0; n < pool.Length; n++) keep.Add(count);
-        }
-        Add(templates.Singles, 9);
-        Add(templates.Couples, 7);
-        Add(templates.BystanderPairs, 8);
-        Add(templates.Bystanders, 3);
-        warm.templates = looks.ToArray();
-        warm.keep = keep.ToArray();
-        // The world's levels share which looks are warm, so a lost level played again builds only what play has broken.
-        warm.warmed = kit.CrowdWarmed ??= new WarmedLooks();
     }
 }

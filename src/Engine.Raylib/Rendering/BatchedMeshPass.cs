@@ -96,9 +96,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         shadowReach = shadows ? settings.ShadowDistance : float.NegativeInfinity;
         int seen = 0;
         var renderers = scene.MeshRenderers;
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (var r in renderers)
         {
-            var r = renderers[i];
             if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0)
                 continue;
             var gpu = cache.Mesh(mesh);
@@ -253,9 +252,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     void DrawSkinned(RenderScene scene, in ViewSetup view, bool transparentPass, ref FrameCounters frameCounters)
     {
         var skinned = scene.SkinnedMeshRenderers;
-        for (int i = 0; i < skinned.Count; i++)
+        foreach (var r in skinned)
         {
-            var r = skinned[i];
             var material = r.Material ?? Fallback;
             if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0 || (material.Color.A < 0.999f) != transparentPass || r.ShadowsOnly)
                 continue;

@@ -12,9 +12,8 @@ public sealed class LinePass(GpuCache cache)
     {
         var lines = scene.LineRenderers;
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < lines.Count; i++)
+        foreach (var line in lines)
         {
-            var line = lines[i];
             if (line.IsActiveAndEnabled && line.PositionCount >= 2)
                 DrawLine(line, view.Eye);
         }

@@ -35,16 +35,14 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
         {
             bool transparentPass = pass == 1;
             var renderers = scene.MeshRenderers;
-            for (int i = 0; i < renderers.Count; i++)
+            foreach (var r in renderers)
             {
-                var r = renderers[i];
                 if (r.IsActiveAndEnabled && r.Mesh is { } mesh && mesh.Indices.Length > 0)
                     drawn += Draw(r, cache.Mesh(mesh), transparentPass, in view, cull: true);
             }
             var skinned = scene.SkinnedMeshRenderers;
-            for (int i = 0; i < skinned.Count; i++)
+            foreach (var r in skinned)
             {
-                var r = skinned[i];
                 if (r.IsActiveAndEnabled && r.Mesh is { } mesh && mesh.Indices.Length > 0)
                     drawn += Draw(r, cache.Skinned(r, mesh), transparentPass, in view, cull: false);
             }
@@ -74,9 +72,8 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
     {
         shadowCounters = default;
         var renderers = scene.MeshRenderers;
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (var r in renderers)
         {
-            var r = renderers[i];
             if (!r.IsActiveAndEnabled || !r.CastShadows || r.Mesh is not { } mesh || mesh.Indices.Length == 0)
                 continue;
             var gpu = cache.Mesh(mesh.Caster);
@@ -93,9 +90,8 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
     internal static void DrawSkinnedCasters(GpuCache cache, RenderScene scene, Raylib_cs.Material depthMaterial, ref FrameCounters counters)
     {
         var skinned = scene.SkinnedMeshRenderers;
-        for (int i = 0; i < skinned.Count; i++)
+        foreach (var r in skinned)
         {
-            var r = skinned[i];
             if (r.IsActiveAndEnabled && r.CastShadows && r.Mesh is { } mesh && mesh.Indices.Length > 0)
             {
                 var gpu = cache.Skinned(r, mesh);

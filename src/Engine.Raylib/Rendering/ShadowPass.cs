@@ -115,10 +115,9 @@ public sealed class ShadowPass : IDisposable
     /// <summary>The first enabled directional light, the sun.</summary>
     public static DirectionalLight? Sun(RenderScene scene)
     {
-        var lights = scene.Lights;
-        for (int i = 0; i < lights.Count; i++)
-            if (lights[i].IsActiveAndEnabled)
-                return lights[i];
+        foreach (var light in scene.Lights)
+            if (light.IsActiveAndEnabled)
+                return light;
         return null;
     }
 

@@ -13,16 +13,10 @@ public sealed class Animator : Behaviour, ITicker
     private int syncedVersion = -1;
     private bool[] triggers = [];
     private float[] floats = [];
-    // The events bound to this object's own receivers: the same again when the object is reused.
-    [Pooling.KeptOnReuse] private ClipBinding?[]? bindings;
+    // The events bound to this object's own receivers.
+    private ClipBinding?[]? bindings;
     // How many components the object had when the events were bound: one added since may be a receiver.
-    [Pooling.KeptOnReuse] private int boundComponents;
-    // Whether this animator alone poses every transform its clips animate: then a step's pose waits, and is
-    // written when something first reads or writes one of them, or when the next step's pose is of another clip.
-    // A pose written later is the same pose, as nothing touched the transforms in between.
-    [Pooling.KeptOnReuse] private bool posesOnRead;
-    private ClipBinding? pendingPose;
-    private float pendingTime;
+    private int boundComponents;
     private AnimatorState? current;
     private float time;
     private int nextEvent;
@@ -40,7 +34,6 @@ public sealed class Animator : Behaviour, ITicker
         get => controller;
         set
         {
-            WritePendingPose();
             controller = value;
             syncedVersion = -1;
             lastName = null;
@@ -124,12 +117,6 @@ public sealed class Animator : Behaviour, ITicker
         World.RegisterTicker(FrameStage.Animation, this);
     }
 
-    internal override void NeedsRoom(List<IHeldRoom> rooms)
-    {
-        base.NeedsRoom(rooms);
-        rooms.Add(World.TickerRoom(FrameStage.Animation));
-    }
-
     protected override void OnDisable()
     {
         if (!registered) return;
@@ -141,12 +128,6 @@ public sealed class Animator : Behaviour, ITicker
     protected override void Start()
     {
         if (!Sync() || bindings == null || boundComponents != GameObject.components.Count) Bind();
-    }
-
-    // A figure built ahead for a pool binds its events as it waits, not in the frame it first walks on.
-    internal override void OnPrepared()
-    {
-        if (controller != null) Bind();
     }
 
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime) => Step(deltaTime, unscaledDeltaTime);
@@ -166,57 +147,15 @@ public sealed class Animator : Behaviour, ITicker
             if (current.SpeedParameter >= 0) step *= MathF.Max(0f, floats[current.SpeedParameter]);
             if (step > 0) Advance(step * current.Speed);
         }
-        if (current != null && bindings![current.Index] is { } pose) Pose(pose);
-    }
-
-    private void Pose(ClipBinding pose)
-    {
-        if (!posesOnRead)
-        {
-            pose.Apply(time);
-            return;
-        }
-        // Another clip may leave some transforms as the waiting pose put them.
-        if (pendingPose != pose) WritePendingPose();
-        pendingPose = pose;
-        pendingTime = time;
-    }
-
-    /// <summary>Writes the pose of the last step if it still waits; the posed transforms call this before they are read or written.</summary>
-    internal void WritePendingPose()
-    {
-        if (pendingPose == null) return;
-        var pose = pendingPose;
-        pendingPose = null;
-        pose.Apply(pendingTime);
+        if (current != null && bindings![current.Index] is { } pose) pose.Apply(time);
     }
 
     private void Bind()
     {
         if (controller == null) return;
         Sync();
-        WritePendingPose();
         bindings = ClipBinder.Bind(controller, GameObject);
         boundComponents = GameObject.components.Count;
-        posesOnRead = ClaimTargets(bindings);
-    }
-
-    // Marks this animator as the poser of its targets; false when another animator poses one of them too, whose
-    // writes and this one's must then land in the order the two step.
-    private bool ClaimTargets(ClipBinding?[] all)
-    {
-        bool alone = true;
-        foreach (var binding in all)
-        {
-            if (binding == null) continue;
-            foreach (var target in binding.Targets)
-            {
-                if (target == null) continue;
-                if (target.posedBy == null) target.posedBy = this;
-                else if (target.posedBy != this) alone = false;
-            }
-        }
-        return alone;
     }
 
     private void TakeTransition()

@@ -11,8 +11,6 @@ public abstract class Collider : Behaviour
 
     private protected override void Listed(bool listed) => World.Physics.Colliders.Set(this, listed);
 
-    private protected override IHeldRoom ListedIn => World.Physics.Colliders;
-
     /// <summary>
     /// The distance along a unit-direction world ray to the first point of the shape, if it is met within
     /// <paramref name="maxDistance"/>. A ray that starts inside the shape does not hit it (it only leaves it).

@@ -46,11 +46,11 @@ public sealed class PhysicsWorld
         var ray = new Ray(origin, direction / length);
         float best = maxDistance;
         Collider? nearest = null;
-        var live = colliders.Live;
-        for (int i = 0; i < live.Count; i++)
+        var slots = colliders.Slots;
+        for (int i = 0; i < slots.Count; i++)
         {
-            var collider = live[i];
-            if ((layerMask & (1 << collider.GameObject.Layer)) == 0 || collider.DestroyRequested) continue;
+            var collider = slots[i];
+            if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0 || collider.DestroyRequested) continue;
             if (collider.Raycast(ray, best, out float distance) && (nearest == null || distance < best))
             {
                 best = distance;

@@ -80,24 +80,12 @@ public sealed class ParticleEffect : Behaviour, ITicker
     /// <summary>Removes every live particle at once (a playing effect then stops at its next step unless still emitting).</summary>
     public void Clear() => pool.Clear();
 
-    internal override void OnReuse() => pool.Clear();
-
-    // The pool takes the size the recipe gave when the object is done (or built ahead for a pool), so that the
-    // first play, which may come in the middle of play, allocates nothing.
+    // The pool takes the size the recipe gave when the object is done, so that the first play, which may come in
+    // the middle of play, allocates nothing.
     internal override void RunAwake()
     {
         pool.EnsureCapacity(Main.MaxParticles);
         base.RunAwake();
-    }
-
-    internal override void OnPrepared() => pool.EnsureCapacity(Main.MaxParticles);
-
-    // While it plays it takes a place in the effects stage and among the effects drawn.
-    internal override void NeedsRoom(List<IHeldRoom> rooms)
-    {
-        base.NeedsRoom(rooms);
-        rooms.Add(World.TickerRoom(FrameStage.Effects));
-        rooms.Add(World.Particles.Room);
     }
 
     public Vector3 WorldPosition(in Particle particle) =>

@@ -5,10 +5,6 @@ public sealed class ParticleScene
 {
     private readonly List<ParticleEffect> playing = new();
 
-    public ParticleScene() => Room = new HeldListRoom<ParticleEffect>(playing);
-
-    internal IHeldRoom Room { get; }
-
     /// <summary>Playing effects on active objects, in the order they started.</summary>
     public IReadOnlyList<ParticleEffect> Playing => playing;
 

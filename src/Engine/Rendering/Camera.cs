@@ -25,8 +25,6 @@ public sealed class Camera : Behaviour
 
     private protected override void Listed(bool listed) => World.Cameras.Set(this, listed);
 
-    private protected override IHeldRoom ListedIn => World.Cameras;
-
     /// <summary>
     /// The ray through a screen point in pixels (origin bottom-left), from where that point lies on the near
     /// plane: what sits between the camera and its near plane is not drawn, so it is not hit either.

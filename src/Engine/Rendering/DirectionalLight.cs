@@ -18,6 +18,4 @@ public sealed class DirectionalLight : Behaviour
     public Vector3 Direction => Transform.Forward;
 
     private protected override void Listed(bool listed) => World.RenderScene.Set(this, listed);
-
-    private protected override IHeldRoom? ListedIn => World.RenderScene.RegistryOf(this);
 }

@@ -12,25 +12,24 @@ public sealed class RenderScene
     private readonly Registry<DirectionalLight> lights = new();
 
     /// <summary>Active, enabled mesh renderers in the order they were enabled.</summary>
-    public List<MeshRenderer> MeshRenderers => meshRenderers.Live;
+    public RegistryView<MeshRenderer> MeshRenderers => meshRenderers.View;
 
     /// <summary>Active, enabled skinned mesh renderers.</summary>
-    public List<SkinnedMeshRenderer> SkinnedMeshRenderers => skinnedMeshRenderers.Live;
+    public RegistryView<SkinnedMeshRenderer> SkinnedMeshRenderers => skinnedMeshRenderers.View;
 
     /// <summary>Active, enabled line renderers.</summary>
-    public List<LineRenderer> LineRenderers => lineRenderers.Live;
+    public RegistryView<LineRenderer> LineRenderers => lineRenderers.View;
 
     /// <summary>Active, enabled directional lights; the first one is the sun.</summary>
-    public List<DirectionalLight> Lights => lights.Live;
+    public RegistryView<DirectionalLight> Lights => lights.View;
 
-    internal IHeldRoom? RegistryOf(Behaviour drawn) => drawn switch
+    internal void Compact()
     {
-        MeshRenderer => meshRenderers,
-        SkinnedMeshRenderer => skinnedMeshRenderers,
-        LineRenderer => lineRenderers,
-        DirectionalLight => lights,
-        _ => null,
-    };
+        meshRenderers.Compact();
+        skinnedMeshRenderers.Compact();
+        lineRenderers.Compact();
+        lights.Compact();
+    }
 
     internal void Set(Behaviour drawn, bool listed)
     {

@@ -25,6 +25,4 @@ public abstract class Renderer : Behaviour
     public bool IsBackdrop { get; set; }
 
     private protected override void Listed(bool listed) => World.RenderScene.Set(this, listed);
-
-    private protected override IHeldRoom? ListedIn => World.RenderScene.RegistryOf(this);
 }

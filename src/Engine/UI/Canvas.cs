@@ -65,6 +65,4 @@ public sealed class Canvas : Behaviour
     }
 
     private protected override void Listed(bool listed) => World.EventSystem.Canvases.Set(this, listed);
-
-    private protected override IHeldRoom ListedIn => World.EventSystem.Canvases;
 }

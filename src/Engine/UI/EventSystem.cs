@@ -39,15 +39,16 @@ public sealed class EventSystem : ITicker
     public bool IsPointerOverGraphic => HitTest(world.Input.PointerPosition) != null;
 
     /// <summary>Refreshes the draw list; the backend calls this before drawing so it sees this frame's changes. It only reads the scene.</summary>
-    public void RebuildDrawList() => DrawList.Rebuild(registered.Live);
+    public void RebuildDrawList() => DrawList.Rebuild(registered.Slots);
 
     /// <summary>The frame's layout stage: every rect of an active canvas tree, inactive panels too, is placed from its layout.</summary>
     internal void LayOut()
     {
-        var canvases = registered.Live;
+        var canvases = registered.Slots;
         for (int i = 0; i < canvases.Count; i++)
         {
-            var rect = canvases[i].RectTransform;
+            if (canvases[i] is not { } canvas) continue;
+            var rect = canvas.RectTransform;
             // A nested canvas is laid out with the tree it stands in.
             if (rect.ParentRect == null) rect.LayOutTree();
         }

@@ -16,13 +16,13 @@ public sealed class UiDrawList
     /// <summary>Graphics in draw order; the last one is on top.</summary>
     public List<UiDrawEntry> Entries => entries;
 
-    internal void Rebuild(List<Canvas> registered)
+    internal void Rebuild(List<Canvas?> registered)
     {
         canvases.Clear();
         for (int i = 0; i < registered.Count; i++)
         {
             // Insertion keeps equal sort orders in registration order, which a list sort would not promise.
-            var canvas = registered[i];
+            if (registered[i] is not { } canvas) continue;
             int at = canvases.Count;
             while (at > 0 && canvases[at - 1].SortOrder > canvas.SortOrder) at--;
             canvases.Insert(at, canvas);

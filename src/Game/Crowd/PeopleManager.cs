@@ -200,9 +200,8 @@ public class PeopleManager : Singleton<PeopleManager>
     public void ClearCrowd()
     {
         var roots = World.Roots;
-        for (int n = 0; n < roots.Count; n++)
+        foreach (var root in roots)
         {
-            var root = roots[n];
             if (root.Alive() && root != player && IsCrowd(root)) EngineObject.Destroy(root);
         }
     }

@@ -65,21 +65,58 @@ public class RegistryOrderTests
         protected override void Update() => Updates.Add(Name);
     }
 
+    // A member that leaves leaves a hole that reading neither shows nor closes; only compaction closes it.
     [Fact]
-    public void A_registry_nobody_reads_stays_the_size_of_its_members_through_hours_of_joining_and_leaving()
+    public void Reading_skips_holes_and_changes_nothing_until_the_registry_is_compacted()
     {
-        var registry = new Registry<object>();
-        var kept = new List<object>();
-        for (int i = 0; i < 100; i++) kept.Add(new object());
-        foreach (var k in kept) registry.Add(k);
-        // A street's figures come and go: 50,000 join and leave while nobody asks for the list.
+        var registry = new Registry<string>();
+        foreach (var name in new[] { "a", "b", "c", "d", "e" }) registry.Add(name);
+        registry.Remove("b");
+        registry.Remove("d");
+
+        Assert.Equal(["a", "c", "e"], registry.View);
+        Assert.Equal(1, registry.IndexOf("c"));
+        Assert.Equal(5, registry.SlotCount);
+        registry.Compact();
+        Assert.Equal(3, registry.SlotCount);
+        Assert.Equal(["a", "c", "e"], registry.View);
+        Assert.Equal(2, registry.IndexOf("e"));
+    }
+
+    // The world closes the holes at the end of every frame: a street whose passers-by come and go for hours keeps its
+    // lists the size of their members, and a behaviour reading the roots mid-frame sees no hole.
+    [Fact]
+    public void The_frame_end_closes_the_holes_and_mid_frame_readers_see_members_only()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        for (int i = 0; i < 4; i++) world.CreateObject(i.ToString());
+        host.Step();
+        var leaver = world.Roots.First(r => r.Name == "1").AddComponent<Leaver>();
+        host.Step();
+        Assert.Equal(["0", "2", "3"], leaver.Seen);
+
         for (int i = 0; i < 50_000; i++)
         {
-            var passing = new object();
-            registry.Add(passing);
-            registry.Remove(passing);
+            EngineObject.Destroy(world.CreateObject("passing"));
+            if (i % 100 == 99) host.Step();
         }
-        Assert.InRange(registry.Slots, 100, 300);
-        Assert.Equal(kept, registry.Live);
+        host.Step();
+        Assert.Equal("0 2 3", string.Join(" ", world.Roots.Select(o => o.Name)));
+        Assert.Equal(4, world.ObjectCount);
+        Assert.Equal(3, world.RootRegistry.SlotCount);
+    }
+
+    // Moves its own object under another root mid-frame, then reads the roots.
+    private sealed class Leaver : Behaviour
+    {
+        public List<string> Seen = new();
+
+        protected override void Update()
+        {
+            if (Seen.Count > 0) return;
+            Transform.SetParent(World.Roots.First(r => r.Name == "3").Transform);
+            foreach (var root in World.Roots) Seen.Add(root.Name);
+        }
     }
 }

@@ -51,7 +51,6 @@ public class MainSceneTests
         UIManager.Instance!.FailCount = 3;
         game.FailGame();
         scene.Host.Step(2);
-        Assert.True(scene.World.SceneWasKept);
         Assert.Equal(0, UIManager.Instance!.FailCount);
         Assert.Same(messages, MsgManager.Instance);
         Assert.Same(sounds, AudioManager.Instance);

@@ -9,12 +9,11 @@ namespace StreetCharm.Game.Tests.Fixtures;
 public static class ExampleScripts
 {
     /// <summary>A main-scene host with <paramref name="name"/> played for <paramref name="frames"/> frames; <paramref name="eachFrame"/> runs after every step.</summary>
-    public static HeadlessHost Play(string name, int frames, Action<HeadlessHost>? eachFrame = null, int seed = 1, bool reuseFigures = true)
+    public static HeadlessHost Play(string name, int frames, Action<HeadlessHost>? eachFrame = null, int seed = 1)
     {
         var script = InputScript.Load(PathOf(name), InputScriptPlayer.IsKnownKey);
         var player = new InputScriptPlayer(script, WidgetLocator.Centre);
         var host = new HeadlessHost(seed);
-        host.World.ReuseInstances = reuseFigures;
         MainScene.Register(host.World);
         host.LoadScene(0);
         for (int frame = 0; frame < frames; frame++)

@@ -1,95 +1,79 @@
 using StreetCharm.App;
 using StreetCharm.App.CommandLine;
 using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Tests.Fixtures;
 using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Game.Tests.Level;
 
-/// <summary>
-/// A lost level played again by the bot: the street is put back, not built, its crowd's figures are the ones the lost
-/// level left (the couples its hugs broke up included), and it plays on without allocating.
-/// </summary>
+/// <summary>A level loaded again is built anew: nothing of the one that went carries into it, and nothing piles up.</summary>
 public class LostLevelReplayTests
 {
-    private const int Frames = 40000, Round = 20 * 60;
-
     [Fact]
-    public void A_lost_level_is_put_back_with_the_objects_it_had_and_the_play_around_it_allocates_nothing()
+    public void A_lost_level_played_again_is_a_fresh_street_as_big_as_the_first()
     {
         // The mixed bot with seed 1 loses its first level after some seven minutes of play.
         var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 1, null, _ => { });
         session.LoadFirstScene();
         var world = session.World;
-        var bytes = new long[Frames];
-        int loads = world.SceneLoads, reload = -1, last = 0;
+        session.Step(HeadlessRunner.DefaultDelta);
+        var firstStreet = StreetObjects(world);
+        int loads = world.SceneLoads;
         HashSet<GameObject>? lost = null;
-        var brokenUp = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
-        var warmUp = world.Objects.First(obj => obj.Name == "CrowdWarmUp").GetComponent<CrowdWarmUp>()!;
-        var looks = warmUp.templates;
-        int[] keep = [.. warmUp.keep], keptAtLoss = new int[looks.Length];
-        for (int frame = 0; frame < Frames && (reload < 0 || frame < reload + 60 + 3 * Round); frame++, last = frame)
+        for (int frame = 0; frame < 40000 && world.SceneLoads == loads; frame++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             session.Step(HeadlessRunner.DefaultDelta);
-            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (reload < 0) NoteBrokenCouples(world, brokenUp);
-            // The lose panel is up: what the street is made of now is what the reload must bring back.
-            if (reload < 0 && UIManager.Instance is { isLose: true })
-            {
-                lost ??= StreetObjects(world);
-                for (int n = 0; n < looks.Length; n++) keptAtLoss[n] = world.KeptCount(looks[n]);
-            }
-            if (reload < 0 && world.SceneLoads != loads)
-            {
-                reload = frame;
-                Assert.True(world.SceneWasKept);
-                var replayed = StreetObjects(world);
-                Assert.NotNull(lost);
-                Assert.Equal(lost.Count, replayed.Count);
-                Assert.Empty(replayed.Where(obj => !lost.Contains(obj)).Select(obj => obj.Name));
-            }
+            if (UIManager.Instance is { isLose: true }) lost ??= [.. world.Objects];
         }
-        Assert.True(reload > 3 * Round, "the bot lost no level after its first minute");
-        Assert.True(last >= reload + 60 + 3 * Round, "the replayed level was not played for a minute");
-        // The replay takes the figures the lost level left, a couple whose woman was won over and whose boyfriend
-        // walked off alone as well as whole ones: not one figure is built for it, not even to warm a look up.
-        Assert.True(brokenUp.Count > 0, "the lost level broke up no couple");
-        for (int n = 0; n < looks.Length; n++)
-            Assert.True(world.KeptCount(looks[n]) == keptAtLoss[n] && keptAtLoss[n] >= keep[n],
-                $"{looks[n].Name}: {world.KeptCount(looks[n])} figures after the replay's first minute, {keptAtLoss[n]} at the loss, {keep[n]} at once");
 
-        // The replay's first second after its first two frames (in which the street's own starts run): no figure is
-        // built there any more, so it allocates nothing.
-        long firstSecond = 0;
-        for (int frame = reload + 2; frame < reload + 60; frame++) firstSecond += bytes[frame];
-        Assert.Equal(0, firstSecond);
-        // The last minute of the lost level, lose panel and all, and the replay's first minute after its first second.
-        // A steady allocation shows in every round; a one-off of the runtime's own cannot spoil all three.
-        Assert.Equal(0, Cleanest(bytes, reload - 3 * Round));
-        Assert.Equal(0, Cleanest(bytes, reload + 60));
+        Assert.NotNull(lost);
+        Assert.NotEqual(loads, world.SceneLoads);
+        // The second copies of what persists (the music, the message pools) remove themselves in their first frame.
+        session.Step(HeadlessRunner.DefaultDelta);
+        var replayed = StreetObjects(world);
+        Assert.Equal(Names(firstStreet), Names(replayed));
+        // What persists (the music, the message pools) is the only thing the two levels share.
+        Assert.Empty(replayed.Where(obj => lost.Contains(obj) && !Persists(obj)).Select(obj => obj.Name));
     }
 
-    private static long Cleanest(long[] bytes, int start)
+    // A boyfriend walks off alone once his woman is won over, and she stays as a follower until the level goes: a
+    // hundred reloads, each after breaking couples up, leave the street as big as it was after the first.
+    [Fact]
+    public void A_hundred_reloads_after_breaking_couples_up_leave_as_many_objects_as_the_first()
     {
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
+        var scene = new MainSceneFixture(seed: 1);
+        var world = scene.World;
+        int objectsAfterFirst = 0, brokenUp = 0;
+        for (int reload = 0; reload < 100; reload++)
         {
-            long sum = 0;
-            for (int frame = start + round * Round; frame < start + (round + 1) * Round; frame++) sum += bytes[frame];
-            fewest = Math.Min(fewest, sum);
+            scene.Host.Step(reload == 0 ? 10 * 60 : 60);
+            foreach (var root in world.Roots)
+            {
+                if (root.GetComponent<CoupleCtl>() == null || root.Transform.ChildCount < 2) continue;
+                EngineObject.Destroy(root.Transform.GetChild(1).GameObject);
+                brokenUp++;
+            }
+            scene.Host.Step();
+            world.LoadScene(0);
+            scene.Host.Step();
+            if (reload == 0) objectsAfterFirst = world.ObjectCount;
+            else Assert.Equal(objectsAfterFirst, world.ObjectCount);
         }
-        return fewest;
+
+        Assert.True(brokenUp >= 100, $"only {brokenUp} couples were broken up");
+        Assert.Empty(scene.UnexpectedLogLines());
     }
 
-    // Couples still out with one of the two gone on their own (a boyfriend who walked off once she was won over).
-    private static void NoteBrokenCouples(World world, HashSet<GameObject> broken)
+    private static List<string> Names(HashSet<GameObject> objects) => [.. objects.Select(obj => obj.Name).Order(StringComparer.Ordinal)];
+
+    private static bool Persists(GameObject obj)
     {
-        var roots = world.Roots;
-        for (int n = 0; n < roots.Count; n++)
-            if (roots[n].GetComponent<CoupleCtl>() != null && roots[n].Transform.ChildCount < 2) broken.Add(roots[n]);
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        return root.GameObject.PersistAcrossLoads;
     }
 
-    // The street's own objects: every root but the crowd's figures, and all below them.
+    // The street's own objects: every object but the crowd's figures and what they hold.
     private static HashSet<GameObject> StreetObjects(World world)
     {
         var found = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);

@@ -38,9 +38,9 @@ public class MainSceneLevelTests
         game.FailGame();
         host.Step(2);
 
-        // The level is put back as it was built: its managers start again from the scene's values.
+        // The level is built again: its managers start again from the scene's values.
         var fresh = UIManager.Instance!;
-        Assert.True(host.World.SceneWasKept);
+        Assert.NotSame(ui, fresh);
         Assert.True(fresh.Alive() && GameManager.Instance.Alive());
         Assert.Same(messages, MsgManager.Instance);
         Assert.False(fresh.isLose);

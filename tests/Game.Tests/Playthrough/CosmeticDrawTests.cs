@@ -21,10 +21,9 @@ public class CosmeticDrawTests
         int particlesSeen = 0;
         void OneMore(HeadlessHost host)
         {
-            var objects = host.World.Objects;
-            for (int i = 0; i < objects.Count; i++)
+            foreach (var obj in host.World.Objects)
             {
-                var effect = objects[i].GetComponent<ParticleEffect>();
+                var effect = obj.GetComponent<ParticleEffect>();
                 if (effect != null && effect.Main.Bursts.Count > 0 && bigger.Add(effect)) effect.AddBurst(effect.Main.Bursts[0].Time, 1);
             }
             foreach (var playing in ParticleScene.Of(host.World).Playing) particlesSeen += playing.ParticleCount;

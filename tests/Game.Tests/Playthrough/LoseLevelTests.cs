@@ -1,3 +1,5 @@
+using StreetCharm.App.Desktop;
+using StreetCharm.Content.Ui;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Scanner;
 using StreetCharm.Game.Tests.Fixtures;
@@ -35,7 +37,6 @@ public class LoseLevelTests
 
         street.Click("RetryBtn");
         street.Step();
-        Assert.True(street.World.SceneWasKept);
         Assert.Equal(2, Profile.Level);
         Assert.Equal(money, Profile.Money);
         Assert.False(Panels.isLose);
@@ -51,6 +52,36 @@ public class LoseLevelTests
         street.ScanAndOpenChat();
         Assert.Equal(3, Panels.GreenCount + Panels.RedCount);
         Assert.Contains(Panels.Target!.GetComponent<PeopleInfo>()!.type, new[] { "Single", "Couple" });
+        Assert.Empty(street.UnexpectedLogLines());
+    }
+
+    // The music and the mute live in the sound bank, which the restart keeps; the volume card is built anew and must
+    // show them, not the loud end it was built at.
+    [Fact]
+    public void After_try_again_the_volume_card_shows_the_music_and_mute_the_player_left()
+    {
+        var street = new StreetPlayer(seed: 1);
+        street.WinLevelOne();
+        float quarter = SliderPanel.QuietestDb + 0.25f * (SliderPanel.LoudestDb - SliderPanel.QuietestDb);
+        Panels.Slider!.Value = quarter;
+        var mixer = MusicMixer.Find()!;
+        MusicMixer.SetMuted(mixer, true);
+
+        street.FailThreeTimes();
+        street.Step(121);
+        street.Click("RetryBtn");
+        street.Step();
+        street.Click("AudioBtn");
+        street.Step(2);
+        street.Click("VolumeBtn");
+        street.Step(2);
+
+        Assert.True(Panels.SliderUI.ActiveInHierarchy);
+        Assert.Same(mixer, MusicMixer.Find());
+        Assert.Equal(quarter, Panels.Slider!.Value, 3);
+        Assert.True(mixer.GetFloat("BGM", out float db));
+        Assert.Equal(SliderPanel.LevelOf(quarter), db, 3);
+        Assert.True(MusicMixer.IsMuted(mixer));
         Assert.Empty(street.UnexpectedLogLines());
     }
 
