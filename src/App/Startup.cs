@@ -43,7 +43,7 @@ public static class Startup
         windowLog.Sink = line =>
         {
             if (DesktopSetup.Shows(windowLog, desktop.Verbose))
-                StdErrSilencer.Write(() => log(line));
+                log(line);
         };
         var marks = new Marks();
         using var preload = StartPreload(options.FontPath);
@@ -53,12 +53,13 @@ public static class Startup
         marks.SessionMade = Stopwatch.GetTimestamp();
         watch(session);
 
-        using var window = OpenWindow(session, options, desktop, windowLog, () => AwaitPreload(preload, windowLog, marks).Fonts, log);
+        Preloaded? preloaded = null;
+        using var window = OpenWindow(session, options, desktop, windowLog, () => (preloaded = AwaitPreload(preload, windowLog, marks)).Fonts, log);
         if (window == null)
             return 1;
         marks.WindowOpen = Stopwatch.GetTimestamp();
 
-        BuildFirstScene(session, window, AwaitPreload(preload, windowLog, marks).Sprites);
+        BuildFirstScene(session, window, preloaded!.Sprites);
         marks.SceneReady = Stopwatch.GetTimestamp();
 
         WindowRunner.Play(window, session, options, windowLog, marks);
@@ -79,12 +80,10 @@ public static class Startup
         public void Dispose() => Fonts.Dispose();
     }
 
-    /// <summary>The preload task and, once it has been awaited, what it made.</summary>
+    /// <summary>The preload task; what it made and the window did not take is freed with it.</summary>
     public sealed class Preload(Task<Preloaded> task) : IDisposable
     {
         public Task<Preloaded> Task { get; } = task;
-
-        public Preloaded? Done { get; set; }
 
         public void Dispose() => Task.GetAwaiter().GetResult().Dispose();
     }
@@ -101,13 +100,11 @@ public static class Startup
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
     }
 
-    // The one wait for the preload; asked again, it gives what it already has.
+    // The one wait for the preload, once the window is open and needs its fonts.
     static Preloaded AwaitPreload(Preload preload, EngineLog windowLog, Marks marks)
     {
-        if (preload.Done is { } done)
-            return done;
         long from = Stopwatch.GetTimestamp();
-        done = preload.Done = preload.Task.GetAwaiter().GetResult();
+        var done = preload.Task.GetAwaiter().GetResult();
         marks.PreloadWait = Stopwatch.GetElapsedTime(from).TotalMilliseconds;
         foreach (string line in done.FontWarnings)
             windowLog.Warning(line);
