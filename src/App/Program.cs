@@ -8,18 +8,10 @@ namespace StreetCharm.App;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        ConsoleWriter.Prepare();
-        return Run(args, ConsoleWriter.Out, ConsoleWriter.Error, keepStartupProfile: true);
-    }
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>The whole app: 0 when the run ends normally, 2 for a mistake in the command line or the input script.</summary>
-    /// <param name="keepStartupProfile">
-    /// Whether the run replays and records the start-up's compiled methods in its data folder: once a process, from
-    /// its entry point (the runtime keeps one record a process).
-    /// </param>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, bool keepStartupProfile = false)
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         AppOptions options;
         DesktopOptions desktop;
@@ -35,8 +27,6 @@ public static class Program
             }
             if (options.ScreenshotPath != null)
                 ScreenshotPath.Check(options.ScreenshotPath);
-            if (keepStartupProfile)
-                StartupProfile.StartBeside(DesktopSetup.DataFolderOf(desktop, options));
             if (options.InputPath != null)
                 script = InputScript.Load(options.InputPath, InputScriptPlayer.IsKnownKey);
         }
@@ -46,9 +36,6 @@ public static class Program
             return 2;
         }
 
-        // A window run makes its session on a worker thread while the window opens, so lines come from two threads.
-        if (!options.Headless)
-            stderr = TextWriter.Synchronized(stderr);
         GameSession? session = null;
         void Log(string line)
         {
@@ -61,7 +48,7 @@ public static class Program
         // The session with its saved game, or null after a mistake in the command line (already reported).
         GameSession? Prepare()
         {
-            // A window run's session registers its scenes after the save is read: the window opens as soon as its saved size is known.
+            // A window run's session registers its scenes once the window is open, with its first scene.
             session = new GameSession(options, seed, script, Log, registerScenes: options.Headless);
             // Not in the game's log: a replay of the run, which is given its seed, must end with the same log.
             if (options.Seed == null && script?.Seed == null && options.MonkeySeed == null && !options.Headless && desktop.Verbose)
@@ -90,7 +77,7 @@ public static class Program
             }
             else
             {
-                int code = WindowRunner.Run(Prepare, s => stop = StopSignals.Watch(s), options, desktop, stderr.WriteLine);
+                int code = Startup.Window(Prepare, s => stop = StopSignals.Watch(s), options, desktop, stderr.WriteLine);
                 if (code != 0)
                 {
                     session?.Recorder?.Dispose();

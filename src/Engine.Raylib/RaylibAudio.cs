@@ -25,7 +25,7 @@ public sealed unsafe class RaylibAudio : IDisposable
     readonly AudioStreamHandle? stream;
     readonly EngineLog log;
 
-    /// <summary>Opens the sound device: needs no window, and may be opened on another thread while the window opens.</summary>
+    /// <summary>Opens the sound device; it needs no window.</summary>
     public RaylibAudio(EngineLog log)
     {
         this.log = log;

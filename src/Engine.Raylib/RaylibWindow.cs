@@ -30,7 +30,6 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         if (NoDisplay() is { } missing)
             throw new InvalidOperationException(missing);
         RaylibLog.Install(line => Console.Error.WriteLine(line));
-        ComposeTable.LeaveEmpty();
         // No multisampling: the scene and UI are drawn into the view's render texture, and the window only
         // receives that texture copied pixel for pixel, where extra samples would cost and change nothing.
         var flags = ConfigFlags.ResizableWindow;
@@ -39,16 +38,11 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         // A scaled desktop gets a window of its own size in logical units, drawn at the display's full pixel count.
         if (settings.HighDpi)
             flags |= ConfigFlags.HighDpiWindow;
-        if (settings.Hidden)
-            flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         opened = (Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight));
         RL.InitWindow(opened.Width, opened.Height, settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
-        // The sound device opens on a thread of its own once the window's libraries are loaded: opened while they
-        // load, the sound library's probing and theirs wait on each other's turns at the system's loader.
-        sound = Task.Factory.StartNew(() => new RaylibAudio(log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // The game reads the pointer in the window's own units and turns them into pixels itself: Raylib's
         // scaling of the mouse for a scaled display does not follow the window through a resize.
         RL.SetMouseScale(1f, 1f);
@@ -62,8 +56,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.SetWindowMinSize(ToWindowUnits(MinWidth), ToWindowUnits(MinHeight));
         WindowIcon.Set();
         WindowedSize = opened;
-        if (settings.FullScreen && !settings.Hidden)
-            RL.ToggleBorderlessWindowed();
+        if (settings.FullScreen)
+            ToggleFullScreen();
         // Escape belongs to the game; the window's close button ends the run.
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
@@ -131,44 +125,12 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         WindowedSize = size;
     }
 
-    /// <summary>
-    /// Shows a window opened hidden: at <paramref name="width"/> x <paramref name="height"/> logical units, centred on
-    /// its monitor as a window is when it opens, or full screen.
-    /// </summary>
-    public void Show(int width, int height, bool fullScreen)
-    {
-        (int w, int h) = (Math.Max(width, MinWidth), Math.Max(height, MinHeight));
-        if ((w, h) != opened)
-        {
-            (int unitsW, int unitsH) = (ToWindowUnits(w), ToWindowUnits(h));
-            RL.SetWindowSize(unitsW, unitsH);
-            int monitor = RL.GetCurrentMonitor();
-            var corner = RL.GetMonitorPosition(monitor);
-            RL.SetWindowPosition((int)corner.X + Math.Max(0, (RL.GetMonitorWidth(monitor) - unitsW) / 2),
-                (int)corner.Y + Math.Max(0, (RL.GetMonitorHeight(monitor) - unitsH) / 2));
-        }
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        WindowedSize = (w, h);
-        if (fullScreen)
-            RL.ToggleBorderlessWindowed();
-        // The window's new size reaches Raylib with its events: taken now, the first frame is laid out for it.
-        RL.PollInputEvents();
-        Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
-    }
-
-    /// <summary>
-    /// Before the first frame, for a view of the given size: draws each of the scene's programs once, off screen.
-    /// Returns how many were drawn.
-    /// </summary>
-    public int WarmUp(int viewWidth, int viewHeight) => renderer.WarmUp(viewWidth, viewHeight);
-
     /// <summary>Where the game's view sits in the window this frame.</summary>
     public Letterbox Box { get; private set; }
 
-    /// <summary>The sound device (waiting for it to be opened, the first time).</summary>
-    public RaylibAudio Audio => audio ??= sound.GetAwaiter().GetResult();
+    /// <summary>The sound device, opened when first asked for (by the first world attached).</summary>
+    public RaylibAudio Audio => audio ??= new RaylibAudio(log);
 
-    readonly Task<RaylibAudio> sound;
     RaylibAudio? audio;
 
     /// <summary>True once the player has closed the window.</summary>
@@ -184,12 +146,6 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         world.Capture = this;
         Audio.Attach(world);
     }
-
-    /// <summary>The atlases rasterised ahead for the first screen's labels; the window's font takes them as it draws.</summary>
-    public void Use(AtlasPrefetch atlases) => renderer.Font.Use(atlases);
-
-    /// <summary>The label atlases made so far: taken rasterised ahead, and rasterised by the window as they were first drawn.</summary>
-    public (int Ahead, int Here) LabelAtlases => renderer.Font.AtlasesMade;
 
     /// <summary>Meshes drawn in the last frame, after view culling (for the frame probes).</summary>
     public int MeshesDrawn => renderer.MeshesDrawn;
@@ -293,11 +249,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
             return;
         disposed = true;
         renderer.Dispose();
-        // A device still opening is waited for and closed; one that could not be opened has nothing to close (its
-        // fault reached whoever first asked for the sound).
-        ((IAsyncResult)sound).AsyncWaitHandle.WaitOne();
-        if (sound.IsCompletedSuccessfully)
-            sound.Result.Dispose();
+        audio?.Dispose();
         tracker.ReleaseLeaks(log.Warning);
         MouseButtonHook.Uninstall();
         RL.CloseWindow();

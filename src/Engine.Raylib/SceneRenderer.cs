@@ -104,25 +104,6 @@ public sealed class SceneRenderer : IDisposable
         backdrop.Prepare(target, box);
     }
 
-    /// <summary>
-    /// Before the first frame: makes the view's render texture and draws each of the scene's programs once, off
-    /// screen, so a software renderer builds its code for them while the scene is built and its first frame stepped
-    /// elsewhere, rather than in the first frame. Returns how many programs were drawn. Nothing drawn here is seen: the first frame
-    /// clears both targets.
-    /// </summary>
-    public int WarmUp(int viewWidth, int viewHeight)
-    {
-        if (target == null || target.Width != viewWidth || target.Height != viewHeight)
-        {
-            target?.Dispose();
-            target = new RenderTarget(tracker, viewWidth, viewHeight);
-        }
-        if (batched == null)
-            return 0;
-        VertexDefaults.SetWhiteColor();
-        return batched.WarmUp(shadows.IsAvailable ? shadows.Target : null, target.Texture);
-    }
-
     void SetFrameUniforms(World world, in ViewSetup view)
     {
         var settings = world.RenderSettings;

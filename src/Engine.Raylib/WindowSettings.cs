@@ -4,7 +4,6 @@ namespace StreetCharm.Engine.Raylib;
 /// How the game window opens; <paramref name="PlainDrawing"/> draws every renderer with its own call (the reference picture).
 /// <paramref name="Width"/> and <paramref name="Height"/> are in the desktop's logical units: on a display scaled
 /// to 200 % the window opens twice as many pixels a side, and <paramref name="HighDpi"/> draws the game at every one of them.
-/// A <paramref name="Hidden"/> window stays out of sight, and out of full screen, until it is shown at the size it is to have.
 /// </summary>
 public sealed record WindowSettings(int Width = 450, int Height = 800, string Title = "StreetCharm", string? FontPath = null, bool VSync = true,
-    bool FullScreen = false, bool PlainDrawing = false, bool HighDpi = true, bool Hidden = false);
+    bool FullScreen = false, bool PlainDrawing = false, bool HighDpi = true);

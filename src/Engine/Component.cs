@@ -1,6 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace StreetCharm.Engine;
 
 /// <summary>A part of a scene object. Components are added with <see cref="GameObject.AddComponent{T}"/>.</summary>
+/// <remarks>
+/// Every component type keeps its members for reflection, even in a trimmed native build: the engine finds a
+/// behaviour's stages and the methods a scene binds by name on its type, and the summary reads fields by name.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component : EngineObject
 {
     private GameObject? gameObject;

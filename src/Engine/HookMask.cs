@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace StreetCharm.Engine;
@@ -16,14 +17,15 @@ internal readonly struct HookMask
     /// <summary>A stage the type declares with <c>new</c> instead of overriding: it compiles, and the engine never calls it.</summary>
     public readonly string? Hidden;
 
-    private HookMask(Type type)
+    private HookMask([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         HasStart = Overrides(type, "Start", ref Hidden);
         HasUpdate = Overrides(type, "Update", ref Hidden);
         HasLateUpdate = Overrides(type, "LateUpdate", ref Hidden);
     }
 
-    public static HookMask For(Type type)
+    /// <remarks>Every component type keeps its methods for this, in a trimmed native build too.</remarks>
+    public static HookMask For([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         // Tests run worlds on several threads at once; the cache is shared.
         lock (CacheLock)
@@ -43,7 +45,7 @@ internal readonly struct HookMask
     }
 
     // True only for an override of Behaviour's own stage; a method that hides it (new) is not one.
-    private static bool Overrides(Type type, string name, ref string? hidden)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string name, ref string? hidden)
     {
         var stage = typeof(Behaviour).GetMethod(name, Declared, Type.EmptyTypes)!;
         bool overrides = false;

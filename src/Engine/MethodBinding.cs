@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace StreetCharm.Engine;
@@ -61,7 +62,7 @@ public static class MethodBinding
     }
 
     // Looked up once per type and name: the crowd schedules and binds the same few names over and over.
-    private static MethodInfo? Find(Type type, string methodName, BindingFlags flags)
+    private static MethodInfo? Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string methodName, BindingFlags flags)
     {
         var key = (type, methodName, flags);
         lock (CacheLock)

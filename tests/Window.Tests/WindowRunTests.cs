@@ -75,25 +75,27 @@ public sealed class WindowRunTests
     }
 
     [SkippableFact]
-    public void The_first_frame_is_stepped_beside_the_window_s_programs_and_draws_labels_rasterised_ahead_and_the_sound_device_is_still_opened()
+    public void The_start_up_line_tells_its_steps_in_the_order_they_ran_and_the_sound_device_reports_itself_once()
     {
         NeedDisplay();
         var run = AppProcess.Run(TimeSpan.FromMinutes(3), "--frames", "3", "--fixed-dt", "1/60", "--seed", "1", "--verbose", "--summary");
         Assert.Equal(3, Summary(run).GetProperty("frame").GetInt32());
-        var line = Assert.Single(run.StdErr.Split('\n'), l => l.StartsWith("Start-up:", StringComparison.Ordinal));
-        var atlases = System.Text.RegularExpressions.Regex.Match(line, @"label atlases (\d+) rasterised ahead, (\d+) by the window");
-        Assert.True(atlases.Success, line);
-        // The opening screen's labels (the level, the money, the hint) were foreseen from the built scene.
-        Assert.True(int.Parse(atlases.Groups[1].Value) >= 2, line);
-        Assert.Equal("0", atlases.Groups[2].Value);
-        // The first frame's step was played by the session's thread while the window drew its programs.
-        Assert.Contains("on the session's thread beside the window's", line);
-        // The shadow casters', the two scene programs' and the interface's, before the first frame.
-        var programs = System.Text.RegularExpressions.Regex.Match(line, @"(\d+) programs drawn ahead");
-        Assert.True(programs.Success, line);
-        Assert.Equal("4", programs.Groups[1].Value);
-        // Opened beside the window's first frames, the device still reports itself once: open, or missing as here.
-        Assert.True(run.StdErr.Split('\n').Count(l => l.Contains("No audio device could be opened", StringComparison.Ordinal)) <= 1, run.StdErr);
+        string[] lines = run.StdErr.Split('\n');
+        var drawn = System.Text.RegularExpressions.Regex.Match(Assert.Single(lines, l => l.StartsWith("First frame drawn", StringComparison.Ordinal)),
+            @"^First frame drawn (\d+) ms after the process started$");
+        Assert.True(drawn.Success, run.StdErr);
+        var line = Assert.Single(lines, l => l.StartsWith("Start-up:", StringComparison.Ordinal));
+        var steps = System.Text.RegularExpressions.Regex.Match(line, @"^Start-up: session and save ready at (-?\d+) ms, window open at (-?\d+) ms "
+            + @"\(waited (\d+) ms for the fonts and sprites\), first scene ready at (-?\d+) ms; first step (\d+) ms, first draw (\d+) ms$");
+        Assert.True(steps.Success, line);
+        int At(int group) => int.Parse(steps.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // One thread, one step after another: each ends after the one before, and all before the first frame is drawn.
+        int session = At(1), window = At(2), scene = At(4), frame = int.Parse(drawn.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(0 <= session && session <= window && window <= scene && scene <= frame, line);
+        Assert.True(At(3) <= window - session, line);
+        Assert.True(scene + At(5) + At(6) <= frame + 2, line);
+        // Opened once the window is open, the device reports itself once: open, or missing as here.
+        Assert.True(lines.Count(l => l.Contains("No audio device could be opened", StringComparison.Ordinal)) <= 1, run.StdErr);
     }
 
     [SkippableFact]
@@ -106,7 +108,6 @@ public sealed class WindowRunTests
         var window = AppProcess.Run(TimeSpan.FromMinutes(3), [.. game, "--fixed-dt", "1/60", "--verbose"]);
         var headless = AppProcess.Run(TimeSpan.FromMinutes(3), [.. game, "--headless"]);
 
-        Assert.Contains(window.StdErr.Split('\n'), l => l.StartsWith("Start-up:", StringComparison.Ordinal) && l.Contains("on the session's thread"));
         var played = Summary(window);
         Assert.Equal(1, played.GetProperty("successCount").GetInt32() + played.GetProperty("failCount").GetInt32());
         Assert.Equal(WithoutDrawing(Summary(headless)), WithoutDrawing(played));

@@ -92,12 +92,6 @@ public sealed class ProfileStore(string folder, Action<string> warn)
         }
     }
 
-    /// <summary>
-    /// Reads a tiny save on a pool thread: the JSON reader's first use costs tens of milliseconds of loading and
-    /// compiling, which a window's start then spends beside the session's making instead of after it.
-    /// </summary>
-    public static void WarmUp() => ThreadPool.UnsafeQueueUserWorkItem(static _ => Parse("""{"version": 1, "profile": {}, "settings": {}}""", out SaveFile? _), null);
-
     /// <summary>Why a file's text cannot be played from, or null with <paramref name="data"/> set.</summary>
     public static string? Parse(string text, out SaveFile? data)
     {

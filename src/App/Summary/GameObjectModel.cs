@@ -1,47 +1,39 @@
 using System.Reflection;
+using StreetCharm.Engine;
+using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Level;
+using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Ui;
 
 namespace StreetCharm.App.Summary;
 
 /// <summary>
-/// Reads the game's managers by the designers' names, at exit only. The summary is a tool's view
-/// of the game, so it must keep working while parts of the game are still being written: a type
-/// or field that does not exist yet simply reads as absent instead of breaking the build.
+/// Reads the game's managers and components by the designers' names, at exit only. The summary is a tool's view of
+/// the game, so a field that is renamed or not written yet reads as absent instead of breaking the build. Every
+/// component type keeps its members for reflection (see <see cref="Component"/>), so this reads the same in a
+/// native build.
 /// </summary>
 public static class GameObjectModel
 {
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    static Assembly? game;
-
-    /// <summary>The registered instance of a game class with a static <c>Instance</c> (the managers, the scanner), or null.</summary>
-    public static object? Instance(string typeName)
+    /// <summary>The running world's instance of one of the game's managers (or the scanner), or null.</summary>
+    public static Component? Instance(string typeName) => typeName switch
     {
-        var type = GameType(typeName);
-        var property = type?.GetProperty("Instance", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.FlattenHierarchy);
-        return property?.GetValue(null);
-    }
-
-    public static Type? GameType(string typeName)
-    {
-        try
-        {
-            game ??= Assembly.Load("StreetCharm.Game");
-        }
-        catch (FileNotFoundException)
-        {
-            return null;
-        }
-        foreach (var t in game.GetTypes())
-            if (t.Name == typeName)
-                return t;
-        return null;
-    }
+        nameof(GameManager) => GameManager.Instance,
+        nameof(PeopleManager) => PeopleManager.Instance,
+        nameof(UIManager) => UIManager.Instance,
+        nameof(ScanBoxController) => ScanBoxController.Instance,
+        _ => null,
+    };
 
     /// <summary>A field or property by name, public or private, searched up the class chain; false when there is none.</summary>
-    public static bool TryGet(object? target, string member, out object? value)
+    public static bool TryGet(Component? target, string member, out object? value)
     {
         value = null;
-        for (var type = target?.GetType(); type != null; type = type.BaseType)
+        if (target == null)
+            return false;
+        for (var type = target.GetType(); type != null; type = type.BaseType)
         {
             var field = type.GetField(member, Members | BindingFlags.DeclaredOnly);
             if (field != null)
@@ -59,7 +51,9 @@ public static class GameObjectModel
         return false;
     }
 
-    /// <summary>The fields of an object in declaration order, public or private.</summary>
-    public static IEnumerable<FieldInfo> Fields(object target) =>
-        target.GetType().GetFields(Members).OrderBy(f => f.MetadataToken);
+    /// <summary>
+    /// The fields of a component, public or private, in the order reflection gives them: the order they are declared
+    /// in, under the JIT and in the native build alike (which has no metadata tokens to sort by).
+    /// </summary>
+    public static FieldInfo[] Fields(Component target) => target.GetType().GetFields(Members);
 }

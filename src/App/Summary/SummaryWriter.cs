@@ -24,8 +24,7 @@ public static class SummaryWriter
             json.WriteNumber("time", Math.Round(world.Time.GameTime, 4));
             json.WriteNumber("timeScale", world.Time.TimeScale);
             WriteGame(json);
-            if (GameObjectModel.GameType("PeopleInfo") != null)
-                json.WriteNumber("people", CountActive(world, "PeopleInfo"));
+            json.WriteNumber("people", CountActive(world, "PeopleInfo"));
             json.WriteNumber("objects", world.ObjectCount);
             WritePanels(json);
             WidgetSummary.Write(json, world);
@@ -91,7 +90,7 @@ public static class SummaryWriter
         Value(json, "isLose", ui, "isLose");
     }
 
-    static object? Component(GameObject? owner, string typeName)
+    static Component? Component(GameObject? owner, string typeName)
     {
         if (!owner.Alive())
             return null;
@@ -101,7 +100,7 @@ public static class SummaryWriter
         return null;
     }
 
-    static void Value(Utf8JsonWriter json, string name, object? owner, string member)
+    static void Value(Utf8JsonWriter json, string name, Component? owner, string member)
     {
         if (owner == null || !GameObjectModel.TryGet(owner, member, out var v))
             return;

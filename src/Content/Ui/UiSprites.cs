@@ -20,7 +20,6 @@ public sealed class UiSprites
     public static readonly Vector2 MessageButtonSize = new(600f, 92f);
 
     private static readonly ConditionalWeakTable<World, UiSprites> PerWorld = new();
-    private static readonly ConditionalWeakTable<World, Task<UiSprites>> PaintingAhead = new();
 
     private UiSprites()
     {
@@ -66,24 +65,31 @@ public sealed class UiSprites
     public Sprite Red { get; }
 
     /// <summary>
-    /// Starts painting the world's sprites on a worker thread, so they are ready when the interface is built
-    /// (the window opens meanwhile). Painting only fills fresh pixel arrays; nothing of the world is touched.
+    /// Paints a set of sprites for a world that has none yet; it touches no world, so a window's start-up paints them
+    /// beside the window's opening and hands them over with <see cref="Adopt"/>.
     /// </summary>
-    public static void PaintAhead(World world)
+    public static UiSprites Paint() => new();
+
+    /// <summary>Makes <paramref name="painted"/> the world's sprites, unless its interface already has its own.</summary>
+    public static void Adopt(World world, UiSprites painted)
     {
-        if (!PerWorld.TryGetValue(world, out _)) PaintingAhead.TryAdd(world, Task.Run(() => new UiSprites()));
+        if (!PerWorld.TryGetValue(world, out _)) Register(world, painted);
     }
 
-    /// <summary>The world's sprites, painted on first use; also registers the two button sprites as resources.</summary>
+    /// <summary>The world's sprites, painted on first use (unless adopted); also registers the two button sprites as resources.</summary>
     public static UiSprites For(World world)
     {
         if (PerWorld.TryGetValue(world, out var sprites)) return sprites;
-        sprites = PaintingAhead.TryGetValue(world, out var painting) ? painting.GetAwaiter().GetResult() : new UiSprites();
-        PaintingAhead.Remove(world);
+        sprites = new UiSprites();
+        Register(world, sprites);
+        return sprites;
+    }
+
+    private static void Register(World world, UiSprites sprites)
+    {
         PerWorld.Add(world, sprites);
         world.Resources.Register(GreenPath, sprites.Green);
         world.Resources.Register(RedPath, sprites.Red);
-        return sprites;
     }
 
     private static Sprite Paint(string name, int width, int height, Action<PixelPainter> paint, Vector4 border = default)

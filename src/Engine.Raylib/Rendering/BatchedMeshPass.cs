@@ -23,15 +23,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     static readonly Material Fallback = new(Color.FromRgb(255, 0, 255), "missing material");
     static readonly Comparison<MeshBatch> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
 
-    // One triangle with all three corners at the origin: drawn, it runs every stage of a program and covers no pixel.
-    static readonly EngineMesh Probe = new("program probe")
-    {
-        Vertices = [Vector3.Zero, Vector3.Zero, Vector3.Zero],
-        Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
-        Uvs = [Vector2.Zero, Vector2.Zero, Vector2.Zero],
-        Indices = [0, 1, 2],
-    };
-
     readonly ResourceTracker tracker;
     readonly GpuCache cache;
     readonly LitShader plain;
@@ -76,52 +67,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     }
 
     DepthMaterial Depth { get; }
-
-    /// <summary>
-    /// Draws the probe once with each program a frame starts with: the casters' depth program into the shadow map, the
-    /// two instanced scene programs and Raylib's own, which draws the interface, into the view. A software renderer
-    /// builds a program's code when it is first drawn with; this is that first draw. Returns how many were drawn.
-    /// </summary>
-    public int WarmUp(RenderTexture2D? shadowMap, RenderTexture2D view)
-    {
-        if (white.Id == 0)
-            white = VertexDefaults.WhiteTexture;
-        using var probe = new GpuMesh(tracker, Probe, dynamic: false);
-        buffer.Clear();
-        buffer.Add(Matrix4x4.Identity, Vector4.One);
-        buffer.Upload();
-        int drawn = 0;
-        if (shadowMap is { } map)
-        {
-            RL.BeginTextureMode(map);
-            ViewSetup.Begin(Matrix4x4.Identity, Matrix4x4.Identity);
-            Depth.BeginInstanced(Matrix4x4.Identity);
-            buffer.Draw(probe, 0, 1);
-            Rlgl.DisableShader();
-            ViewSetup.End();
-            RL.EndTextureMode();
-            drawn++;
-        }
-        foreach (var shader in (ReadOnlySpan<LitShader>)[Instanced, OutOfShadowReach])
-        {
-            RL.BeginTextureMode(view);
-            ViewSetup.Begin(Matrix4x4.Identity, Matrix4x4.Identity);
-            Rlgl.SetCullFace(0);
-            shader.BeginInstanced(Matrix4x4.Identity);
-            shader.SetInstancedDraw(white.Id, isUnlit: false);
-            buffer.Draw(probe, 0, 1);
-            Rlgl.DisableShader();
-            Rlgl.SetCullFace(1);
-            ViewSetup.End();
-            RL.EndTextureMode();
-            drawn++;
-        }
-        RL.BeginTextureMode(view);
-        RL.DrawTriangle(Vector2.Zero, Vector2.Zero, Vector2.Zero, Raylib_cs.Color.White);
-        RL.EndTextureMode();
-        buffer.Clear();
-        return drawn + 1;
-    }
 
     public FrameCounters Counters => counters;
 

@@ -15,7 +15,6 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
     readonly FontFace? bold;
     readonly Dictionary<int, int> glyphOf = [];
     readonly int fallbackGlyph;
-    AtlasPrefetch? ahead;
 
     /// <param name="fonts">The files, with the faces rasterised ahead where that could be done; what is taken from it is used up.</param>
     public FontAtlas(ResourceTracker tracker, PreparedFonts fonts)
@@ -25,7 +24,7 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
         regular = new FontFace(fonts.Files.Regular, codepoints, fonts.TakeRegular());
         if (regular.IsLoaded && fonts.Files.Bold != null)
         {
-            var face = new FontFace(fonts.Files.Bold, codepoints, fonts.TakeBold(), isBold: true);
+            var face = new FontFace(fonts.Files.Bold, codepoints, fonts.TakeBold());
             bold = face.IsLoaded ? face : null;
         }
         var reference = regular.Metrics;
@@ -33,22 +32,6 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
             glyphOf[reference.Glyphs[i].Value] = i;
         fallbackGlyph = glyphOf.GetValueOrDefault('?', 0);
     }
-
-    /// <summary>
-    /// Hands the font the atlases rasterised ahead for the screen it is about to draw; it takes them as it first draws
-    /// at their sizes and frees the rest with itself.
-    /// </summary>
-    public void Use(AtlasPrefetch prefetch)
-    {
-        ahead?.Dispose();
-        ahead = prefetch;
-        regular.Prefetch = prefetch;
-        if (bold != null)
-            bold.Prefetch = prefetch;
-    }
-
-    /// <summary>The label atlases made so far (the reference ones aside): taken rasterised ahead, and rasterised as they were first drawn.</summary>
-    public (int Ahead, int Here) AtlasesMade => (regular.MadeAhead + (bold?.MadeAhead ?? 0), regular.MadeHere + (bold?.MadeHere ?? 0));
 
     /// <summary>Makes the reference atlases' textures if nothing has drawn with them yet, so no later frame waits for them.</summary>
     public void MakeReferenceTextures()
@@ -107,8 +90,6 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
 
     protected override void Release()
     {
-        ahead?.Dispose();
-        ahead = null;
         regular.Unload();
         bold?.Unload();
     }

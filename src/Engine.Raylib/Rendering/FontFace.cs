@@ -31,14 +31,10 @@ sealed unsafe class FontFace
     // The reference's picture, until something draws with the reference.
     FontRaster? referencePicture;
 
-    readonly bool isBold;
-
     /// <param name="reference">The face already rasterised at <see cref="ReferenceSize"/> from the same file, or null to rasterise it here.</param>
-    /// <param name="isBold">Whether this is the bold face (its rasters ahead are asked for as bold).</param>
-    public FontFace(string? path, int[] codepoints, FontRaster? reference = null, bool isBold = false)
+    public FontFace(string? path, int[] codepoints, FontRaster? reference = null)
     {
         this.path = path;
-        this.isBold = isBold;
         this.codepoints = codepoints;
         if (path != null)
         {
@@ -85,14 +81,6 @@ sealed unsafe class FontFace
         }
     }
 
-    /// <summary>Atlases rasterised ahead for the sizes a screen is about to draw; taken from instead of rasterising here.</summary>
-    public AtlasPrefetch? Prefetch { get; set; }
-
-    /// <summary>Atlases besides the reference that came rasterised ahead, and that were rasterised here as they were first drawn.</summary>
-    public int MadeAhead { get; private set; }
-
-    public int MadeHere { get; private set; }
-
     /// <summary>The size of the atlas a label drawn at <paramref name="pixelSize"/> pixels gets.</summary>
     public static int AtlasSize(int pixelSize) => Math.Clamp(pixelSize, SmallestSize, LargestSize);
 
@@ -106,15 +94,8 @@ sealed unsafe class FontFace
             return Reference;
         if (made[pixelSize])
             return atlases[pixelSize];
-        if (atlasCount < MostAtlases && TakeAhead(pixelSize, out var font))
+        if (atlasCount < MostAtlases && TryLoad(pixelSize, out var font))
         {
-            MadeAhead++;
-            Keep(pixelSize, font);
-            return font;
-        }
-        if (atlasCount < MostAtlases && TryLoad(pixelSize, out font))
-        {
-            MadeHere++;
             Keep(pixelSize, font);
             return font;
         }
@@ -139,18 +120,6 @@ sealed unsafe class FontFace
             made[size] = false;
         }
         atlasCount = 0;
-    }
-
-    // A raster made ahead from the same file at this size: the same glyphs and picture as the loader's, only the texture is made here.
-    bool TakeAhead(int size, out Font font)
-    {
-        font = default;
-        using var raster = Prefetch?.Take(isBold, size);
-        if (raster == null || raster.Count != codepoints.Length)
-            return false;
-        font = raster.Upload();
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return true;
     }
 
     bool TryLoad(int size, out Font font)

@@ -29,9 +29,6 @@ public sealed class ShadowPass : IDisposable
 
     public bool IsAvailable => map.IsComplete;
 
-    /// <summary>The shadow map's framebuffer, which the casters are drawn into.</summary>
-    public RenderTexture2D Target => map.Target;
-
     /// <summary>This frame's shadow box, which tells the casters worth drawing; false when there are no shadows this frame.</summary>
     public bool Plan(World world, in ViewSetup view, out ShadowBox box) => Box(world, in view, out box);
 

@@ -42,16 +42,21 @@ public class BackgroundAssetTests
     }
 
     [Fact]
-    public void TheInterfacePaintedAheadMatchesOnePaintedWhenAskedFor()
+    public async Task TheInterfacePaintedAheadMatchesOnePaintedWhenAskedFor()
     {
+        // Painted on another thread, as a window's start-up does, and handed to a world that has none yet.
+        var painted = await Task.Run(UiSprites.Paint);
         var ahead = new World(1);
-        UiSprites.PaintAhead(ahead);
+        UiSprites.Adopt(ahead, painted);
         var sprites = UiSprites.For(ahead);
+        Assert.Same(painted, sprites);
         var onDemand = UiSprites.For(new World(1));
         foreach (var (a, b) in new[] { (sprites.Panel, onDemand.Panel), (sprites.Green, onDemand.Green), (sprites.Rays, onDemand.Rays) })
             Assert.Equal(b.Texture.Pixels, a.Texture.Pixels);
-        // The button sprites are the world's resources once its interface asks for them.
+        // The button sprites are the world's resources from the hand-over on.
         Assert.Same(sprites.Green, ahead.Resources.Load<StreetCharm.Engine.UI.Sprite>(UiSprites.GreenPath));
+        // A world whose interface has its sprites keeps them.
+        UiSprites.Adopt(ahead, UiSprites.Paint());
         Assert.Same(sprites, UiSprites.For(ahead));
     }
 }

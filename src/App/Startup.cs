@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using StreetCharm.App.CommandLine;
+using StreetCharm.App.Desktop;
+using StreetCharm.Content.Ui;
+using StreetCharm.Engine.Raylib;
+using StreetCharm.Engine.Raylib.Platform;
+using StreetCharm.Engine.Services;
+
+namespace StreetCharm.App;
+
+/// <summary>
+/// A window run's start, in order, on the main thread:
+/// <list type="number">
+/// <item><see cref="StartPreload"/>: the one task beside the start, which finds and rasterises the UI's fonts and paints
+/// the interface's sprites; it touches no world.</item>
+/// <item>The session and its saved game, which has the window's size.</item>
+/// <item><see cref="OpenWindow"/> at that size (or full screen), which takes its fonts from
+/// <see cref="AwaitPreload"/>, the one point the preload is waited for, as soon as it is open.</item>
+/// <item><see cref="BuildFirstScene"/> for the window's view, with the painted sprites.</item>
+/// <item>The frame loop (<see cref="WindowRunner.Play"/>), from the first frame.</item>
+/// </list>
+/// </summary>
+public static class Startup
+{
+    const string NoWindowHint = "; --headless runs without a window";
+
+    /// <summary>
+    /// Runs a window session: 0 when it ends, 1 when no window could be opened, 2 when <paramref name="makeSession"/>
+    /// found a mistake in the command line (it reports it and returns null). <paramref name="watch"/> hears of the
+    /// session as soon as it exists.
+    /// </summary>
+    public static int Window(Func<GameSession?> makeSession, Action<GameSession> watch, AppOptions options, DesktopOptions desktop, Action<string> log)
+    {
+        // Nothing is started for a window that cannot open.
+        if (RaylibWindow.NoDisplay() is { } missing)
+        {
+            log("StreetCharm: " + missing + NoWindowHint);
+            return 1;
+        }
+        // The window's own lines (the sound device, frame rates, the start-up) are not the game's: a replay of this
+        // session without a window must end with the same game log.
+        var windowLog = new EngineLog();
+        windowLog.Sink = line =>
+        {
+            if (DesktopSetup.Shows(windowLog, desktop.Verbose))
+                log(line);
+        };
+        var marks = new Marks();
+        using var preload = StartPreload(options.FontPath);
+
+        if (makeSession() is not { } session)
+            return 2;
+        marks.SessionMade = Stopwatch.GetTimestamp();
+        watch(session);
+
+        Preloaded? preloaded = null;
+        using var window = OpenWindow(session, options, desktop, windowLog, () => (preloaded = AwaitPreload(preload, windowLog, marks)).Fonts, log);
+        if (window == null)
+            return 1;
+        marks.WindowOpen = Stopwatch.GetTimestamp();
+
+        BuildFirstScene(session, window, preloaded!.Sprites);
+        marks.SceneReady = Stopwatch.GetTimestamp();
+
+        WindowRunner.Play(window, session, options, windowLog, marks);
+        return 0;
+    }
+
+    /// <summary>What the preload makes: nothing in it belongs to a world until it is handed over.</summary>
+    public sealed class Preloaded : IDisposable
+    {
+        public required PreparedFonts Fonts { get; init; }
+
+        public required UiSprites Sprites { get; init; }
+
+        /// <summary>Fallbacks the font search took, said once the window has a log.</summary>
+        public required List<string> FontWarnings { get; init; }
+
+        /// <summary>Frees the font rasters the window did not take.</summary>
+        public void Dispose() => Fonts.Dispose();
+    }
+
+    /// <summary>The preload task; what it made and the window did not take is freed with it.</summary>
+    public sealed class Preload(Task<Preloaded> task) : IDisposable
+    {
+        public Task<Preloaded> Task { get; } = task;
+
+        public void Dispose() => Task.GetAwaiter().GetResult().Dispose();
+    }
+
+    // Raylib's own lines go to standard error, never to the summary's standard output, from the fonts' first line on.
+    static Preload StartPreload(string? fontPath)
+    {
+        RaylibLog.Install(line => Console.Error.WriteLine(line));
+        return new Preload(Task.Factory.StartNew(() =>
+        {
+            var warnings = new List<string>();
+            var fonts = PreparedFonts.Prepare(fontPath, warnings.Add);
+            return new Preloaded { Fonts = fonts, Sprites = UiSprites.Paint(), FontWarnings = warnings };
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+    }
+
+    // The one wait for the preload, once the window is open and needs its fonts.
+    static Preloaded AwaitPreload(Preload preload, EngineLog windowLog, Marks marks)
+    {
+        long from = Stopwatch.GetTimestamp();
+        var done = preload.Task.GetAwaiter().GetResult();
+        marks.PreloadWait = Stopwatch.GetElapsedTime(from).TotalMilliseconds;
+        foreach (string line in done.FontWarnings)
+            windowLog.Warning(line);
+        return done;
+    }
+
+    // The window opens at the saved size unless the command line names one, in full screen if it was left so. A
+    // script's taps are in the pixels of the view it was written for, so a scripted window is not scaled up for a
+    // high-density display: it keeps the pixel size the command line gives. Null when no window could be opened.
+    static RaylibWindow? OpenWindow(GameSession session, AppOptions options, DesktopOptions desktop, EngineLog windowLog,
+        Func<PreparedFonts> fonts, Action<string> log)
+    {
+        var saved = session.Keeper?.Settings;
+        var (width, height) = saved != null && !desktop.SizeGiven ? (saved.WindowWidth, saved.WindowHeight) : (options.Width, options.Height);
+        try
+        {
+            return new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, fonts);
+        }
+        catch (InvalidOperationException e)
+        {
+            log("StreetCharm: " + e.Message + NoWindowHint);
+            return null;
+        }
+    }
+
+    // The view's size decides the screen size before the scene's components first read it; the window's font, capture
+    // and sound are the world's from the start.
+    static void BuildFirstScene(GameSession session, RaylibWindow window, UiSprites sprites)
+    {
+        var world = session.World;
+        UiSprites.Adopt(world, sprites);
+        window.BeginFrame(world);
+        window.Attach(world);
+        if (session.Monkey != null)
+            session.Monkey.Resize = (_, width, height) => window.Resize(width, height);
+        session.LoadFirstScene();
+    }
+
+    /// <summary>Where the start-up went, for --verbose: taken on the stopwatch, told in milliseconds after the process started.</summary>
+    public sealed class Marks
+    {
+        public long SessionMade, WindowOpen, SceneReady, StepStarted, Stepped;
+
+        /// <summary>How long the window waited for the preload once it was open.</summary>
+        public double PreloadWait;
+
+        public string Describe(double drawnAt, long drawn)
+        {
+            double At(long mark) => drawnAt - Stopwatch.GetElapsedTime(mark, drawn).TotalMilliseconds;
+            return $"Start-up: session and save ready at {At(SessionMade):F0} ms, window open at {At(WindowOpen):F0} ms "
+                + $"(waited {PreloadWait:F0} ms for the fonts and sprites), first scene ready at {At(SceneReady):F0} ms; "
+                + $"first step {At(Stepped) - At(StepStarted):F0} ms, first draw {drawnAt - At(Stepped):F0} ms";
+        }
+    }
+}
