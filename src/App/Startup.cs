@@ -11,6 +11,9 @@ namespace StreetCharm.App;
 /// <summary>
 /// A window run's start, in order, on the main thread:
 /// <list type="number">
+/// <item>An empty compose table for the window's input method (<see cref="ComposeTable"/>), before any other thread
+/// starts: the game takes no typed text, and the table cost a native start some 20 ms of the window's opening (paired,
+/// 165 against 145 ms to the first frame).</item>
 /// <item><see cref="StartPreload"/>: the one task beside the start, which finds and rasterises the UI's fonts and paints
 /// the interface's sprites; it touches no world.</item>
 /// <item>The session and its saved game, which has the window's size.</item>
@@ -46,6 +49,7 @@ public static class Startup
                 log(line);
         };
         var marks = new Marks();
+        ComposeTable.LeaveEmpty();
         using var preload = StartPreload(options.FontPath);
 
         if (makeSession() is not { } session)
