@@ -5,7 +5,9 @@ using StreetCharm.App.CommandLine;
 using StreetCharm.Engine;
 using StreetCharm.Game.Core;
 using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Level;
 using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Ui;
 
 namespace StreetCharm.App.Tests;
 
@@ -86,6 +88,23 @@ public sealed class RunChecksTests
         Step(session, 30);
         Assert.Equal(1, session.Checks.Counts["level floor"]);
         Assert.Single(log, l => l.StartsWith("[error] check: ", StringComparison.Ordinal) && l.Contains("level 2 never held fewer than", StringComparison.Ordinal));
+    }
+
+    // A replayed level is measured from its own start: a street loaded again starts its two minutes afresh, whether
+    // the load builds it or puts it back as it was built.
+    [Fact]
+    public void A_restart_after_a_lost_level_is_a_level_start_of_its_own()
+    {
+        var session = Session("--check");
+        Step(session, 600);
+        UIManager.Instance!.FailCount = 3;
+        Step(session, 2);
+        GameManager.Instance!.FailGame();
+        Step(session, 3);
+        var starts = session.Levels!.Starts;
+        Assert.Equal([1, 1], starts.Select(s => s.Level));
+        Assert.InRange(starts[1].Frame, 603, 605);
+        Assert.Equal(0, session.Checks!.Faults);
     }
 
     [Fact]
