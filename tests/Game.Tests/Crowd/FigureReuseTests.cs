@@ -11,7 +11,8 @@ public class FigureReuseTests
     public void Two_levels_play_the_same_with_reused_figures_as_with_new_ones()
     {
         const string script = "lose-level-2.txt";
-        int frames = ExampleScripts.FramesOf(script);
+        // The restarted level walks on for half a minute past the script's end, through waves that take waiting figures.
+        int frames = ExampleScripts.FramesOf(script) + 1800;
         var reused = new List<string>();
         var fresh = new List<string>();
         var seenFigures = new HashSet<GameObject>();

@@ -16,8 +16,8 @@ public class LostLevelReplayTests
     [Fact]
     public void A_lost_level_is_put_back_with_the_objects_it_had_and_the_play_around_it_allocates_nothing()
     {
-        // The mixed bot with seed 1 loses its first level after some seven minutes of play.
-        var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 1, null, _ => { });
+        // The mixed bot with seed 2 loses its first level after some five minutes of play.
+        var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 2, null, _ => { });
         session.LoadFirstScene();
         var world = session.World;
         var bytes = new long[Frames];
