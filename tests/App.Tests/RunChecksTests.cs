@@ -41,6 +41,8 @@ public sealed class RunChecksTests
         { "non-finite", "has a position, rotation or scale that is not a finite number" },
         { "scanner point", "the scanner's steering point is not a finite number" },
         { "paused", "the game is paused and no control on the 450 x 800 screen resumes it" },
+        { "pause", "the pause panel is up and the game runs (time scale 1)" },
+        { "chat pause", "a chat is open and the game runs under it (time scale 1)" },
         { "objects", "more than 20 % over the" },
     };
 
@@ -63,6 +65,11 @@ public sealed class RunChecksTests
             case "non-finite": world.CreateObject("Lost").Transform.LocalPosition = new Vector3(float.NaN, 0f, 0f); break;
             case "scanner point": ScanBoxController.Instance!.lerpTarget.LocalPosition = new Vector3(0f, float.PositiveInfinity, 0f); break;
             case "paused": world.Time.TimeScale = 0f; break;
+            case "pause":
+                UIManager.Instance!.OpenAudioUI();
+                world.Time.TimeScale = 1f;
+                break;
+            case "chat pause": UIManager.Instance!.isOpenChose = true; break;
             case "objects":
                 for (int i = 0; i < 3000; i++) world.CreateObject("Leak");
                 break;
