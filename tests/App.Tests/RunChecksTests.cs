@@ -148,6 +148,29 @@ public sealed class RunChecksTests
         Assert.Equal([1, 2, 3, 4], starts);
     }
 
+    // "Say it!" sat off a landscape screen and the game stood paused with nothing to tap: the view keeps the portrait
+    // shape, so the bot plays on through every panel.
+    [Fact]
+    public void A_landscape_screen_plays_its_portrait_view_with_every_invariant_kept()
+    {
+        string script = Path.Combine(Path.GetTempPath(), $"streetcharm-landscape-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "0 screen 800 450\n");
+        try
+        {
+            var stdout = new StringWriter();
+            var stderr = new StringWriter();
+            Assert.Equal(0, Program.Run(["--headless", "--autoplay", "green", "--input", script, "--frames", "6000", "--check", "--summary"], stdout, stderr));
+            var root = JsonDocument.Parse(stdout.ToString()).RootElement;
+            Assert.Equal(0, root.GetProperty("faults").GetInt32());
+            Assert.True(root.GetProperty("autoplay").GetProperty("chats").GetInt32() >= 3, "the bot got through fewer than three chats");
+            Assert.Contains("a 800 x 450 screen is wider than the portrait view", stderr.ToString());
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
     [Fact]
     public void The_monkey_replays_from_its_seed()
     {
