@@ -59,12 +59,7 @@ public class PauseRaceTests
             street.ScanAndOpenChat();
             return;
         }
-        street.ScanAndOpenChat();
-        street.Say(1);
-        street.ScanAndOpenChat();
-        street.Pay();
-        street.ScanAndOpenChat();
-        street.Say(1);
+        street.WinThreeOnLevelOne();
         Assert.True(street.StepUntil(() => Flow.isXuanfei, StreetPlayerMoves.Patience), "the finale never started");
     }
 
