@@ -22,7 +22,8 @@ public static class HeadlessPlayFigures
 
     public static int Run(IReadOnlyList<string> args)
     {
-        int frames = 41000, warm = 5000, window = 36000, seed = 1, every = 0;
+        // Seed 2: its bot loses a level within the frames, so the figures take in a lost level's reload.
+        int frames = 41000, warm = 5000, window = 36000, seed = 2, every = 0;
         bool list = false;
         string strategy = "mixed";
         for (int i = 0; i < args.Count; i++)

@@ -15,7 +15,9 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
-        int levels = 10, seeds = 16, frames = 20000, firstSeed = 1, parallel = Environment.ProcessorCount, limit = 1800;
+        // Three bot seeds a strategy: one seed's bot may lose no late level, and a level lost and played again late in
+        // a run is where a restart's leftovers would pile up.
+        int levels = 10, botSeeds = 3, seeds = 16, frames = 20000, firstSeed = 1, parallel = Environment.ProcessorCount, limit = 1800;
         string[] strategies = ["green", "random", "pay", "mixed"];
         string app = Path.Combine(AppContext.BaseDirectory, "StreetCharm.dll");
         for (int i = 0; i < args.Length; i++)
@@ -26,6 +28,7 @@ public static class Program
             {
                 case "--levels": levels = Number(); break;
                 case "--strategies": strategies = Next().Split(',', StringSplitOptions.RemoveEmptyEntries); break;
+                case "--bot-seeds": botSeeds = Math.Max(1, Number()); break;
                 case "--seeds": seeds = Number(); break;
                 case "--first-seed": firstSeed = Number(); break;
                 case "--frames": frames = Number(); break;
@@ -33,7 +36,7 @@ public static class Program
                 case "--limit": limit = Number(); break;
                 case "--app": app = Next(); break;
                 default:
-                    Console.Error.WriteLine("usage: Soak [--levels N] [--strategies green,random,pay,mixed] [--seeds M] [--first-seed S]"
+                    Console.Error.WriteLine("usage: Soak [--levels N] [--strategies green,random,pay,mixed] [--bot-seeds B] [--seeds M] [--first-seed S]"
                         + " [--frames F] [--parallel P] [--limit SECONDS] [--app StreetCharm.dll]");
                     return 2;
             }
@@ -42,11 +45,12 @@ public static class Program
         var jobs = new List<SoakJob>();
         if (levels > 1)
             foreach (string s in strategies)
-                // A level rarely takes more than a few thousand frames; the budget only ends a bot that got stuck.
-                jobs.Add(SoakJob.Autoplayer(s, levels, 30000 * levels));
+                for (int seed = 1; seed <= botSeeds; seed++)
+                    // A level rarely takes more than a few thousand frames; the budget only ends a bot that got stuck.
+                    jobs.Add(SoakJob.Autoplayer(s, seed, levels, 30000 * levels));
         for (int n = 0; n < seeds; n++)
             jobs.Add(SoakJob.Monkey(firstSeed + n, frames));
-        Console.WriteLine($"soak: {jobs.Count} runs ({(levels > 1 ? strategies.Length : 0)} autoplay to level {levels}, {seeds} monkey seeds x {frames} frames), {parallel} at a time");
+        Console.WriteLine($"soak: {jobs.Count} runs ({(levels > 1 ? strategies.Length * botSeeds : 0)} autoplay to level {levels}, {seeds} monkey seeds x {frames} frames), {parallel} at a time");
 
         var clock = Stopwatch.StartNew();
         var results = await new SoakRunner(app, parallel, TimeSpan.FromSeconds(limit)).RunAll(jobs, Report);
@@ -56,6 +60,9 @@ public static class Program
         long allFrames = results.Sum(r => (long)r.Frames);
         double runSeconds = results.Sum(r => r.WallSeconds);
         int failed = results.Count(r => r.Failed);
+        var restarts = results.SelectMany(r => r.Restarts()).ToList();
+        if (levels > 1)
+            Console.WriteLine($"restarts: {restarts.Count} lost levels played again, {restarts.Count(l => 2 * l > levels)} of them in the later half of the levels");
         Console.WriteLine($"total: {results.Count} runs, {allFrames:N0} frames ({allFrames * FrameSeconds / 3600:F1} h of play), "
             + $"{results.Sum(r => r.Faults)} faults, {results.Sum(r => r.Exceptions)} exceptions, {results.Count(r => r.SoftLocked)} soft-locks, "
             + $"{results.Count(r => r.Crashed)} crashed; {allFrames * FrameSeconds / runSeconds:F0} game s per wall s in one process, "
@@ -70,6 +77,7 @@ public static class Program
         string level = r.Job.Autoplay ? $"level {r.Level} of {r.Job.Levels}" : $"level {r.Level}";
         Console.WriteLine($"{r.Job.Name}: {outcome}, {level}, {r.Frames:N0} frames, {r.Faults} faults, {r.Exceptions} exceptions"
             + $"{(r.SoftLocked ? ", soft-locked" : "")}, {r.WallSeconds:F1} s ({r.Frames * FrameSeconds / r.WallSeconds:F0} game s per wall s)"
+            + (r.Job.Autoplay ? $", restarts in levels [{string.Join(", ", r.Restarts())}]" : "")
             + (r.Failed && r.LastError.Length > 0 ? $"\n    {r.LastError}" : ""));
     }
 

@@ -22,6 +22,15 @@ public sealed record SoakResult(SoakJob Job, int ExitCode, double WallSeconds, J
 
     public bool Failed => Crashed || Faults > 0 || Exceptions > 0 || SoftLocked;
 
+    /// <summary>The level of each restart after a loss: every start of a level after its first.</summary>
+    public IEnumerable<int> Restarts()
+    {
+        var started = new HashSet<int>();
+        foreach (var (level, _, _) in LevelStarts())
+            if (!started.Add(level))
+                yield return level;
+    }
+
     public IEnumerable<(int level, int objects, double peakMB)> LevelStarts()
     {
         if (Summary is not { } s || !s.TryGetProperty("levelStarts", out var starts))

@@ -7,6 +7,7 @@ using StreetCharm.App.Desktop;
 using StreetCharm.App.Saving;
 using StreetCharm.App.Scripting;
 using StreetCharm.Engine;
+using StreetCharm.Engine.Raylib.Platform;
 
 namespace StreetCharm.App;
 
@@ -31,7 +32,9 @@ public sealed class GameSession
         World.Log.Sink = logSink;
         // A player's game logs a failing component and plays on rather than closing with a stack trace.
         World.ContainHookFaults = true;
-        World.Screen.SetSize(options.Width, options.Height);
+        // Headless, the view a window of this size would show: a wide one gets the portrait view, as between side bars.
+        var view = Letterbox.Fit(options.Width, options.Height);
+        World.Screen.SetSize(view.ViewWidth, view.ViewHeight);
         World.RenderSettings.MergeStaticGeometry = !options.PlainDrawing;
         this.input = input;
         if (input != null)

@@ -58,4 +58,24 @@ public sealed class InputScriptPlayerTests
         Assert.Empty(seen);
         Assert.Contains("input script line 1: no active widget 'Hidden' to click at frame 1", ui.World.Log.Lines[^1]);
     }
+
+    // A screen wider than the portrait shape is shown as a window of that size shows it: the portrait view between
+    // side bars, with one warning; a portrait or narrower screen is the view itself. Points are the view's.
+    [Theory]
+    [InlineData(800, 450, 253, 450)]
+    [InlineData(1350, 450, 253, 450)]
+    [InlineData(4096, 100, 56, 100)]
+    [InlineData(450, 800, 450, 800)]
+    [InlineData(506, 900, 506, 900)]
+    [InlineData(300, 900, 300, 900)]
+    public void A_screen_wider_than_the_portrait_shape_gets_the_portrait_view(int width, int height, int viewWidth, int viewHeight)
+    {
+        int logged = ui.World.Log.Lines.Count;
+        Play(3, $"1 screen {width} {height}", "2 down 10 20");
+        Assert.Equal((viewWidth, viewHeight), (ui.World.Screen.Width, ui.World.Screen.Height));
+        Assert.Equal([$"2 down <10, {viewHeight - 20}>"], seen);
+        var lines = ui.World.Log.Lines.Skip(logged).ToList();
+        if (viewWidth == width) Assert.Empty(lines);
+        else Assert.Equal($"[warning] input script line 1: a {width} x {height} screen is wider than the portrait view; the game shows a {viewWidth} x {viewHeight} view between side bars, and the script's points are the view's", Assert.Single(lines));
+    }
 }

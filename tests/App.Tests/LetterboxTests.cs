@@ -26,4 +26,15 @@ public sealed class LetterboxTests
         Assert.True(box.Contains(new Vector2(800, 400)));
         Assert.Equal(new Vector2(0, 400), box.ClampToView(box.WindowToView(new Vector2(100, 400))));
     }
+
+    // Headless, --width and --height are a window's: its view is the one the window would show.
+    [Theory]
+    [InlineData(800, 450, 253)]
+    [InlineData(500, 820, 461)]
+    [InlineData(450, 1000, 450)]
+    public void A_headless_session_shows_the_view_a_window_of_its_size_shows(int w, int h, int viewW)
+    {
+        var session = new GameSession(CommandLine.AppOptions.Parse(["--headless", "--width", $"{w}", "--height", $"{h}"]), 1, null, _ => { });
+        Assert.Equal((viewW, h), (session.World.Screen.Width, session.World.Screen.Height));
+    }
 }

@@ -60,7 +60,8 @@ public sealed class RecordReplayTests : IDisposable
         Assert.NotEqual(live, idle.ToString().Trim());
         string[] lines = File.ReadAllLines(file);
         Assert.Contains("0 seed 4242", lines);
-        Assert.Contains("0 screen 500 820", lines);
+        // A 500 x 820 window is a little wider than the portrait shape: its view is 461 x 820.
+        Assert.Contains("0 screen 461 820", lines);
         Assert.Contains("700 screen 460 818", lines);
         Assert.Contains("5 dt 0.052", lines);
         Assert.Contains("40 down 250 320", lines); // view pixels from the top-left: 820 - 500

@@ -5,7 +5,9 @@ using StreetCharm.App.CommandLine;
 using StreetCharm.Engine;
 using StreetCharm.Game.Core;
 using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Level;
 using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Ui;
 
 namespace StreetCharm.App.Tests;
 
@@ -39,6 +41,8 @@ public sealed class RunChecksTests
         { "non-finite", "has a position, rotation or scale that is not a finite number" },
         { "scanner point", "the scanner's steering point is not a finite number" },
         { "paused", "the game is paused and no control on the 450 x 800 screen resumes it" },
+        { "pause", "the pause panel is up and the game runs (time scale 1)" },
+        { "chat pause", "a chat is open and the game runs under it (time scale 1)" },
         { "objects", "more than 20 % over the" },
     };
 
@@ -61,6 +65,11 @@ public sealed class RunChecksTests
             case "non-finite": world.CreateObject("Lost").Transform.LocalPosition = new Vector3(float.NaN, 0f, 0f); break;
             case "scanner point": ScanBoxController.Instance!.lerpTarget.LocalPosition = new Vector3(0f, float.PositiveInfinity, 0f); break;
             case "paused": world.Time.TimeScale = 0f; break;
+            case "pause":
+                UIManager.Instance!.OpenAudioUI();
+                world.Time.TimeScale = 1f;
+                break;
+            case "chat pause": UIManager.Instance!.isOpenChose = true; break;
             case "objects":
                 for (int i = 0; i < 3000; i++) world.CreateObject("Leak");
                 break;
@@ -86,6 +95,23 @@ public sealed class RunChecksTests
         Step(session, 30);
         Assert.Equal(1, session.Checks.Counts["level floor"]);
         Assert.Single(log, l => l.StartsWith("[error] check: ", StringComparison.Ordinal) && l.Contains("level 2 never held fewer than", StringComparison.Ordinal));
+    }
+
+    // A replayed level is measured from its own start: a street loaded again starts its two minutes afresh, whether
+    // the load builds it or puts it back as it was built.
+    [Fact]
+    public void A_restart_after_a_lost_level_is_a_level_start_of_its_own()
+    {
+        var session = Session("--check");
+        Step(session, 600);
+        UIManager.Instance!.FailCount = 3;
+        Step(session, 2);
+        GameManager.Instance!.FailGame();
+        Step(session, 3);
+        var starts = session.Levels!.Starts;
+        Assert.Equal([1, 1], starts.Select(s => s.Level));
+        Assert.InRange(starts[1].Frame, 603, 605);
+        Assert.Equal(0, session.Checks!.Faults);
     }
 
     [Fact]
@@ -120,6 +146,29 @@ public sealed class RunChecksTests
         Assert.True(bot.GetProperty("chats").GetInt32() >= 9, "three followers a level take at least three chats");
         var starts = root.GetProperty("levelStarts").EnumerateArray().Select(l => l.GetProperty("level").GetInt32()).Distinct();
         Assert.Equal([1, 2, 3, 4], starts);
+    }
+
+    // "Say it!" sat off a landscape screen and the game stood paused with nothing to tap: the view keeps the portrait
+    // shape, so the bot plays on through every panel.
+    [Fact]
+    public void A_landscape_screen_plays_its_portrait_view_with_every_invariant_kept()
+    {
+        string script = Path.Combine(Path.GetTempPath(), $"streetcharm-landscape-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "0 screen 800 450\n");
+        try
+        {
+            var stdout = new StringWriter();
+            var stderr = new StringWriter();
+            Assert.Equal(0, Program.Run(["--headless", "--autoplay", "green", "--input", script, "--frames", "6000", "--check", "--summary"], stdout, stderr));
+            var root = JsonDocument.Parse(stdout.ToString()).RootElement;
+            Assert.Equal(0, root.GetProperty("faults").GetInt32());
+            Assert.True(root.GetProperty("autoplay").GetProperty("chats").GetInt32() >= 3, "the bot got through fewer than three chats");
+            Assert.Contains("a 800 x 450 screen is wider than the portrait view", stderr.ToString());
+        }
+        finally
+        {
+            File.Delete(script);
+        }
     }
 
     [Fact]

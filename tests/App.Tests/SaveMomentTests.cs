@@ -26,7 +26,7 @@ public sealed class SaveMomentTests : SaveFixture
     // The script, its frames, and a frame at which 100 is spent as a payment would (none: the script's own payments only).
     [Theory]
     [InlineData("win-level-1.txt", 3336, -1)]
-    [InlineData("lose-level-2.txt", 8827, 6000)]
+    [InlineData("lose-level-2.txt", 5587, 4500)]
     public void Level_and_money_are_on_disk_in_the_frame_a_level_begins(string script, int frames, int spendAt)
     {
         WriteSave(1, 100);

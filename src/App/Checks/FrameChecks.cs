@@ -10,8 +10,8 @@ namespace StreetCharm.App.Checks;
 
 /// <summary>
 /// The --check invariants, verified after every frame: followers 0 to 3, money at least 0, level at least 1, every
-/// position, rotation and scale and the scanner's steering point real numbers, a time scale of 0 or 1, a paused game
-/// showing a control that resumes it, a level's object count bounded after its first two minutes, every level
+/// position, rotation and scale and the scanner's steering point real numbers, a time scale of 0 or 1, 0 while the
+/// pause panel or a chat is up, a paused game showing a control that resumes it, a level's object count bounded after its first two minutes, every level
 /// coming down about as low as the first, and (while the bot plays) a scan, chat or level change every 120 s.
 /// A broken one logs one fault line when it starts to fail (not again while it keeps failing) and counts as one
 /// fault; the summary gives the counts by kind.
@@ -58,6 +58,8 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
         float scale = world.Time.TimeScale;
         if (scale != 0f && scale != 1f)
             Fail(world, "time scale", $"time scale {scale}, neither 0 nor 1");
+        if (ui != null && scale != 0f)
+            CheckHeld(world, ui, scale);
         CheckFinite(world, scanner);
         if (scale == 0f && WayOn(world, out string? blocked) == null)
             Fail(world, "paused", $"the game is paused and no control on the {world.Screen.Width} x {world.Screen.Height} screen resumes it{blocked}");
@@ -127,6 +129,16 @@ public sealed class FrameChecks(LevelLog levels, Func<bool> expectProgress)
         }
         if (scanner != null && !Finite(scanner.lerpTarget.Position))
             Fail(world, "scanner point", "the scanner's steering point is not a finite number");
+    }
+
+    // The pause panel holds the game whatever opened on its frame, and Resume gives back what the game asks for: a
+    // chat (its panel or the seduce panel) holds the game too.
+    void CheckHeld(World world, UIManager ui, float scale)
+    {
+        if (ui.AudioUI.ActiveInHierarchy)
+            Fail(world, "pause", $"the pause panel is up and the game runs (time scale {scale})");
+        else if (ui.isOpenChose || ui.isSeduced)
+            Fail(world, "chat pause", $"a chat is open and the game runs under it (time scale {scale})");
     }
 
     static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

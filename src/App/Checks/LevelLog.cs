@@ -13,7 +13,7 @@ public sealed class LevelLog
     // Room for a long soak's hundred levels and their losses from the start.
     readonly List<LevelRecord> starts = new(256);
     PlayerData? profile;
-    int level;
+    int level, loads;
     bool pending;
 
     public IReadOnlyList<LevelRecord> Starts => starts;
@@ -29,9 +29,12 @@ public sealed class LevelLog
     {
         var now = PeopleManager.Instance?.player.GetComponent<PlayerData>();
         int at = now?.Level ?? 0;
-        StartedThisFrame = now != null && (now != profile || at != level);
+        // A restart is told by the scene's load, not by a new profile object: a street put back as it was built
+        // brings back the same one.
+        StartedThisFrame = now != null && (now != profile || at != level || world.SceneLoads != loads);
         profile = now;
         level = at;
+        loads = world.SceneLoads;
         // Noted a frame later: a street loaded again places its crowd in its first frame.
         bool note = pending;
         pending = StartedThisFrame;

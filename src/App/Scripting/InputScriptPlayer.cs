@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetCharm.Engine;
+using StreetCharm.Engine.Raylib.Platform;
 using StreetCharm.Engine.Services;
 
 namespace StreetCharm.App.Scripting;
@@ -36,6 +37,17 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
             Run(world, now[i], frame);
     }
 
+    // A screen as a window of that size shows it: a wider one than the portrait shape gets the portrait view between
+    // side bars, as the window does, so every panel stays on it; the script's points are then the view's.
+    static void SetView(World world, in InputCommand c)
+    {
+        var view = Letterbox.Fit((int)c.X, (int)c.Y);
+        if (view.ViewWidth != (int)c.X)
+            world.Log.Warning($"input script line {c.Line}: a {(int)c.X} x {(int)c.Y} screen is wider than the portrait view; "
+                + $"the game shows a {view.ViewWidth} x {view.ViewHeight} view between side bars, and the script's points are the view's");
+        world.Screen.SetSize(view.ViewWidth, view.ViewHeight);
+    }
+
     void Run(World world, in InputCommand c, int frame)
     {
         var input = world.Input;
@@ -58,7 +70,7 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
                 input.ReleaseKey(Enum.Parse<Key>(c.Name!, ignoreCase: true));
                 break;
             case InputCommandKind.Screen:
-                world.Screen.SetSize((int)c.X, (int)c.Y);
+                SetView(world, c);
                 break;
             case InputCommandKind.Click:
                 var centre = findWidgetCentre(world, c.Name!);

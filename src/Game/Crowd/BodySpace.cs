@@ -15,9 +15,11 @@ public static class BodySpace
 
     /// <summary>
     /// One frame of stepping aside for the character and the followers around him: a walker heading into any of
-    /// them within a few steps moves sideways until its way passes clear of the whole group, then walks on.
+    /// them within a few steps moves sideways until its way passes clear of the whole group, then walks on. A
+    /// walker with a <paramref name="partner"/> beside it (a couple) steps aside with the partner as one, to the
+    /// side that clears both, so the group never comes between them.
     /// </summary>
-    public static void GiveWay(Transform walker, Vector3 character, List<GameObject> followers, float dt)
+    public static void GiveWay(Transform walker, Transform? partner, Vector3 character, List<GameObject> followers, float dt)
     {
         var at = walker.Position;
         var forward = walker.Forward;
@@ -25,17 +27,22 @@ public static class BodySpace
         if (ahead.LengthSquared() < 1e-6f) return;
         ahead = Vector2.Normalize(ahead);
         var right = new Vector2(ahead.Y, -ahead.X);
+        var with = partner?.Position ?? at;
 
         // The side that clears the whole group with the smaller step aside; when both are as near (someone
         // straight ahead), the far side of the street from the shops (+x), where the chat camera, behind the
         // character on the shops' side, sees the walker pass.
-        float toRight = Shift(at, ahead, right, character, followers, 1f), toLeft = Shift(at, ahead, right, character, followers, -1f);
+        float toRight = Shift(at, with, ahead, right, character, followers, 1f), toLeft = Shift(at, with, ahead, right, character, followers, -1f);
         if (toRight == 0f || toLeft == 0f) return;
         float side = MathF.Abs(toRight - toLeft) > 0.01f ? (toRight < toLeft ? 1f : -1f) : (right.X >= 0f ? 1f : -1f);
         float shift = side > 0f ? toRight : toLeft;
         float step = MathF.Min(shift, SideStep * dt) * side;
-        walker.Position = new Vector3(at.X + right.X * step, at.Y, at.Z + right.Y * step);
+        var aside = new Vector3(right.X * step, 0f, right.Y * step);
+        walker.Position = at + aside;
         KeepOut(walker, character);
+        if (partner == null) return;
+        partner.Position = with + aside;
+        KeepOut(partner, character);
     }
 
     private static bool Ahead(Vector3 at, Vector2 ahead, Vector3 body, out Vector2 offset)
@@ -45,17 +52,22 @@ public static class BodySpace
         return along >= -Apart && along <= LookAhead;
     }
 
-    // The least sideways shift towards <paramref name="side"/> that clears every body ahead; 0 if none is in the way.
-    private static float Shift(Vector3 at, Vector2 ahead, Vector2 right, Vector3 character, List<GameObject> followers, float side)
+    // The least sideways shift towards <paramref name="side"/> that clears every body ahead of both walkers (the one
+    // walker twice when it walks alone); 0 if none is in the way.
+    private static float Shift(Vector3 at, Vector3 with, Vector2 ahead, Vector2 right, Vector3 character, List<GameObject> followers, float side)
     {
         float shift = 0f;
         for (bool moved = true; moved;)
-        {
-            moved = Clear(at, ahead, right, character, side, ref shift);
-            for (int n = 0; n < followers.Count; n++)
-                if (followers[n].ActiveInHierarchy) moved |= Clear(at, ahead, right, followers[n].Transform.Position, side, ref shift);
-        }
+            moved = ClearAll(at, ahead, right, character, followers, side, ref shift) | ClearAll(with, ahead, right, character, followers, side, ref shift);
         return shift;
+    }
+
+    private static bool ClearAll(Vector3 at, Vector2 ahead, Vector2 right, Vector3 character, List<GameObject> followers, float side, ref float shift)
+    {
+        bool moved = Clear(at, ahead, right, character, side, ref shift);
+        for (int n = 0; n < followers.Count; n++)
+            if (followers[n].ActiveInHierarchy) moved |= Clear(at, ahead, right, followers[n].Transform.Position, side, ref shift);
+        return moved;
     }
 
     // Widens the shift past this body, if the walker shifted by it would still meet it; true if it did.

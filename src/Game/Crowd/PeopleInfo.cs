@@ -119,15 +119,28 @@ public class PeopleInfo : Behaviour
 
     // A walker steps around the character rather than through him, and a boyfriend keeps beside his girlfriend
     // rather than inside her. Followers keep to their follow points, and whoever walks up in a reaction is meant
-    // to reach the character.
+    // to reach the character. A couple walking together gives way as one: she steps aside for both.
     private void KeepRoom(GameManager game, UIManager ui, PeopleManager people, float dt)
     {
         if (isCanSeduce || game.isXuanfei) return;
         var parent = Transform.Parent;
-        if (parent != null && parent.ChildCount > 1 && parent.GetChild(1) == Transform && parent.GetChild(0).GameObject.ActiveSelf)
+        bool boyfriend = parent != null && parent.ChildCount > 1 && parent.GetChild(1) == Transform;
+        if (boyfriend && parent!.GetChild(0).GameObject.ActiveSelf)
             BodySpace.KeepOut(Transform, parent.GetChild(0).Position);
         if (speed <= 0f || ui.isSayOver && InReaction(ui.Target)) return;
-        BodySpace.GiveWay(Transform, player.Transform.Position, people.successList, dt);
+        var mate = WalkingMate(parent);
+        if (boyfriend && mate != null) return;
+        BodySpace.GiveWay(Transform, mate?.Transform, player.Transform.Position, people.successList, dt);
+    }
+
+    // The other one of her couple while both walk the street together: on it, walking, and neither won over.
+    private PeopleInfo? WalkingMate(Transform? parent)
+    {
+        if (parent == null || parent.ChildCount < 2) return null;
+        var other = parent.GetChild(0) == Transform ? parent.GetChild(1) : parent.GetChild(0);
+        if (!other.GameObject.ActiveSelf) return null;
+        var info = other.GetComponent<PeopleInfo>();
+        return info != null && !info.isCanSeduce && info.speed > 0f ? info : null;
     }
 
     private bool InReaction(GameObject? target) =>

@@ -85,7 +85,9 @@ public partial class GameManager : Singleton<GameManager>
         LoverTap();
         BedStep();
         CreateMap();
-        if (PlayerZ >= createPeopleLine.Z && !Ui.IsChoseLove) CreatePeople();
+        // No wave in the finale: its passers-by would hide at once and go with the won level's crowd, so a wave
+        // line passed on the walk to the bed would only stack a hidden crowd on the street's.
+        if (PlayerZ >= createPeopleLine.Z && !Ui.IsChoseLove && !isXuanfei) CreatePeople();
         if (!People.TalkWithPeople && !isXuanfei) ReturnCamera();
     }
 

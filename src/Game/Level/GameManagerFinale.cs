@@ -20,8 +20,9 @@ public partial class GameManager
         var movement = player.GetComponent<PlayerMovement>()!;
         if (followers.Count <= 2 || ui.isSeduced || ui.isOpenChose || movement.haveLover || people.isDoAnim) return;
 
-        // The finale runs in game time from its first frame on; set once, so the pause panel can still hold it.
-        if (!isXuanfei) Time.TimeScale = 1f;
+        // The finale runs in game time from its first frame on; set once, and through the interface, so a pause
+        // opened on the frame before still holds it.
+        if (!isXuanfei) ui.SetTimeScale(1f);
         float dt = Time.DeltaTime;
         if (MathF.Abs(player.Transform.Position.X - playerSuccessPoint.Position.X) <= 0.1f) movement.moveSpeed = 0f;
         successBed.SetActive(true);

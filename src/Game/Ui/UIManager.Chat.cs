@@ -13,7 +13,7 @@ public partial class UIManager
 
     public void OpenScanChose(GameObject target)
     {
-        Time.TimeScale = 0f;
+        SetTimeScale(0f);
         SetScanText(target);
         Target = target;
         var info = target.GetComponent<PeopleInfo>()!;
@@ -42,7 +42,7 @@ public partial class UIManager
 
     public void CloseScanChose(string tag)
     {
-        Time.TimeScale = 1f;
+        SetTimeScale(1f);
         if (tag == SingleType) SingleChoseUI.SetActive(false);
         else if (tag == CoupleType) CoupleChoseUI.SetActive(false);
         isOpenChose = false;

@@ -34,7 +34,7 @@ public partial class UIManager
         CloseScanChose(info.type);
         isSeduced = true;
         SeduceUI.SetActive(true);
-        Time.TimeScale = 0f;
+        SetTimeScale(0f);
     }
 
     public void CloseSeduce()
@@ -42,7 +42,7 @@ public partial class UIManager
         var target = Target!;
         var info = target.GetComponent<PeopleInfo>()!;
         SetAnimationMode(target, info, AnimatorUpdateMode.Normal);
-        Time.TimeScale = 1f;
+        SetTimeScale(1f);
         scanTimes++;
         SeduceUI.SetActive(false);
         isSaying = true;

@@ -72,7 +72,8 @@ public partial class UIManager : Singleton<UIManager>
     public Button SingleChose3 = null!;
     public Button CoupleChose3 = null!;
 
-    private float timeScaleBeforeAudio = 1f;
+    // The time scale the game's state asks for while the pause panel holds the game at 0: Resume gives it back.
+    private float resumeTimeScale = 1f;
 
     // The money label is rewritten only when the amount changes, so an idle frame builds no string.
     private PlayerData? shownPlayerData;
@@ -199,17 +200,30 @@ public partial class UIManager : Singleton<UIManager>
     public void OpenAudioUI()
     {
         // A second open (the panel already up) must not forget the time scale the first one found.
-        if (!AudioUI.ActiveSelf) timeScaleBeforeAudio = Time.TimeScale;
+        if (!AudioUI.ActiveSelf) resumeTimeScale = Time.TimeScale;
         AudioUI.SetActive(true);
         Time.TimeScale = 0f;
     }
 
-    /// <summary>Closes the audio panel and gives back the time scale it found, so it never unpauses a chat.</summary>
+    /// <summary>
+    /// Closes the audio panel and gives back the time scale the game asks for now: the one it found, or the last one
+    /// the game set while the panel was up (a chat that opened under it stays paused).
+    /// </summary>
     public void CloseAudioUI()
     {
         if (!AudioUI.ActiveSelf) return;
         AudioUI.SetActive(false);
-        Time.TimeScale = timeScaleBeforeAudio;
+        Time.TimeScale = resumeTimeScale;
+    }
+
+    /// <summary>
+    /// Sets the time scale the game's state asks for (0 while a chat holds the street, 1 for play). While the pause
+    /// panel is up the game stays at 0 whatever opens or closes on that frame or under it, and Resume gives this back.
+    /// </summary>
+    public void SetTimeScale(float scale)
+    {
+        if (AudioUI.ActiveSelf) resumeTimeScale = scale;
+        else Time.TimeScale = scale;
     }
 
     public void ShowSlider()

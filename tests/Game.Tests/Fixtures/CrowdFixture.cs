@@ -195,6 +195,8 @@ public sealed class CrowdFixture
         Ui.WinUI = World.CreateObject("WinUI");
         Ui.LoseUI = World.CreateObject("LoseUI");
         Ui.ChoseLoveUI = World.CreateObject("ChoseLoveUI");
+        Ui.AudioUI = World.CreateObject("AudioUI");
+        Ui.AudioUI.SetActive(false);
         Ui.FingerUI = World.CreateObject("FingerUI", World.CreateObject("Finger").Transform);
         Ui.WinUI.SetActive(false);
         Ui.LoseUI.SetActive(false);

@@ -12,8 +12,8 @@ public class LostLevelReplayTests
     [Fact]
     public void A_lost_level_played_again_is_a_fresh_street_as_big_as_the_first()
     {
-        // The mixed bot with seed 1 loses its first level after some seven minutes of play.
-        var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 1, null, _ => { });
+        // The mixed bot with seed 2 loses its first level after some five minutes of play.
+        var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 2, null, _ => { });
         session.LoadFirstScene();
         var world = session.World;
         session.Step(HeadlessRunner.DefaultDelta);

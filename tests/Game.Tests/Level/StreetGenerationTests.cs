@@ -106,6 +106,28 @@ public class StreetGenerationTests
         Assert.Equal(before + 10, street.Created.Count);
     }
 
+    // The line-up and the walk to the bed (the lover's walk has closed the lover choice) can carry the character
+    // past the wave line: a wave there would only hide at once and go with the won level's crowd.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_wave_while_the_finale_runs_whether_or_not_the_lover_is_chosen(bool haveLover)
+    {
+        var street = new CrowdFixture();
+        street.Step();
+        int before = street.Created.Count;
+        street.Game.isXuanfei = true;
+        street.Movement.haveLover = haveLover;
+        street.MovePlayerTo(30f);
+        street.Step(3);
+        Assert.Equal(before, street.Created.Count);
+
+        street.Game.isXuanfei = false;
+        street.Movement.haveLover = false;
+        street.Step();
+        Assert.Equal(before + 10, street.Created.Count);
+    }
+
     // Tiles are 40 long with the trigger at their middle: the first trigger line is at z 20.
     [Fact]
     public void Tiles_move_in_turn_one_per_frame_and_i_cycles()

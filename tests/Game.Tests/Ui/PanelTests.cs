@@ -86,6 +86,41 @@ public class PanelTests
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    public static TheoryData<string, float> UnderThePause => new()
+    {
+        // what the game does while the pause panel is up, the time scale Resume then gives back
+        { "a chat opens", 0f },
+        { "the chat closes", 1f },
+        { "the seduce panel opens", 0f },
+        { "the seduce panel closes", 1f },
+    };
+
+    // A chat may open on the pause's own frame, or a panel close under it: the game stays at 0 until Resume, which
+    // gives the time scale the game asks for by then.
+    [Theory]
+    [MemberData(nameof(UnderThePause))]
+    public void The_pause_holds_the_game_whatever_changes_under_it_and_resume_gives_what_the_game_asks_for(string what, float resumed)
+    {
+        var chat = new ChatFixture();
+        var ui = chat.Ui;
+        var her = chat.Single();
+        if (what != "a chat opens") ui.OpenScanChose(her);
+        if (what == "the seduce panel closes") ui.OpenSeduce();
+        ui.OpenAudioUI();
+        switch (what)
+        {
+            case "a chat opens": ui.OpenScanChose(her); break;
+            case "the chat closes": ui.CloseScanChose("Single"); break;
+            case "the seduce panel opens": ui.OpenSeduce(); break;
+            case "the seduce panel closes": ui.CloseSeduce(); break;
+        }
+        Assert.Equal(0f, Time.TimeScale);
+        chat.Host.Step(3);
+        Assert.Equal(0f, Time.TimeScale);
+        ui.CloseAudioUI();
+        Assert.Equal(resumed, Time.TimeScale);
+    }
+
     [Theory]
     [MemberData(nameof(Panels))]
     public void EachPanelOpensAndClosesOnItsOwn(string open, string close, string panel, float scaleOpen, float scaleClosed)
