@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StreetCharm.App.CommandLine;
+using StreetCharm.Content.Scene;
 using StreetCharm.Engine.Raylib;
 using StreetCharm.Engine.Services;
 
@@ -57,8 +58,8 @@ public static class WindowRunner
                 double drawnAt = SinceProcessStart();
                 windowLog.Info($"First frame drawn {drawnAt:F0} ms after the process started");
                 windowLog.Info(marks.Describe(drawnAt, now));
-                // What only later screens need is made from now on.
-                world.MarkShown();
+                // The chat photos are painted from now on, beside the frames, long before the first chat.
+                ContentKit.For(world).Photos.PaintAhead();
                 clock.Restart();
             }
         }

@@ -4,7 +4,7 @@ namespace StreetCharm.Content.People;
 
 /// <summary>
 /// The chat panel's photos of the cast. Each is made at once and painted when first needed; <see cref="PaintAhead"/>
-/// paints the rest on worker threads, which the game starts once the street is on screen, so the photos never
+/// paints the rest on worker threads, which the window starts once the street is on screen, so the photos never
 /// compete with the window's opening and are ready long before the first chat. A look the bank was not told of
 /// is painted when asked for.
 /// </summary>

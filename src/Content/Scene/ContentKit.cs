@@ -26,8 +26,6 @@ public sealed class ContentKit
         World = world;
         Profile = new PlayerData_SO { playerName = "Charmer", money = 100, level = 1 };
         world.Resources.Register(ProfilePath, Profile);
-        // The photos are first seen in a chat, long after the start.
-        world.WhenShown(Photos.PaintAhead);
     }
 
     public World World { get; }

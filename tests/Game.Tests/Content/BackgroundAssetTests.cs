@@ -22,7 +22,7 @@ public class BackgroundAssetTests
     }
 
     [Fact]
-    public void ThePhotosWaitForTheStreetToBeShownUnlessTheyAreNeededFirst()
+    public void ThePhotosWaitToBePaintedAheadUnlessTheyAreNeededFirst()
     {
         // The street built and walked for a while (its crowd and their photos included) asks for no photo's pixels.
         var street = new MainSceneFixture();
@@ -36,7 +36,7 @@ public class BackgroundAssetTests
         Assert.Equal(Photos.Of(Looks.SingleWomen[0]).Texture.Pixels, first.Texture.Pixels);
         Assert.False(bank.AllPainted);
 
-        world.MarkShown();
+        bank.PaintAhead();
         Assert.True(SpinWait.SpinUntil(() => bank.AllPainted, TimeSpan.FromSeconds(30)));
         Assert.Same(first, bank.Of(Looks.SingleWomen[0]));
     }
