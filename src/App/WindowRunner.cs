@@ -27,7 +27,7 @@ public static class WindowRunner
         // Nothing is started for a window that cannot open.
         if (RaylibWindow.NoDisplay() is { } missing)
         {
-            log("StreetCharm: " + missing + NoWindowHint);
+            log("StreetCharm: " + missing);
             return 1;
         }
         // The environment is the whole process's: changed before this run starts any thread of its own.
