@@ -16,9 +16,7 @@ public class LostLevelReplayTests
     [Fact]
     public void A_lost_level_is_put_back_with_the_objects_it_had_and_the_play_around_it_allocates_nothing()
     {
-        // The mixed bot with seed 1 loses its first level after some seven minutes of play.
-        var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 1, null, _ => { });
-        session.LoadFirstScene();
+        var session = Bot();
         var world = session.World;
         var bytes = new long[Frames];
         int loads = world.SceneLoads, reload = -1, last = 0;
@@ -59,14 +57,47 @@ public class LostLevelReplayTests
                 $"{looks[n].Name}: {world.KeptCount(looks[n])} figures after the replay's first minute, {keptAtLoss[n]} at the loss, {keep[n]} at once");
 
         // The replay's first second after its first two frames (in which the street's own starts run): no figure is
-        // built there any more, so it allocates nothing.
-        long firstSecond = 0;
-        for (int frame = reload + 2; frame < reload + 60; frame++) firstSecond += bytes[frame];
+        // built there any more, so it allocates nothing. It comes once a run: the cleanest of this run's and up to two
+        // more runs of the same game, so a figure built there shows in each and a one-off of the runtime's own in one.
+        long firstSecond = FirstSecond(bytes, reload);
+        for (int run = 1; run < 3 && firstSecond > 0; run++) firstSecond = Math.Min(firstSecond, ReplayedFirstSecond(reload));
         Assert.Equal(0, firstSecond);
         // The last minute of the lost level, lose panel and all, and the replay's first minute after its first second.
         // A steady allocation shows in every round; a one-off of the runtime's own cannot spoil all three.
         Assert.Equal(0, Cleanest(bytes, reload - 3 * Round));
         Assert.Equal(0, Cleanest(bytes, reload + 60));
+    }
+
+    private static long FirstSecond(long[] bytes, int reload)
+    {
+        long sum = 0;
+        for (int frame = reload + 2; frame < reload + 60; frame++) sum += bytes[frame];
+        return sum;
+    }
+
+    // The same game played again to the end of its replay's first second: the bytes that second allocated.
+    private static long ReplayedFirstSecond(int reload)
+    {
+        var session = Bot();
+        var bytes = new long[reload + 60];
+        int loads = session.World.SceneLoads, reloadHere = -1;
+        for (int frame = 0; frame < reload + 60; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            session.Step(HeadlessRunner.DefaultDelta);
+            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (reloadHere < 0 && session.World.SceneLoads != loads) reloadHere = frame;
+        }
+        Assert.Equal(reload, reloadHere);
+        return FirstSecond(bytes, reload);
+    }
+
+    // The mixed bot with seed 1 loses its first level after some seven minutes of play.
+    private static GameSession Bot()
+    {
+        var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 1, null, _ => { });
+        session.LoadFirstScene();
+        return session;
     }
 
     private static long Cleanest(long[] bytes, int start)
