@@ -20,9 +20,11 @@ public static class WindowRunner
     /// <summary>
     /// Runs a window session: 0 when it ends, 1 when no window could be opened, 2 when <paramref name="prepare"/>
     /// found a mistake in the command line (it reports it and returns null). <paramref name="watch"/> hears of the
-    /// session as soon as it exists.
+    /// session as soon as it exists. <paramref name="finish"/> ends the run as after a close (the game saved, the
+    /// summary written) and gives the exit code, for a window taken away from outside, which ends the process there.
     /// </summary>
-    public static int Run(Func<GameSession?> prepare, Action<GameSession> watch, AppOptions options, DesktopOptions desktop, Action<string> log)
+    public static int Run(Func<GameSession?> prepare, Action<GameSession> watch, AppOptions options, DesktopOptions desktop, Action<string> log,
+        Func<int>? finish = null)
     {
         // Nothing is started for a window that cannot open.
         if (RaylibWindow.NoDisplay() is { } missing)
@@ -132,6 +134,13 @@ public static class WindowRunner
             }
             if (session.Monkey != null)
                 session.Monkey.Resize = (_, width, height) => window.Resize(width, height);
+            // From here the world is this thread's: a window taken away from outside ends the run as a close does.
+            if (finish != null)
+                window.WhenTakenAway(why =>
+                {
+                    windowLog.Info(why + ": the run ends as at a close");
+                    return finish();
+                });
             if (!built)
                 session.LoadFirstScene();
             marks.SceneReady = Stopwatch.GetTimestamp();

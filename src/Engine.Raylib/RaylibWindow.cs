@@ -149,8 +149,15 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     readonly Task<RaylibAudio> sound;
     RaylibAudio? audio;
 
-    /// <summary>True once the player has closed the window, or it was destroyed from outside.</summary>
-    public bool CloseRequested => RL.WindowShouldClose() || X11Display.WindowGone;
+    /// <summary>True once the player has closed the window.</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>
+    /// How the run ends, on this thread and at once, when the window is destroyed from outside or the connection to
+    /// the display is lost: told why, it finishes the run and gives the exit code; the process then ends, as the
+    /// window's library allows no other way on. Null: one line and exit code 1.
+    /// </summary>
+    public void WhenTakenAway(Func<string, int>? finish) => X11Display.WhenTakenAway(finish);
 
     /// <summary>Seconds the last frame took, as measured by the window.</summary>
     public float FrameTime => RL.GetFrameTime();

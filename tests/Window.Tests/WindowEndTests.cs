@@ -37,10 +37,13 @@ public sealed class WindowEndTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(folder, "profile.json*"));
     }
 
-    // xdotool's windowclose destroys the window outright, as a crashed window manager or a kill tool may; the
-    // window manager's close (WM_DELETE_WINDOW) is what the close button sends, and ends a run as it always did.
-    [SkippableFact]
-    public void A_window_destroyed_from_outside_ends_the_run_as_a_close_does_with_the_game_saved_and_the_summary()
+    // xdotool's windowclose destroys the window outright, as a crashed window manager or a kill tool may (the close
+    // button's WM_DELETE_WINDOW ends a run as it always did); its windowkill cuts the app's connection to the display.
+    // Either way the run ends as at a close: the game saved, the summary written, exit code 0.
+    [SkippableTheory]
+    [InlineData("windowclose", "The window was destroyed from outside: the run ends as at a close")]
+    [InlineData("windowkill", "The connection to the display was lost: the run ends as at a close")]
+    public void A_window_taken_away_from_outside_ends_the_run_as_a_close_does(string how, string line)
     {
         string? missing = ScaledDisplay.Missing("xdotool");
         Skip.If(missing != null, missing);
@@ -72,14 +75,15 @@ public sealed class WindowEndTests : IDisposable
             string window = display.Run("xdotool", "search", "--sync", "--name", "StreetCharm").Split('\n')[0].Trim();
             Assert.True(playing.Wait(TimeSpan.FromMinutes(1)), "no first frame in a minute; log:\n" + Log());
             Thread.Sleep(500);
-            display.Run("xdotool", "windowclose", window);
+            display.Run("xdotool", how, window);
             Assert.True(app.WaitForExit(TimeSpan.FromMinutes(1)), "the run went on without its window; log:\n" + Log());
             app.WaitForExit();
             Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}; log:\n{Log()}");
             Assert.DoesNotContain("X Error", Log());
+            Assert.Contains(line, Log());
+            Assert.True(File.Exists(Path.Combine(folder, "profile.json")), "the game was not saved; log:\n" + Log());
             using var summary = JsonDocument.Parse(Assert.Single(stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
             Assert.True(summary.RootElement.GetProperty("frame").GetInt32() > 0);
-            Assert.True(File.Exists(Path.Combine(folder, "profile.json")), "the game was not saved; log:\n" + Log());
         }
         finally
         {

@@ -5,9 +5,11 @@ namespace StreetCharm.Engine.Raylib.Platform;
 
 /// <summary>
 /// What the window needs to know of the X server before and while Raylib talks to it. Raylib crashes when GLFW
-/// finds no display, so the display is opened once here first, cheaply, and closed again. And Xlib's own answer to
-/// a request on a window that is gone (one destroyed by another client, as <c>xdotool windowclose</c> does) is to
-/// print the error and end the process: the handler here notes it instead, and the window treats it as closed.
+/// finds no display, so the display is opened once here first, cheaply, and closed again. A window destroyed by
+/// another client (as <c>xdotool windowclose</c> does) or a connection that is lost (the server ended, or the
+/// window's client killed with <c>xdotool windowkill</c>) reaches Xlib's error handlers, which end the process; going
+/// on instead is not safe either, since the GL driver takes the failed request's answer for the window's size. The
+/// handlers here end the run themselves, at once, on the window's thread, with the end it was given.
 /// </summary>
 public static unsafe partial class X11Display
 {
@@ -15,7 +17,7 @@ public static unsafe partial class X11Display
     const byte BadWindow = 3, BadDrawable = 9;
 
     static bool reached, handlerSet;
-    static volatile bool windowGone;
+    static Func<string, int>? end;
 
     /// <summary>
     /// Why no window can open on the X display that DISPLAY names (it cannot be reached, or Xlib is missing), or
@@ -41,7 +43,7 @@ public static unsafe partial class X11Display
         return null;
     }
 
-    /// <summary>Notes X errors instead of letting Xlib end the process; set once, before the window opens.</summary>
+    /// <summary>Puts this run's handlers in for X errors; set once, before the window opens.</summary>
     public static void WatchErrors()
     {
         if (handlerSet || !OperatingSystem.IsLinux())
@@ -50,6 +52,7 @@ public static unsafe partial class X11Display
         {
             // GLFW puts its own handler in only around the calls it expects to fail, and puts this one back after.
             XSetErrorHandler(&OnError);
+            XSetIOErrorHandler(&OnConnectionLost);
             handlerSet = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -58,8 +61,11 @@ public static unsafe partial class X11Display
         }
     }
 
-    /// <summary>True once a request failed because the window (or its drawable) no longer exists.</summary>
-    public static bool WindowGone => windowGone;
+    /// <summary>
+    /// How the run ends when its window is taken away: told why, it finishes the run (the game saved, the summary
+    /// written) and gives the process's exit code. Null, the process ends with exit code 1 after one line.
+    /// </summary>
+    public static void WhenTakenAway(Func<string, int>? finish) => end = finish;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static int OnError(nint display, XErrorEvent* error)
@@ -67,8 +73,35 @@ public static unsafe partial class X11Display
         // Only one window is open, so a window or drawable that is not there is it. Any other error is of a request
         // that has failed already; Xlib goes on as if it had not been sent.
         if (error->ErrorCode is BadWindow or BadDrawable)
-            windowGone = true;
+            End("The window was destroyed from outside");
         return 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int OnConnectionLost(nint display)
+    {
+        End("The connection to the display was lost");
+        return 0;
+    }
+
+    // Never returns: neither Xlib nor the driver under it can go on from here.
+    static void End(string why)
+    {
+        int code = 1;
+        try
+        {
+            if (end is { } finish)
+                code = finish(why);
+            else
+                Console.Error.WriteLine($"[error] {why}: the run ends");
+        }
+        catch (Exception e)
+        {
+            // Nothing may unwind into Xlib.
+            Console.Error.WriteLine($"[error] {why}, and the run could not be finished: {e.Message}");
+            code = 1;
+        }
+        Environment.Exit(code);
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -88,6 +121,9 @@ public static unsafe partial class X11Display
 
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Library)]
+    private static partial nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
 
     [LibraryImport(Library)]
     private static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, XErrorEvent*, int> handler);
