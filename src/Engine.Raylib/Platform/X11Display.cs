@@ -16,7 +16,7 @@ public static unsafe partial class X11Display
     const string Library = "libX11.so.6";
     const byte BadWindow = 3, BadDrawable = 9;
 
-    static bool reached, handlerSet;
+    static bool reached, handlerSet, toldOther;
     static Func<string, int>? end;
 
     /// <summary>
@@ -70,11 +70,25 @@ public static unsafe partial class X11Display
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static int OnError(nint display, XErrorEvent* error)
     {
-        // Only one window is open, so a window or drawable that is not there is it. Any other error is of a request
-        // that has failed already; Xlib goes on as if it had not been sent.
-        if (error->ErrorCode is BadWindow or BadDrawable)
+        // A window or drawable of this process's own that is not there is the game's window (it has no other): one
+        // of another program's (a drag's source that has gone, say) is that program's affair.
+        if (error->ErrorCode is BadWindow or BadDrawable && Owns(display, error->ResourceId))
             End("The window was destroyed from outside");
+        // Any other error is of a request that has failed already; Xlib goes on as if it had not been sent.
+        else if (!toldOther)
+        {
+            toldOther = true;
+            Console.Error.WriteLine($"[warning] The display refused a request (X error {error->ErrorCode}, request {error->RequestCode}); the game plays on");
+        }
         return 0;
+    }
+
+    // The display's first fields are public in Xlib.h: after ext_data, private1, fd, private2, the protocol's two
+    // version numbers and vendor come the base and mask of the ids it hands this client's resources.
+    static bool Owns(nint display, nuint id)
+    {
+        nuint idBase = *(nuint*)(display + 40), mask = *(nuint*)(display + 48);
+        return (id & ~mask) == idBase;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
