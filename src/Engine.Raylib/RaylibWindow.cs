@@ -42,7 +42,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         if (settings.Hidden)
             flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        // A window destroyed by another client is then a closed window, not an X error that ends the process.
+        // A window taken away from outside then ends the run as a close does, not in Xlib's own exit.
         X11Display.WatchErrors();
         opened = (Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight));
         RL.InitWindow(opened.Width, opened.Height, settings.Title);
