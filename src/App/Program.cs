@@ -66,6 +66,14 @@ public static class Program
         }
 
         StopSignals? stop = null;
+        // The end of a run that played: the game saved, the summary written, the exit code.
+        int Finish()
+        {
+            DesktopSetup.Finish(session!);
+            if (options.Summary)
+                stdout.WriteLine(SummaryWriter.Write(session!.World, options.Headless ? null : WindowRunner.LastStats, json => RunSummary.Write(json, session)));
+            return stop!.ExitCode;
+        }
         try
         {
             if (options.Headless)
@@ -77,18 +85,14 @@ public static class Program
             }
             else
             {
-                int code = Startup.Window(Prepare, s => stop = StopSignals.Watch(s), options, desktop, stderr.WriteLine);
+                int code = Startup.Window(Prepare, s => stop = StopSignals.Watch(s), options, desktop, stderr.WriteLine, Finish);
                 if (code != 0)
                 {
                     session?.Recorder?.Dispose();
                     return code;
                 }
             }
-            DesktopSetup.Finish(session!);
-
-            if (options.Summary)
-                stdout.WriteLine(SummaryWriter.Write(session!.World, options.Headless ? null : WindowRunner.LastStats, json => RunSummary.Write(json, session)));
-            return stop!.ExitCode;
+            return Finish();
         }
         finally
         {

@@ -30,14 +30,16 @@ public static class Startup
     /// <summary>
     /// Runs a window session: 0 when it ends, 1 when no window could be opened, 2 when <paramref name="makeSession"/>
     /// found a mistake in the command line (it reports it and returns null). <paramref name="watch"/> hears of the
-    /// session as soon as it exists.
+    /// session as soon as it exists. <paramref name="finish"/> ends the run as after a close (the game saved, the
+    /// summary written) and gives the exit code, for a window taken away from outside, which ends the process there.
     /// </summary>
-    public static int Window(Func<GameSession?> makeSession, Action<GameSession> watch, AppOptions options, DesktopOptions desktop, Action<string> log)
+    public static int Window(Func<GameSession?> makeSession, Action<GameSession> watch, AppOptions options, DesktopOptions desktop, Action<string> log,
+        Func<int>? finish = null)
     {
         // Nothing is started for a window that cannot open.
         if (RaylibWindow.NoDisplay() is { } missing)
         {
-            log("StreetCharm: " + missing + NoWindowHint);
+            log("StreetCharm: " + missing);
             return 1;
         }
         // The window's own lines (the sound device, frame rates, the start-up) are not the game's: a replay of this
@@ -65,6 +67,13 @@ public static class Startup
 
         BuildFirstScene(session, window, preloaded!.Sprites);
         marks.SceneReady = Stopwatch.GetTimestamp();
+        // From here the world is this thread's: a window taken away from outside ends the run as a close does.
+        if (finish != null)
+            window.WhenTakenAway(why =>
+            {
+                windowLog.Info(why + ": the run ends as at a close");
+                return finish();
+            });
 
         WindowRunner.Play(window, session, options, windowLog, marks);
         return 0;

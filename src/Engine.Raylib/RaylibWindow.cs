@@ -39,6 +39,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         if (settings.HighDpi)
             flags |= ConfigFlags.HighDpiWindow;
         RL.SetConfigFlags(flags);
+        // A window taken away from outside then ends the run as a close does, not in Xlib's own exit.
+        X11Display.WatchErrors();
         opened = (Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight));
         RL.InitWindow(opened.Width, opened.Height, settings.Title);
         if (!RL.IsWindowReady())
@@ -65,13 +67,19 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         renderer = new SceneRenderer(tracker, prepared, log, settings.PlainDrawing);
     }
 
-    /// <summary>Why no window can be opened here (there is no display), or null when one can be tried.</summary>
-    public static string? NoDisplay() =>
-        // Raylib 5.5 crashes instead of failing when GLFW finds no display: ask first.
-        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            ? "there is no display to open the window on (DISPLAY is not set)"
-            : null;
+    /// <summary>Why no window can be opened here (there is no display to open it on), or null when one can be tried.</summary>
+    public static string? NoDisplay()
+    {
+        // Raylib crashes instead of failing when GLFW finds no display: ask first. Its GLFW speaks X11 only, so a
+        // Wayland desktop is reached through its X server too.
+        if (!OperatingSystem.IsLinux())
+            return null;
+        const string Missing = "no display: use --headless or set DISPLAY";
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return Missing;
+        return X11Display.Unreachable(display) is { } why ? $"{Missing} ({why})" : null;
+    }
 
     /// <summary>The smallest window, in logical units.</summary>
     public const int MinWidth = 320;
@@ -135,6 +143,13 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
 
     /// <summary>True once the player has closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>
+    /// How the run ends, on this thread and at once, when the window is destroyed from outside or the connection to
+    /// the display is lost: told why, it finishes the run and gives the exit code; the process then ends, as the
+    /// window's library allows no other way on. Null: one line and exit code 1.
+    /// </summary>
+    public void WhenTakenAway(Func<string, int>? finish) => X11Display.WhenTakenAway(finish);
 
     /// <summary>Seconds the last frame took, as measured by the window.</summary>
     public float FrameTime => RL.GetFrameTime();

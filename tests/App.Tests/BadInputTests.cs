@@ -22,6 +22,11 @@ public sealed class BadInputTests() : AppRunFixture("streetcharm-bad-")
     [InlineData("--width|450|--height|40000", "--height needs a whole number from 1 to 4096")]
     [InlineData("--width|99999999999", "--width needs a whole number from 1 to 4096")]
     [InlineData("--autoplay|fast", "--autoplay plays green, random, pay or mixed, not 'fast'")]
+    [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
+    [InlineData("--input|a.txt|--frames|5|--input|b.txt", "--input is given more than once")]
+    [InlineData("--headless|--frames|1|--headless", "--headless is given more than once")]
+    [InlineData("--profile|/tmp/a|--profile|/tmp/b", "--profile is given more than once")]
+    [InlineData("--record|a.txt|--record|b.txt", "--record is given more than once")]
     public void What_cannot_run_is_refused_before_the_first_frame(string args, string message)
     {
         // Without --headless: a run that got past the checks would open a window, and none may open here.
@@ -61,6 +66,30 @@ public sealed class BadInputTests() : AppRunFixture("streetcharm-bad-")
         string line = OneLine(run.Err);
         Assert.DoesNotContain(line, char.IsControl);
         Assert.Contains(@"\u001B[2J\u0007", line);
+    }
+
+    // The line and whatever of it the fault names are quoted cut short: a huge line is still a line of a message.
+    [Theory]
+    [InlineData("3 key ", "s.txt:1: unknown key 'xxx")]
+    [InlineData("3 jump", "s.txt:1: unknown command 'jumpxxx")]
+    [InlineData("3 down 1 9", "s.txt:1: X and Y must be numbers: '3 down 1 9xxx")]
+    public void A_huge_bad_line_is_quoted_cut_to_its_first_200_characters(string start, string message)
+    {
+        string line = start + new string(start.EndsWith('9') ? '9' : 'x', 5_000_000);
+        var e = Assert.Throws<UsageException>(() => InputScript.Parse("s.txt", [line], InputScriptPlayer.IsKnownKey));
+        Assert.True(e.Message.Length < 3 * Echo.MaxLength, $"a message of {e.Message.Length:N0} characters");
+        Assert.Contains($"... ({line.Length:N0} characters)'", e.Message);
+        Assert.StartsWith(start.EndsWith('9') ? message.Replace("xxx", "999", StringComparison.Ordinal) : message, e.Message);
+    }
+
+    [Fact]
+    public void A_huge_option_value_is_quoted_cut_short()
+    {
+        var run = Run("--headless", "--frames", new string('9', 100_000));
+        Assert.Equal(2, run.Code);
+        string line = OneLine(run.Err);
+        Assert.True(line.Length < 2 * Echo.MaxLength, $"a line of {line.Length:N0} characters");
+        Assert.EndsWith("... (100,000 characters)'", line);
     }
 
     [Theory]

@@ -41,6 +41,11 @@ public sealed class CommandLineTests
     [InlineData("--fixed-dt 2", "--fixed-dt needs seconds between 0 and 1")]
     [InlineData("--input --summary", "--input needs a value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
+    [InlineData("--input a.txt --input b.txt", "--input is given more than once")]
+    [InlineData("--check --frames 5 --check", "--check is given more than once")]
+    [InlineData("--autoplay green --autoplay", "--autoplay is given more than once")]
+    [InlineData("-h --help", "--help is given more than once")]
     public void Mistakes_name_the_option(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => AppOptions.Parse(args.Split(' ')));

@@ -80,6 +80,9 @@ public sealed class InputScriptTests
     [InlineData("3 dt -0.1", "the frame time must be a number of seconds of at least 0")]
     [InlineData("3 dt fast", "the frame time must be a number of seconds of at least 0")]
     [InlineData("0 seed 1.5", "the seed must be a whole number")]
+    [InlineData("3 screen 4097 800", "'screen' needs a width and a height in whole pixels from 1 to 4096")]
+    [InlineData("3 screen 450 100000", "'screen' needs a width and a height in whole pixels from 1 to 4096")]
+    [InlineData("5 seed 3", "the seed is set at frame 0, before the game starts, not later")]
     public void A_bad_line_names_the_file_the_line_and_the_fault(string line, string fault)
     {
         var e = Assert.Throws<UsageException>(() => Parse("# first", line));

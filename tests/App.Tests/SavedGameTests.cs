@@ -3,6 +3,7 @@ using StreetCharm.App.Saving;
 namespace StreetCharm.App.Tests;
 
 /// <summary>The saved game as a player meets it: the app started, played and started again on one data folder.</summary>
+[Collection(ProcessEnvironment.Name)]
 public sealed class SavedGameTests : SaveFixture
 {
     [Fact]
@@ -178,12 +179,20 @@ public sealed class SavedGameTests : SaveFixture
     [InlineData(new[] { "--autoplay" }, false)]
     public void Window_runs_that_play_by_themselves_open_no_save(string[] args, bool opens)
     {
-        if (System.Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable) != null)
-            return;
-        var options = CommandLine.AppOptions.Parse(args);
-        var session = new GameSession(options, 1, null, _ => { });
-        Desktop.DesktopSetup.Attach(session, CommandLine.DesktopOptions.Extract([], out _), options, 1);
-        Assert.Equal(opens, session.Keeper!.Store != null);
+        // A folder named in the environment is one asked for: without it, the run's own choice shows.
+        string? named = System.Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+        System.Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, null);
+        try
+        {
+            var options = CommandLine.AppOptions.Parse(args);
+            var session = new GameSession(options, 1, null, _ => { });
+            Desktop.DesktopSetup.Attach(session, CommandLine.DesktopOptions.Extract([], out _), options, 1);
+            Assert.Equal(opens, session.Keeper!.Store != null);
+        }
+        finally
+        {
+            System.Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, named);
+        }
     }
 
     [Fact]

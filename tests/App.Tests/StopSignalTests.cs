@@ -13,8 +13,13 @@ public sealed class StopSignalTests
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return; // no POSIX signals to send
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in (string[])[typeof(Program).Assembly.Location, "--headless", "--summary", "--check", "--verbose"])
+        // A program started from a shell's background job inherits SIGINT ignored, and so does every child it starts:
+        // on Linux the app is started with SIGINT back at its default, as a terminal's foreground run has it, whichever
+        // way this test runner was started.
+        bool linux = OperatingSystem.IsLinux();
+        var info = new ProcessStartInfo(linux ? "env" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in (string[])[.. linux ? ["--default-signal=INT", "dotnet"] : (string[])[],
+            typeof(Program).Assembly.Location, "--headless", "--summary", "--check", "--verbose"])
             info.ArgumentList.Add(a);
         using var app = Process.Start(info)!;
         var stdout = app.StandardOutput.ReadToEndAsync();

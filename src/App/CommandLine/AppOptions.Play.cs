@@ -30,7 +30,7 @@ public sealed partial class AppOptions
                 {
                     string name = args[++i];
                     if (!Enum.TryParse<AutoplayStrategy>(name, ignoreCase: true, out var s) || int.TryParse(name, out _))
-                        throw new UsageException($"--autoplay plays green, random, pay or mixed, not '{name}'");
+                        throw new UsageException($"--autoplay plays green, random, pay or mixed, not '{Echo.Of(name)}'");
                     Autoplay = s;
                 }
                 return true;

@@ -34,6 +34,7 @@ public sealed partial class AppOptions
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var o = new AppOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -53,9 +54,12 @@ public sealed partial class AppOptions
                 case "--plain-drawing": o.PlainDrawing = true; break;
                 default:
                     if (!o.ParsePlayOption(args, ref i))
-                        throw new UsageException($"unknown option '{a}'");
+                        throw new UsageException($"unknown option '{Echo.Of(a)}'");
                     break;
             }
+            // Given twice, one of the two would be dropped without a word: which one the player meant is theirs to say.
+            if (!given.Add(a == "-h" ? "--help" : a))
+                throw new UsageException($"{a} is given more than once");
         }
         if (o.Headless && o.ScreenshotPath != null)
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
@@ -76,11 +80,11 @@ public sealed partial class AppOptions
         string v = Value(args, ref i);
         bool number = int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n);
         if (max < int.MaxValue && (!number && long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) || number && n > max))
-            throw new UsageException($"{name} needs a whole number from {min} to {max}, not '{v}'");
+            throw new UsageException($"{name} needs a whole number from {min} to {max}, not '{Echo.Of(v)}'");
         if (!number || n < min)
             throw new UsageException(min > int.MinValue
-                ? $"{name} needs a whole number of at least {min}, not '{v}'"
-                : $"{name} needs a whole number, not '{v}'");
+                ? $"{name} needs a whole number of at least {min}, not '{Echo.Of(v)}'"
+                : $"{name} needs a whole number, not '{Echo.Of(v)}'");
         return n;
     }
 
@@ -88,7 +92,7 @@ public sealed partial class AppOptions
     {
         string v = Value(args, ref i);
         if (!TryParseSeconds(v, out float s) || !(s > 0) || s > 1)
-            throw new UsageException($"--fixed-dt needs seconds between 0 and 1, such as 1/60 or 0.02, not '{v}'");
+            throw new UsageException($"--fixed-dt needs seconds between 0 and 1, such as 1/60 or 0.02, not '{Echo.Of(v)}'");
         return s;
     }
 

@@ -23,9 +23,13 @@ public sealed class DesktopOptions
     {
         var o = new DesktopOptions();
         rest = new List<string>(args.Count);
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
-            switch (args[i])
+            string a = args[i];
+            if (a is "--profile" or "--record" or "--new-game" or "--verbose" or "--dev" && !given.Add(a))
+                throw new UsageException($"{a} is given more than once");
+            switch (a)
             {
                 case "--profile": o.ProfileDir = Value(args, ref i); break;
                 case "--record": o.RecordPath = Value(args, ref i); break;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using StreetCharm.App.CommandLine;
 
 namespace StreetCharm.App.Scripting;
 
@@ -61,27 +62,13 @@ public sealed class InputScript
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw new CommandLine.UsageException($"input script '{Printable(path)}' not found");
+            throw new CommandLine.UsageException($"input script '{Echo.Printable(path)}' not found");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new CommandLine.UsageException($"input script '{Printable(path)}' cannot be read: {Printable(e.Message)}");
+            throw new CommandLine.UsageException($"input script '{Echo.Printable(path)}' cannot be read: {Echo.Printable(e.Message)}");
         }
         return Parse(path, lines, isKnownKey);
-    }
-
-    /// <summary>Text as it may go to a terminal: control characters written as \uXXXX escapes, never sent raw.</summary>
-    public static string Printable(string text)
-    {
-        int i = 0;
-        while (i < text.Length && !char.IsControl(text[i]))
-            i++;
-        if (i == text.Length)
-            return text;
-        var b = new System.Text.StringBuilder(text.Length + 8);
-        foreach (char c in text)
-            b.Append(char.IsControl(c) ? $"\\u{(int)c:X4}" : c);
-        return b.ToString();
     }
 
     public static InputScript Parse(string fileName, IReadOnlyList<string> lines, Func<string, bool> isKnownKey)
@@ -98,7 +85,7 @@ public sealed class InputScript
                 ? recordedError
                 : ParseLine(text, i + 1, list, isKnownKey);
             if (error != null)
-                throw new CommandLine.UsageException(Printable($"{fileName}:{i + 1}: {error}: '{text}'"));
+                throw new CommandLine.UsageException(Echo.Printable($"{fileName}:{i + 1}: {Echo.Cut(error)}: '{Echo.Cut(text)}'"));
         }
         // Stable: the lines of one frame keep the file's order (a drag sorts by its first frame).
         var ordered = list.Select((c, index) => (c, index)).OrderBy(p => p.c.Frame).ThenBy(p => p.index)
@@ -134,8 +121,9 @@ public sealed class InputScript
                 into.Add(new InputCommand(frame, verb == "keydown" ? InputCommandKind.KeyDown : InputCommandKind.KeyUp, 0, 0, w[2], line));
                 return null;
             case "screen":
-                if (w.Length != 4 || !TryInt(w[2], out int sw) || !TryInt(w[3], out int sh) || sw < 1 || sh < 1)
-                    return "'screen' needs a width and a height in whole pixels";
+                if (w.Length != 4 || !TryInt(w[2], out int sw) || !TryInt(w[3], out int sh) || sw < 1 || sh < 1
+                    || sw > AppOptions.MaxSide || sh > AppOptions.MaxSide)
+                    return $"'screen' needs a width and a height in whole pixels from 1 to {AppOptions.MaxSide}";
                 into.Add(new InputCommand(frame, InputCommandKind.Screen, sw, sh, null, line));
                 return null;
             case "key":
@@ -166,6 +154,8 @@ public sealed class InputScript
             return false;
         if (w.Length != 3)
             error = $"'{w[1]}' needs one value";
+        else if (w[1] == "seed" && frame != 0)
+            error = "the seed is set at frame 0, before the game starts, not later";
         else if (w[1] == "seed")
         {
             if (TryInt(w[2], out int s))

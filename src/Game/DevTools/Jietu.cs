@@ -15,7 +15,7 @@ public class Jietu : Behaviour
             return;
         }
         string size = Screen.Width + "x" + Screen.Height;
-        string folder = Application.DataPath.Replace("/Assets", "/" + Application.ProductName + "_Screenshot/" + size);
+        string folder = ShotFolder(Application.DataPath, Application.ProductName + "_Screenshot/" + size);
         int count;
         try
         {
@@ -40,6 +40,14 @@ public class Jietu : Behaviour
             if (written) log.Notice("***截图成功:" + fileName + "  |***存放路径" + folder + "  |***该尺寸数量" + count);
             else log.Warning("***截图失败: " + folder + "/" + fileName + " could not be written");
         });
+    }
+
+    // The data path is the data folder's "Assets": the shots' folder takes its place. Only that last part is the data
+    // path's own; a data folder whose path has an "Assets" further up keeps it, so the shots stay inside the folder.
+    private static string ShotFolder(string dataPath, string shots)
+    {
+        const string Own = "/Assets";
+        return dataPath.EndsWith(Own, StringComparison.Ordinal) ? dataPath[..^Own.Length] + "/" + shots : dataPath;
     }
 
     // The next number not yet taken in the folder: 750x1334_0001.png, 750x1334_0002.png, ...

@@ -87,6 +87,20 @@ public class DevToolsTests : IDisposable
         Assert.Equal(fresh.World.Random.Range(0, 1000), host.World.Random.Range(0, 1000));
     }
 
+    // The data path is the data folder + "/Assets"; the shots go inside the data folder whatever its own path holds.
+    [Theory]
+    [InlineData("/x/Assets/p/Assets", "/x/Assets/p/StreetCharm_Screenshot/750x1334")]
+    [InlineData("/Assets/Assets", "/Assets/StreetCharm_Screenshot/750x1334")]
+    [InlineData("/x/My Assets/Assets", "/x/My Assets/StreetCharm_Screenshot/750x1334")]
+    [InlineData("/x/data", "/x/data")]
+    public void ShotsGoUnderTheDataFolderWhateverItsPathHolds(string dataPath, string folder)
+    {
+        host.World.Application.DataPath = root + dataPath;
+        Shoot();
+        capture.Draw();
+        Assert.Equal(root + folder + "/750x1334_0001.png", Assert.Single(saved));
+    }
+
     [Fact]
     public void AShotThatIsNotWrittenSaysSoAndClaimsNoSuccess()
     {
