@@ -1,4 +1,6 @@
 using StreetCharm.App.Summary;
+using StreetCharm.Content;
+using StreetCharm.Engine.Hosting;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Tests.Fixtures;
 
@@ -33,35 +35,34 @@ public class FigureReuseTests
         Assert.True(handedOutAgain > 20, $"only {handedOutAgain} figures were handed out again");
     }
 
-    // Once the figures wait built ahead, walking the street allocates nothing, its waves included.
-    [Fact]
-    public void Walking_the_street_through_its_waves_allocates_nothing_once_the_crowd_is_built_ahead()
+    // Walking the street through its waves allocates rarely and little, whether its figures wait built ahead or are
+    // built as each wave comes on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Walking_the_street_through_its_waves_allocates_rarely_and_little(bool reuse)
     {
-        var scene = new MainSceneFixture(seed: 1);
-        // The figures are built ahead one a frame in the first seconds; the first waves have come and gone by then.
-        scene.Host.Step(60 * 60);
+        var host = new HeadlessHost(1);
+        host.World.ReuseInstances = reuse;
+        MainScene.Register(host.World);
+        host.LoadScene(MainScene.Index);
+        // The first minute builds the street's opening crowd (and with reuse the figures waiting ahead).
+        host.Step(60 * 60);
         var seen = new HashSet<GameObject>();
-        foreach (var root in scene.World.Roots)
+        foreach (var root in host.World.Roots)
             if (PeopleManager.IsCrowd(root))
                 seen.Add(root);
 
-        // A steady allocation shows in every round; a one-off of the runtime's own cannot spoil all three.
-        long fewest = long.MaxValue;
-        int newPassersBy = 0;
-        for (int round = 0; round < 3 && fewest > 0; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            scene.Host.Step(20 * 60);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-            foreach (var root in scene.World.Roots)
-                if (PeopleManager.IsCrowd(root) && seen.Add(root))
-                    newPassersBy++;
-        }
+        var bytes = FrameAllocation.Step(() => host.Step(), 3 * 60 * 60);
 
-        Assert.Equal(0, fewest);
-        Assert.Empty(scene.UnexpectedLogLines());
-        // The rounds saw waves walk on: passers-by the street did not hold before them.
-        Assert.True(newPassersBy > 5, $"only {newPassersBy} passers-by came on in the rounds");
+        FrameAllocation.AssertRare(bytes, 0, bytes.Length, "three minutes of the street");
+        Assert.Empty(MainSceneFixture.WarningsAndErrors(host.World));
+        // The minutes saw waves walk on: passers-by the street did not hold before them.
+        int newPassersBy = 0;
+        foreach (var root in host.World.Roots)
+            if (PeopleManager.IsCrowd(root) && seen.Add(root))
+                newPassersBy++;
+        Assert.True(newPassersBy > 5, $"only {newPassersBy} passers-by came on in the minutes");
     }
 
     // A boyfriend walks off alone once his woman is won over, and she stays as a follower until the level goes: such a

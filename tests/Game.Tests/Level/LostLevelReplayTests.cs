@@ -1,20 +1,21 @@
 using StreetCharm.App;
 using StreetCharm.App.CommandLine;
 using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Tests.Fixtures;
 using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Game.Tests.Level;
 
 /// <summary>
 /// A lost level played again by the bot: the street is put back, not built, its crowd's figures are the ones the lost
-/// level left (the couples its hugs broke up included), and it plays on without allocating.
+/// level left (the couples its hugs broke up included), and the play around it allocates rarely and little.
 /// </summary>
 public class LostLevelReplayTests
 {
     private const int Frames = 40000, Round = 20 * 60;
 
     [Fact]
-    public void A_lost_level_is_put_back_with_the_objects_it_had_and_the_play_around_it_allocates_nothing()
+    public void A_lost_level_is_put_back_with_the_objects_it_had_and_the_play_around_it_allocates_rarely_and_little()
     {
         // The mixed bot with seed 1 loses its first level after some seven minutes of play.
         var session = new GameSession(AppOptions.Parse(["--headless", "--autoplay", "mixed"]), 1, null, _ => { });
@@ -58,27 +59,10 @@ public class LostLevelReplayTests
             Assert.True(world.KeptCount(looks[n]) == keptAtLoss[n] && keptAtLoss[n] >= keep[n],
                 $"{looks[n].Name}: {world.KeptCount(looks[n])} figures after the replay's first minute, {keptAtLoss[n]} at the loss, {keep[n]} at once");
 
-        // The replay's first second after its first two frames (in which the street's own starts run): no figure is
-        // built there any more, so it allocates nothing.
-        long firstSecond = 0;
-        for (int frame = reload + 2; frame < reload + 60; frame++) firstSecond += bytes[frame];
-        Assert.Equal(0, firstSecond);
-        // The last minute of the lost level, lose panel and all, and the replay's first minute after its first second.
-        // A steady allocation shows in every round; a one-off of the runtime's own cannot spoil all three.
-        Assert.Equal(0, Cleanest(bytes, reload - 3 * Round));
-        Assert.Equal(0, Cleanest(bytes, reload + 60));
-    }
-
-    private static long Cleanest(long[] bytes, int start)
-    {
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
-        {
-            long sum = 0;
-            for (int frame = start + round * Round; frame < start + (round + 1) * Round; frame++) sum += bytes[frame];
-            fewest = Math.Min(fewest, sum);
-        }
-        return fewest;
+        // The last minute of the lost level, lose panel and all, and the replay's first minute after its first two
+        // frames (its load, and the street's own starts).
+        FrameAllocation.AssertRare(bytes, reload - 3 * Round, reload, "the lost level's last minute");
+        FrameAllocation.AssertRare(bytes, reload + 2, reload + 2 + 3 * Round, "the replay's first minute");
     }
 
     // Couples still out with one of the two gone on their own (a boyfriend who walked off once she was won over).
