@@ -30,7 +30,8 @@ public static class SoundLibrary
 
     // The music is long, so it is made on the thread pool once a sound device hears it, and a run without one
     // (headless, the tests) never makes it. The effects are short and made with the bank that registers them, so
-    // no effect can be due before its samples are there.
+    // no effect can be due before its samples are there; a preload that asks for any one of them first makes them
+    // all off the world's thread.
     private static readonly AudioClip music = new(Music, Tune.Length, SampleRate, () => Normalize(Tune.Render(), MusicPeak));
 
     private static readonly AudioClip[] effects =

@@ -30,7 +30,7 @@ public sealed class AudioSystem : ITicker
     /// <summary>Hears each start of a source (a test's record of what played); null for none.</summary>
     public IAudioListener? Listener { get; set; }
 
-    /// <summary>The sources playing now, in the order they started.</summary>
+    /// <summary>The sources started and not yet ended, in the order they started; one whose voice ends leaves at the frame's audio step.</summary>
     public IReadOnlyList<AudioSource> Playing => playing;
 
     /// <summary>
