@@ -41,7 +41,7 @@ public sealed class AudioMixdown
         }
     }
 
-    internal AudioVoice Start(AudioSource source, AudioClip clip)
+    internal void Start(AudioSource source, AudioClip clip)
     {
         lock (gate)
         {
@@ -52,7 +52,6 @@ public sealed class AudioMixdown
                 source.Voice = voice;
             }
             voice.Start(clip, SampleRate);
-            return voice;
         }
     }
 

@@ -3,7 +3,7 @@ namespace StreetCharm.Engine.Audio;
 /// <summary>
 /// The audio of one world: its mixdown, whose voices say what plays and where, and the sources playing now. A
 /// sound card that pulls the mix moves the voices as it plays them; with none (headless, the tests) the frame
-/// moves them by its real time, so a run without sound keeps the same states and times and makes no samples.
+/// moves them by its real time, so a run without sound keeps the same states and times and needs no samples.
 /// Source time runs in real time: the music keeps playing while the game is paused.
 /// </summary>
 public sealed class AudioSystem : ITicker
@@ -44,7 +44,7 @@ public sealed class AudioSystem : ITicker
         return Mixdown;
     }
 
-    internal AudioVoice Start(AudioSource source, AudioClip clip)
+    internal void Start(AudioSource source, AudioClip clip)
     {
         if (!playing.Contains(source)) playing.Add(source);
         if (IsHeard) clip.LoadInBackground();
@@ -53,9 +53,8 @@ public sealed class AudioSystem : ITicker
             reportedNoOutput = true;
             world.Log.Info("Audio: no audio device; sources keep their state and time without sound");
         }
-        var voice = Mixdown.Start(source, clip);
+        Mixdown.Start(source, clip);
         Listener?.Started(source);
-        return voice;
     }
 
     internal void Stop(AudioSource source)
