@@ -7,8 +7,10 @@ using StreetCharm.App.CommandLine;
 namespace StreetCharm.Bench;
 
 /// <summary>
-/// Long headless play by the autoplay bot, measured as a whole rather than per operation: the bytes this thread
-/// allocates once the street has settled, and game seconds per wall second in steady play and from the start.
+/// Long headless play by the autoplay bot, measured as a whole rather than per operation: what the garbage
+/// collector cost the play (its collections and pauses, against the budget a player would never feel), the bytes
+/// this thread allocates once the street has settled, and game seconds per wall second in steady play and from
+/// the start.
 /// A lost level loads its scene again, which puts the street back as it was built: the bytes of such a load and of
 /// the frames just after it, while the crowd's figures that play broke up are built again, are shown apart.
 /// `dotnet run -c Release --project bench/Bench -- headless-play [--frames N] [--warm N] [--window N]
@@ -61,6 +63,7 @@ public static class HeadlessPlayFigures
         const double delta = HeadlessRunner.DefaultDelta;
         double windowEnd = 0, warmEnd = 0;
         long steadyBytes = 0, loadBytes = 0, blockBytes = 0;
+        string gcOverWindow = "";
         int loads = 0, lastLoadFrame = -LoadSettleFrames - 1;
         for (int frame = 0; frame < frames; frame++)
         {
@@ -71,7 +74,10 @@ public static class HeadlessPlayFigures
             session.Step(HeadlessRunner.DefaultDelta);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (frame + 1 == window)
+            {
                 windowEnd = clock.Elapsed.TotalSeconds;
+                gcOverWindow = session.Gc.Describe();
+            }
             if (session.World.SceneLoads != loadsBefore)
             {
                 lastLoadFrame = frame;
@@ -100,6 +106,8 @@ public static class HeadlessPlayFigures
         string level = session.Levels is { Starts.Count: > 0 } l ? $"level {l.Starts[^1].Level}" : "no level";
         Console.WriteLine($"headless play: bot {strategy}, seed {seed}, {frames:N0} frames at 1/60 s, reached {level}");
         Console.WriteLine($"  runs {CodeAsRun()}");
+        Console.WriteLine($"  garbage collection, frames 0-{window:N0} with the session's build: {gcOverWindow}");
+        Console.WriteLine($"  garbage collection, frames 0-{frames:N0}: {session.Gc.Describe()}");
         Console.WriteLine($"  frames {warm:N0}-{frames:N0}: {steadyBytes + loadBytes:N0} bytes on this thread ({(double)(steadyBytes + loadBytes) / steadyFrames:F2} a frame)");
         Console.WriteLine($"    of which {loadBytes:N0} in {loads} scene loads (a lost level's street put back) and the {LoadSettleFrames} frames after each,");
         Console.WriteLine($"    and {steadyBytes:N0} in the other frames of play");

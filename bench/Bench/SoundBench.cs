@@ -5,8 +5,9 @@ using StreetCharm.Engine.Audio;
 namespace StreetCharm.Bench;
 
 /// <summary>
-/// Making the sounds (the tune, every effect) and mixing them: what a run with a sound device spends on a
-/// background thread after its first play, and what the device's thread spends on each 512-frame period.
+/// Making the sounds (the tune, every effect) and mixing them: what making the effects costs the bank that
+/// registers them, what the tune costs a background thread after its first heard play, and what the device's
+/// thread spends on each 512-frame period.
 /// </summary>
 [MemoryDiagnoser]
 public class SoundBench
@@ -17,9 +18,9 @@ public class SoundBench
     [GlobalSetup]
     public void Setup()
     {
-        mixdown = new AudioMixdown();
-        var device = (IAudioDevice)mixdown;
         var world = new StreetCharm.Engine.World(1);
+        mixdown = world.Audio.ConnectOutput();
+        var sources = new List<AudioSource>();
         world.Build(() =>
         {
             foreach (var clip in new[] { SoundLibrary.MakeMusic(), SoundLibrary.MakeEffect(SoundLibrary.Hug), SoundLibrary.MakeEffect(SoundLibrary.Scan) })
@@ -28,9 +29,12 @@ public class SoundBench
                 source.Clip = clip;
                 source.Loop = true;
                 _ = clip.Samples;
-                device.Play(source);
+                sources.Add(source);
             }
         });
+        foreach (var source in sources) source.Play();
+        // The frame hands the voices the samples made before it.
+        world.Step(1f / 60f);
     }
 
     [Benchmark]

@@ -68,6 +68,9 @@ public sealed class GameSession
     /// <summary>The invariants checked after every frame, with --check.</summary>
     public FrameChecks? Checks { get; internal set; }
 
+    /// <summary>What the garbage collector cost the run so far, from the session's start.</summary>
+    public GcFigures Gc { get; } = new();
+
     /// <summary>Keys into taps and drags; in every run, so scripted keys play as a player's do.</summary>
     public KeyboardPlay Keyboard { get; } = new();
 
@@ -112,6 +115,7 @@ public sealed class GameSession
         Keeper?.Poll(World);
         Levels?.AfterFrame(World);
         Checks?.AfterFrame(World);
+        Gc.AfterFrame(deltaSeconds);
         Frame++;
     }
 }

@@ -66,7 +66,7 @@ public static class WindowRunner
         if (drawn > 1)
         {
             double seconds = clock.Elapsed.TotalSeconds;
-            windowLog.Info($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {stats.Describe()}");
+            windowLog.Info($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {stats.Describe()}; garbage collection: {session.Gc.Describe()}");
         }
         // Closed by the player: the last frame shown is drawn once more for the screenshot.
         if ((closed || options.Frames == 0) && options.ScreenshotPath != null)

@@ -9,18 +9,18 @@ using RL = Raylib_cs.Raylib;
 namespace StreetCharm.Engine.Raylib;
 
 /// <summary>
-/// Sound through Raylib's audio device: one stream that the device's thread fills from the engine's mixdown, so
+/// Sound through Raylib's audio device: one stream that the device's thread fills from the world's mixdown, so
 /// the music loops sample by sample and never waits for a frame. A machine without a device (CI, a server) gets
 /// a single log line and a silent game: the engine's audio sources keep their state and time regardless.
 /// </summary>
 public sealed unsafe class RaylibAudio : IDisposable
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = AudioMixdown.DefaultSampleRate;
 
-    // Raylib's stream callback carries no user data; there is one device per process.
-    static AudioMixdown? pulled;
+    // Raylib's stream callback carries no user data; there is one device per process. The mixdown it pulls is the
+    // callback's only reading, and the mixdown's lock guards it.
+    static volatile AudioMixdown? pulled;
 
-    readonly AudioMixdown mixdown = new(SampleRate);
     readonly ResourceTracker tracker = new();
     readonly AudioStreamHandle? stream;
     readonly EngineLog log;
@@ -40,7 +40,6 @@ public sealed unsafe class RaylibAudio : IDisposable
             return;
         }
         stream = new AudioStreamHandle(tracker, SampleRate);
-        pulled = mixdown;
         RL.SetAudioStreamCallback(stream.Stream, &Fill);
         RL.PlayAudioStream(stream.Stream);
     }
@@ -48,19 +47,17 @@ public sealed unsafe class RaylibAudio : IDisposable
     /// <summary>Whether a device is open and sources are heard.</summary>
     public bool IsReady { get; }
 
-    /// <summary>Makes the mixdown the world's audio device, when there is a device to play it on; once, however often it is called.</summary>
+    /// <summary>Plays the world's mixdown on the device, when there is one; a later world's takes its place.</summary>
     public void Attach(World world)
     {
-        // A second attach would start the sources already playing over again.
-        if (IsReady && AudioSystem.Of(world).Device != mixdown)
-            AudioSystem.Of(world).Device = mixdown;
-    }
-
-    /// <summary>Follows the mixer's volumes; called once a frame after the step.</summary>
-    public void Update()
-    {
-        if (IsReady)
-            mixdown.Sync();
+        if (!IsReady || pulled == world.Audio.Mixdown)
+            return;
+        if (world.Audio.Mixdown.SampleRate != SampleRate)
+        {
+            log.Warning($"The world's mix renders at {world.Audio.Mixdown.SampleRate} Hz, not the device's {SampleRate}: it is not heard");
+            return;
+        }
+        pulled = world.Audio.ConnectOutput();
     }
 
     // On the device's thread, under Raylib's audio lock: the next frames of the mix.
@@ -70,8 +67,9 @@ public sealed unsafe class RaylibAudio : IDisposable
         var output = new Span<float>(buffer, (int)frames);
         try
         {
-            if (pulled != null)
-                pulled.Render(output);
+            var mix = pulled;
+            if (mix != null)
+                mix.Render(output);
             else
                 output.Clear();
         }
@@ -88,8 +86,9 @@ public sealed unsafe class RaylibAudio : IDisposable
             return;
         stream?.Dispose();
         tracker.ReleaseLeaks(log.Warning);
+        long streamed = pulled?.FramesRendered ?? 0;
         pulled = null;
         RL.CloseAudioDevice();
-        log.Info($"Sound: {mixdown.FramesRendered / (double)SampleRate:F1} s of the mix streamed to the device");
+        log.Info($"Sound: {streamed / (double)SampleRate:F1} s of the last world's mix streamed to the device");
     }
 }

@@ -184,7 +184,6 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     public void Draw(World world)
     {
         renderer.Render(world, Box);
-        Audio.Update();
         RL.BeginDrawing();
         DrawInPixels();
         RL.ClearBackground(Color.Black);

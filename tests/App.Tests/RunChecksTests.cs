@@ -174,7 +174,7 @@ public sealed class RunChecksTests
     [Fact]
     public void The_monkey_replays_from_its_seed()
     {
-        // The game's state, without the memory figures of the level starts (those are the machine's).
+        // The game's state, without the memory figures of the level starts and the collector's (those are the machine's).
         JsonElement Run(string seed)
         {
             var stdout = new StringWriter();
@@ -184,7 +184,7 @@ public sealed class RunChecksTests
             return root;
         }
         static string Game(JsonElement root) =>
-            string.Join(",", root.EnumerateObject().Where(p => p.Name != "levelStarts").Select(p => p.ToString()));
+            string.Join(",", root.EnumerateObject().Where(p => p.Name is not ("levelStarts" or "gc")).Select(p => p.ToString()));
         var first = Run("3");
         Assert.Equal(Game(first), Game(Run("3")));
         Assert.NotEqual(Game(first), Game(Run("4")));
@@ -201,7 +201,7 @@ public sealed class RunChecksTests
             var replay = new StringWriter();
             Assert.Equal(0, Program.Run(["--headless", "--input", file, "--check", "--summary"], replay, new StringWriter()));
             static string Game(string summary) => string.Join(",", JsonDocument.Parse(summary).RootElement.EnumerateObject()
-                .Where(p => p.Name != "levelStarts").Select(p => p.ToString()));
+                .Where(p => p.Name is not ("levelStarts" or "gc")).Select(p => p.ToString()));
             Assert.Equal(Game(live.ToString()), Game(replay.ToString()));
         }
         finally

@@ -4,7 +4,8 @@ namespace StreetCharm.App.Summary;
 
 /// <summary>
 /// The summary's fields about the run itself, written when the run has them: the checks' faults, the contained
-/// exceptions, the bot's moves and each level's start with its object count and memory.
+/// exceptions, the bot's moves, each level's start with its object count and memory, and what the garbage
+/// collector cost the run. The last two are the machine's figures, written beside each other.
 /// </summary>
 public static class RunSummary
 {
@@ -44,6 +45,21 @@ public static class RunSummary
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            WriteGc(json, session.Gc);
         }
+    }
+
+    static void WriteGc(Utf8JsonWriter json, GcFigures gc)
+    {
+        json.WriteStartObject("gc");
+        json.WriteNumber("gen0", gc.Gen0);
+        json.WriteNumber("gen1", gc.Gen1);
+        json.WriteNumber("gen2", gc.Gen2);
+        json.WriteNumber("pauseMs", Math.Round(gc.Pause.TotalMilliseconds, 3));
+        json.WriteNumber("maxPauseMs", Math.Round(gc.LongestPause.TotalMilliseconds, 3));
+        json.WriteNumber("maxPauseFrame", gc.LongestPauseFrame);
+        json.WriteNumber("pausePercent", Math.Round(gc.PauseShare * 100, 5));
+        json.WriteBoolean("withinBudget", gc.WithinBudget);
+        json.WriteEndObject();
     }
 }

@@ -28,8 +28,10 @@ public static class SoundLibrary
     // Headroom for the effects that play over it.
     private const float MusicPeak = 0.7f;
 
-    // The clips are lazy: the sound device has them made on the thread pool while the first frames run, and a
-    // run without one (headless, the tests) makes only what it reads.
+    // The music is long, so it is made on the thread pool once a sound device hears it, and a run without one
+    // (headless, the tests) never makes it. The effects are short and made with the bank that registers them, so
+    // no effect can be due before its samples are there; a preload that asks for any one of them first makes them
+    // all off the world's thread.
     private static readonly AudioClip music = new(Music, Tune.Length, SampleRate, () => Normalize(Tune.Render(), MusicPeak));
 
     private static readonly AudioClip[] effects =
@@ -58,12 +60,8 @@ public static class SoundLibrary
 
     private static AudioClip Made(string name, float seconds, Action<float[]> make)
     {
-        int length = Buffer(seconds).Length;
-        return new AudioClip(name, length, SampleRate, () =>
-        {
-            var samples = new float[length];
-            make(samples);
-            return samples;
-        });
+        var samples = Buffer(seconds);
+        make(samples);
+        return new AudioClip(name, samples, SampleRate);
     }
 }

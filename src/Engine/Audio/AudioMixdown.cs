@@ -1,18 +1,22 @@
 namespace StreetCharm.Engine.Audio;
 
 /// <summary>
-/// The engine's own mixer: it hears the sources start and stop, like any device, and renders every playing one
-/// into a single mono stream at the output rate. A looping clip is read on past its end into its start, sample by
-/// sample, so a loop has no gap. A backend pulls <see cref="Render"/> from its audio thread; a test pulls it to
-/// record what the player would hear.
+/// The engine's own mixer: a voice for each source that has played, and the one truth of what sounds. It renders
+/// every sounding voice into a single mono stream at the output rate; a looping clip is read on past its end into
+/// its start, sample by sample, so a loop has no gap. A backend pulls <see cref="Render"/> from its audio thread;
+/// a test pulls it to record what the player would hear; with no output the frame moves the voices instead.
 /// </summary>
-public sealed class AudioMixdown : IAudioDevice
+public sealed class AudioMixdown
 {
-    // The audio thread renders while the frame plays and stops sources: one lock keeps the voices whole.
+    /// <summary>The rate a world's mixdown renders at, and the desktop's sound stream plays.</summary>
+    public const int DefaultSampleRate = 44100;
+
+    // The output's thread renders while the frame starts and stops voices: this one lock keeps the voices whole,
+    // and the output's thread reads nothing else.
     private readonly object gate = new();
     private readonly List<AudioVoice> voices = new();
 
-    public AudioMixdown(int sampleRate = 44100)
+    public AudioMixdown(int sampleRate = DefaultSampleRate)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "The output needs a positive sample rate.");
         SampleRate = sampleRate;
@@ -37,32 +41,53 @@ public sealed class AudioMixdown : IAudioDevice
         }
     }
 
-    void IAudioDevice.Play(AudioSource source)
+    internal void Start(AudioSource source, AudioClip clip)
     {
-        if (source.Clip is not { } clip || clip.SampleCount == 0) return;
         lock (gate)
         {
-            var voice = Find(source);
-            if (voice == null) voices.Add(voice = new AudioVoice(source));
+            var voice = source.Voice;
+            if (voice == null)
+            {
+                voices.Add(voice = new AudioVoice(source));
+                source.Voice = voice;
+            }
             voice.Start(clip, SampleRate);
         }
     }
 
-    void IAudioDevice.Stop(AudioSource source)
+    internal void Stop(AudioVoice voice)
     {
-        lock (gate) Find(source)?.Silence();
+        lock (gate) voice.Silence();
     }
 
-    /// <summary>Follows the sources' volumes, loops and pitches and lets go of destroyed ones; once a frame, on the frame's thread.</summary>
-    public void Sync()
+    internal bool IsSounding(AudioVoice voice)
+    {
+        lock (gate) return voice.Sounding;
+    }
+
+    internal float SecondsOf(AudioVoice voice)
+    {
+        lock (gate) return voice.Sounding ? voice.Seconds : 0f;
+    }
+
+    /// <summary>
+    /// Once a frame, on the frame's thread: follows the sources' volumes, loops and pitches, hands over clips made
+    /// since, lets go of destroyed sources, and moves the voices by <paramref name="seconds"/> when no output pulls them.
+    /// </summary>
+    internal void Sync(double seconds)
     {
         lock (gate)
         {
             for (int i = voices.Count - 1; i >= 0; i--)
             {
                 var voice = voices[i];
-                if (voice.Source.IsDestroyed) voices.RemoveAt(i);
-                else voice.Follow(SampleRate);
+                if (voice.Source.IsDestroyed)
+                {
+                    voices.RemoveAt(i);
+                    continue;
+                }
+                voice.Follow(SampleRate);
+                if (seconds > 0) voice.Advance(seconds);
             }
         }
     }
@@ -91,14 +116,5 @@ public sealed class AudioMixdown : IAudioDevice
         if (a <= KneeLevel) return x;
         float bent = KneeLevel + (1f - KneeLevel) * MathF.Tanh((a - KneeLevel) / (1f - KneeLevel));
         return MathF.CopySign(bent, x);
-    }
-
-    private AudioVoice? Find(AudioSource source)
-    {
-        foreach (var voice in voices)
-        {
-            if (voice.Source == source) return voice;
-        }
-        return null;
     }
 }

@@ -1,14 +1,16 @@
 namespace StreetCharm.Engine.Audio;
 
-/// <summary>Plays a clip into a mixer group. Play starts from the beginning, also when already playing; disabling stops it.</summary>
+/// <summary>
+/// Plays a clip into a mixer group. Play starts from the beginning, also when already playing; disabling stops it.
+/// Whether it plays and where it is are its voice's in the world's mixdown: a clip that does not loop ends there.
+/// </summary>
 public sealed class AudioSource : Behaviour
 {
     private float volume = 1f;
     private float pitch = 1f;
-    private float time;
     private bool active;
 
-    /// <summary>The clip played; a device that plays it has it made first, if it is not made yet.</summary>
+    /// <summary>The clip played; one not made yet is made on the thread pool when an output hears it.</summary>
     public AudioClip? Clip { get; set; }
 
     public bool Loop { get; set; }
@@ -33,10 +35,13 @@ public sealed class AudioSource : Behaviour
     /// <summary>The mixer group the source plays into; null = straight to the output.</summary>
     public AudioMixerGroup? OutputGroup { get; set; }
 
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying => Voice != null && World.Audio.Mixdown.IsSounding(Voice);
 
-    /// <summary>Playback position in seconds.</summary>
-    public float Time => time;
+    /// <summary>Playback position in seconds, as the voice has played it; 0 when not playing.</summary>
+    public float Time => Voice == null ? 0f : World.Audio.Mixdown.SecondsOf(Voice);
+
+    // Made by the mixdown on the first play and kept: the source's read head there.
+    internal AudioVoice? Voice { get; set; }
 
     /// <summary>The gain the device applies: the volume times the gains of the output group and its parents.</summary>
     public float EffectiveGain => volume * (OutputGroup?.EffectiveGain ?? 1f);
@@ -54,17 +59,13 @@ public sealed class AudioSource : Behaviour
             World.Log.Warning($"AudioSource on '{Name}': cannot play while disabled or inactive");
             return;
         }
-        time = 0;
-        IsPlaying = true;
-        World.Audio.Started(this);
+        World.Audio.Start(this, Clip);
     }
 
     public void Stop()
     {
         if (!IsPlaying) return;
-        IsPlaying = false;
-        time = 0;
-        World.Audio.Stopped(this);
+        World.Audio.Stop(this);
     }
 
     protected override void OnEnable()
@@ -77,15 +78,5 @@ public sealed class AudioSource : Behaviour
     {
         active = false;
         Stop();
-    }
-
-    internal void Advance(float seconds)
-    {
-        if (!IsPlaying || Clip == null) return;
-        time += seconds * pitch;
-        float length = Clip.Length;
-        if (time < length) return;
-        if (Loop && length > 0) time %= length;
-        else Stop();
     }
 }

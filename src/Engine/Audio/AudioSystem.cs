@@ -1,16 +1,16 @@
 namespace StreetCharm.Engine.Audio;
 
 /// <summary>
-/// The audio of one world: the playing sources and the device, if any. Without a device the sources still keep
-/// their playing state and time, so headless runs behave like the game with sound. Source time runs in real time:
-/// the music keeps playing while the game is paused.
+/// The audio of one world: its mixdown, whose voices say what plays and where, and the sources playing now. A
+/// sound card that pulls the mix moves the voices as it plays them; with none (headless, the tests) the frame
+/// moves them by its real time, so a run without sound keeps the same states and times and needs no samples.
+/// Source time runs in real time: the music keeps playing while the game is paused.
 /// </summary>
 public sealed class AudioSystem : ITicker
 {
     private readonly World world;
     private readonly List<AudioSource> playing = new();
-    private IAudioDevice? device;
-    private bool reportedNoDevice;
+    private bool reportedNoOutput;
 
     internal AudioSystem(World world)
     {
@@ -21,44 +21,55 @@ public sealed class AudioSystem : ITicker
     /// <summary>The audio of <paramref name="world"/>: <see cref="World.Audio"/>. Kept in the world, so that tests running worlds side by side never share sources.</summary>
     public static AudioSystem Of(World world) => world.Audio;
 
-    /// <summary>The sources playing now, in the order they started.</summary>
+    /// <summary>The world's mixer, which an output pulls once <see cref="ConnectOutput"/> has said it does.</summary>
+    public AudioMixdown Mixdown { get; } = new();
+
+    /// <summary>Whether an output pulls the mix, and so keeps the voices' time.</summary>
+    public bool IsHeard { get; private set; }
+
+    /// <summary>Hears each start of a source (a test's record of what played); null for none.</summary>
+    public IAudioListener? Listener { get; set; }
+
+    /// <summary>The sources started and not yet ended, in the order they started; one whose voice ends leaves at the frame's audio step.</summary>
     public IReadOnlyList<AudioSource> Playing => playing;
 
-    /// <summary>The output; a device attached late hears about the sources already playing.</summary>
-    public IAudioDevice? Device
+    /// <summary>
+    /// An output pulls <see cref="Mixdown"/> from now on: its pulls, not the frame, move the voices. Clips not made
+    /// yet are made on the thread pool; their voices wait, silent, and play whole once they are there.
+    /// </summary>
+    public AudioMixdown ConnectOutput()
     {
-        get => device;
-        set
-        {
-            device = value;
-            if (device == null) return;
-            foreach (var source in playing) device.Play(source);
-        }
+        IsHeard = true;
+        foreach (var source in playing) source.Clip?.LoadInBackground();
+        return Mixdown;
     }
 
-    internal void Started(AudioSource source)
+    internal void Start(AudioSource source, AudioClip clip)
     {
         if (!playing.Contains(source)) playing.Add(source);
-        if (device == null && !reportedNoDevice)
+        if (IsHeard) clip.LoadInBackground();
+        else if (!reportedNoOutput)
         {
-            reportedNoDevice = true;
+            reportedNoOutput = true;
             world.Log.Info("Audio: no audio device; sources keep their state and time without sound");
         }
-        device?.Play(source);
+        Mixdown.Start(source, clip);
+        Listener?.Started(source);
     }
 
-    internal void Stopped(AudioSource source)
+    internal void Stop(AudioSource source)
     {
         playing.Remove(source);
-        device?.Stop(source);
+        if (source.Voice is { } voice) Mixdown.Stop(voice);
     }
 
     void ITicker.Tick(float deltaTime, float unscaledDeltaTime)
     {
-        // Backwards: a source that reaches its end leaves the list.
+        Mixdown.Sync(IsHeard ? 0 : unscaledDeltaTime);
+        // Backwards: a source whose voice has ended leaves the list.
         for (int i = playing.Count - 1; i >= 0; i--)
         {
-            if (i < playing.Count) playing[i].Advance(unscaledDeltaTime);
+            if (!playing[i].IsPlaying) playing.RemoveAt(i);
         }
     }
 }

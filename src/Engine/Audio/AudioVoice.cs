@@ -1,11 +1,16 @@
 namespace StreetCharm.Engine.Audio;
 
-/// <summary>One source's read head in the mixdown: where in its clip it is, how fast it reads and how loud it plays.</summary>
+/// <summary>
+/// One source's read head in the mixdown: the one clock of a playing sound. Where in its clip it is says the
+/// source's time, and only reaching the end of a clip that does not loop ends it. The frame thread starts, follows
+/// and hands it its samples; the output's thread only reads it, as it mixes.
+/// </summary>
 internal sealed class AudioVoice
 {
     private AudioClip? clip;
     private float[] samples = [];
     private double position;
+    private double speed;
     private double step = 1;
     private bool loop;
     private float gain;
@@ -17,17 +22,18 @@ internal sealed class AudioVoice
 
     public bool Sounding { get; private set; }
 
+    /// <summary>Seconds into the clip.</summary>
+    public float Seconds => clip == null ? 0 : (float)(position / clip.SampleRate);
+
     public void Start(AudioClip clip, int outputRate)
     {
-        // A clip still being made waits, silent, and starts from its beginning once it is there.
         this.clip = clip;
-        samples = clip.IsLoaded ? clip.Samples : [];
-        if (!clip.IsLoaded) clip.LoadInBackground();
+        samples = [];
         position = 0;
         Follow(outputRate);
         // A start is heard at once at its level; only later changes glide.
         gain = targetGain;
-        Sounding = true;
+        Sounding = clip.SampleCount > 0;
     }
 
     public void Silence() => Sounding = false;
@@ -36,17 +42,28 @@ internal sealed class AudioVoice
     {
         targetGain = Source.EffectiveGain;
         loop = Source.Loop;
-        step = Source.Clip is { } clip ? Source.Pitch * clip.SampleRate / outputRate : 1;
+        if (clip == null) return;
+        speed = (double)Source.Pitch * clip.SampleRate;
+        step = speed / outputRate;
+        // Handed over here, on the frame thread, so that the output's thread never asks a clip for its samples.
+        if (samples.Length == 0 && clip.IsLoaded) samples = clip.Samples;
+    }
+
+    /// <summary>Moves the read head as an output would, without mixing: the frame's clock when nothing is heard.</summary>
+    public void Advance(double seconds)
+    {
+        if (!Sounding || clip == null) return;
+        position += seconds * speed;
+        int length = clip.SampleCount;
+        if (position < length) return;
+        if (loop && length > 0) position %= length;
+        else Sounding = false;
     }
 
     public void MixInto(Span<float> output)
     {
-        if (!Sounding) return;
-        if (samples.Length == 0)
-        {
-            if (clip is not { IsLoaded: true }) return;
-            samples = clip.Samples;
-        }
+        // Not made yet: the voice waits where it is, so the sound is heard whole once it is there.
+        if (!Sounding || samples.Length == 0) return;
         int length = samples.Length;
         // A volume change ramps over the block rather than stepping, so dragging the slider never clicks.
         float from = gain, dg = (targetGain - gain) / output.Length;

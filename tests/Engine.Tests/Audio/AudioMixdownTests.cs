@@ -5,11 +5,11 @@ namespace StreetCharm.Engine.Tests.Audio;
 
 public class AudioMixdownTests
 {
-    private const int Rate = 1000;
+    private const int Rate = AudioMixdown.DefaultSampleRate;
     private readonly HeadlessHost host = new(fixedDelta: 1f / 60f);
-    private readonly AudioMixdown mixdown = new(Rate);
+    private readonly AudioMixdown mixdown;
 
-    public AudioMixdownTests() => AudioSystem.Of(host.World).Device = mixdown;
+    public AudioMixdownTests() => mixdown = AudioSystem.Of(host.World).ConnectOutput();
 
     // Samples that never repeat within a clip, so any slip of the read head shows.
     private static AudioClip Clip(string name, int length, int rate = Rate)
@@ -83,22 +83,22 @@ public class AudioMixdownTests
         hum.Play();
         Pull(100, 100);
         hum.Volume = 0f;
-        Assert.Equal(0.5f, Pull(1, 1)[0], 6);    // the mix follows the sources only when synced
-        mixdown.Sync();
+        Assert.Equal(0.5f, Pull(1, 1)[0], 6);    // the mix follows the sources at the frame
+        host.Step();
         var ramp = Pull(100, 100);
         Assert.True(ramp[0] > 0.45f && ramp[99] == 0f, $"{ramp[0]} .. {ramp[99]}");
         for (int i = 1; i < ramp.Length; i++) Assert.True(ramp[i] <= ramp[i - 1]);
         hum.Volume = 1f;
-        mixdown.Sync();
+        host.Step();
         Pull(100, 100);
         hum.Stop();
         Assert.All(Pull(50, 50), s => Assert.Equal(0f, s));
     }
 
     [Theory]
-    [InlineData(500, 1f, 0.5f)]      // a clip at half the output rate is read at half speed, between its samples
-    [InlineData(1000, 2f, 2f)]       // pitch 2 skips every other sample
-    [InlineData(1000, 1f, 1f)]
+    [InlineData(Rate / 2, 1f, 0.5f)]      // a clip at half the output rate is read at half speed, between its samples
+    [InlineData(Rate, 2f, 2f)]            // pitch 2 skips every other sample
+    [InlineData(Rate, 1f, 1f)]
     public void TheReadHeadStepsByClipRateAndPitch(int clipRate, float pitch, float samplesPerFrame)
     {
         var ramp = new AudioClip("ramp", Enumerable.Range(0, 400).Select(i => i / 400f).ToArray(), clipRate);
@@ -120,7 +120,6 @@ public class AudioMixdownTests
         Assert.All(Pull(10, 10), s => Assert.InRange(s, 0.99f, 1f));
         EngineObject.Destroy(b.GameObject);
         host.Step();
-        mixdown.Sync();
         Assert.All(Pull(10, 10), s => Assert.Equal(0.8f, s, 6));
     }
 }

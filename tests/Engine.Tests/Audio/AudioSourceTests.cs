@@ -6,7 +6,7 @@ namespace StreetCharm.Engine.Tests.Audio;
 public class AudioSourceTests
 {
     private readonly HeadlessHost host = new(fixedDelta: 0.125f);
-    private readonly RecordingDevice device = new();
+    private readonly RecordingListener device = new();
 
     // One second of silence at a low rate is enough: the engine never reads the samples.
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);
@@ -27,7 +27,7 @@ public class AudioSourceTests
     [Fact]
     public void PlayingWhilePlayingRestartsFromTheBeginning()
     {
-        AudioSystem.Of(host.World).Device = device;
+        AudioSystem.Of(host.World).Listener = device;
         var source = Make(Clip("tap", 1f));
         source.Play();
         host.Step(4);
@@ -45,12 +45,13 @@ public class AudioSourceTests
     [InlineData(true, 12, true, 0.5f)]    // looping: half-way through the second pass
     public void ANonLoopingClipStopsAtItsEnd(bool loop, int frames, bool playing, float time)
     {
-        AudioSystem.Of(host.World).Device = device;
+        AudioSystem.Of(host.World).Listener = device;
         var source = Make(Clip("music", 1f), loop, playOnAwake: true);
         host.Step(frames);
         Assert.Equal(playing, source.IsPlaying);
         Assert.Equal(time, source.Time);
-        Assert.Equal(playing ? new[] { "play music" } : new[] { "play music", "stop music" }, device.Calls);
+        Assert.Equal(playing ? [source] : [], AudioSystem.Of(host.World).Playing);
+        Assert.Equal(new[] { "play music" }, device.Calls);
     }
 
     [Fact]

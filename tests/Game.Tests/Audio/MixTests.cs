@@ -13,15 +13,18 @@ public class MixTests
     private const int Rate = 44100;
     private readonly ITestOutputHelper output;
     private readonly MainSceneFixture scene = new();
-    private readonly AudioMixdown mixdown = new(Rate);
+    private readonly AudioMixdown mixdown;
 
     public MixTests(ITestOutputHelper output)
     {
         this.output = output;
-        // Made before the device hears of them, so that each starts on the frame it is played.
+        // The music made before the device hears it, so that it starts on the frame it is played; the effects are
+        // made with the bank.
         _ = SoundLibrary.MakeMusic().Samples;
-        foreach (string name in SoundLibrary.Effects) _ = SoundLibrary.MakeEffect(name).Samples;
-        AudioSystem.Of(scene.World).Device = mixdown;
+        mixdown = AudioSystem.Of(scene.World).ConnectOutput();
+        Assert.Equal(Rate, mixdown.SampleRate);
+        // The scene's first frames moved the music on without a device: heard from here, it starts again.
+        AudioManager.Instance!.PlayAudio(SoundLibrary.Music, false);
     }
 
     // Steps the game and pulls what the device would have played meanwhile, in its own 512-frame periods.
@@ -32,7 +35,6 @@ public class MixTests
         for (int frame = 0; pulled < heard.Length; frame++)
         {
             scene.Host.Step();
-            mixdown.Sync();
             int due = Math.Min(heard.Length, (int)((frame + 1) * scene.Host.FixedDelta * Rate));
             while (pulled < due)
             {
@@ -82,7 +84,9 @@ public class MixTests
         if (db > AudioMixerGroup.SilentDb) return;
         // Off is silence: the music, or an effect played over a silent music, renders nothing at all.
         if (parameter == "SFX") mixer.SetFloat("BGM", AudioMixerGroup.SilentDb);
-        Record(0.05f);    // a level change glides over the first period
+        // A level change glides over the first period; the taps that opened the card, stepped but not yet pulled,
+        // are heard out meanwhile.
+        Record(0.3f);
         if (parameter == "SFX") AudioManager.Instance.PlayAudio(SoundLibrary.Hug, false);
         Assert.Equal(0f, Record(0.5f).Max(Math.Abs));
     }

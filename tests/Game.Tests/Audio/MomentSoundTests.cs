@@ -35,7 +35,7 @@ public class MomentSoundTests
             shut.shape = curtain;
             shut.sound = "curtain";
         });
-        AudioSystem.Of(host.World).Device = played;
+        AudioSystem.Of(host.World).Listener = played;
         host.Step();
     }
 

@@ -1,5 +1,6 @@
 using StreetCharm.Content.Audio;
 using StreetCharm.Engine.Audio;
+using StreetCharm.Game.Audio;
 using StreetCharm.Game.Tests.Fixtures;
 
 namespace StreetCharm.Game.Tests.Content;
@@ -24,6 +25,22 @@ public class SoundLibraryTests
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(Levels.PeakDb(clip.Samples), -6, -0.5);
         Assert.True(Levels.RmsDb(clip.Samples) > -30, $"{name} is too quiet: {Levels.RmsDb(clip.Samples):F1} dBFS");
+    }
+
+    [Fact]
+    public void TheBanksEffectsAreMadeWhenItRegistersThemSoNoneWaitsForItsSamples()
+    {
+        _ = new MainSceneFixture();
+        var sources = new List<AudioSource>();
+        AudioManager.Instance!.GetComponentsInChildren(sources, includeInactive: true);
+        var effects = new List<string>();
+        foreach (var source in sources)
+        {
+            if (source.Clip!.Name == SoundLibrary.Music) continue;
+            effects.Add(source.Clip.Name);
+            Assert.True(source.Clip.IsLoaded, $"{source.Clip.Name} is not made with the bank");
+        }
+        Assert.Equal(SoundLibrary.Effects.OrderBy(n => n, StringComparer.Ordinal), effects.OrderBy(n => n, StringComparer.Ordinal));
     }
 
     [Fact]

@@ -2,14 +2,10 @@ using StreetCharm.Engine.Audio;
 
 namespace StreetCharm.Game.Tests.Fixtures;
 
-/// <summary>A sound device that writes down each start as the clip's name and the pitch it played at ("finger 1.26").</summary>
-public sealed class PlayedSounds : IAudioDevice
+/// <summary>A listener that writes down each start as the clip's name and the pitch it played at ("finger 1.26").</summary>
+public sealed class PlayedSounds : IAudioListener
 {
     public List<string> Names { get; } = [];
 
-    public void Play(AudioSource source) => Names.Add(source.Clip!.Name + " " + source.Pitch);
-
-    public void Stop(AudioSource source)
-    {
-    }
+    public void Started(AudioSource source) => Names.Add(source.Clip!.Name + " " + source.Pitch);
 }

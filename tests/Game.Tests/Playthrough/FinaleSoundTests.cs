@@ -12,7 +12,7 @@ public class FinaleSoundTests
     {
         var street = new StreetPlayer(seed: 1);
         var heard = new PlayedSounds();
-        AudioSystem.Of(street.World).Device = heard;
+        AudioSystem.Of(street.World).Listener = heard;
         street.WinThreeOnLevelOne();
         Assert.True(street.StepUntil(() => Flow.isGetPos && Panels.IsChoseLove, StreetPlayerMoves.Patience), "the finale never lined up");
         heard.Names.Clear();
