@@ -10,7 +10,6 @@ public sealed class AudioSystem : ITicker
 {
     private readonly World world;
     private readonly List<AudioSource> playing = new();
-    private bool reportedNoOutput;
 
     internal AudioSystem(World world)
     {
@@ -47,12 +46,9 @@ public sealed class AudioSystem : ITicker
     internal void Start(AudioSource source, AudioClip clip)
     {
         if (!playing.Contains(source)) playing.Add(source);
+        // Unheard (headless, or a window whose device would not open, which says so itself) the voice keeps its time
+        // all the same; the game's own log says nothing, so a run with sound and one without log the same game.
         if (IsHeard) clip.LoadInBackground();
-        else if (!reportedNoOutput)
-        {
-            reportedNoOutput = true;
-            world.Log.Info("Audio: no audio device; sources keep their state and time without sound");
-        }
         Mixdown.Start(source, clip);
         Listener?.Started(source);
     }
