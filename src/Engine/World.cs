@@ -33,6 +33,7 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Delayed = new DelayedCalls(this);
         EventSystem = new UI.EventSystem(this);
+        Audio = new Audio.AudioSystem(this);
     }
 
     /// <summary>

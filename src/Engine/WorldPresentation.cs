@@ -20,6 +20,6 @@ public sealed partial class World
     /// <summary>The particle effects playing on active objects, for the backend to draw.</summary>
     public ParticleScene Particles { get; } = new();
 
-    /// <summary>This world's sound sources and device; made on first use (the first source that plays).</summary>
-    public AudioSystem Audio => GetOrAddSlot(static w => new AudioSystem(w));
+    /// <summary>This world's sound sources and their mix.</summary>
+    public AudioSystem Audio { get; }
 }
