@@ -69,6 +69,9 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
             case InputCommandKind.KeyUp:
                 input.ReleaseKey(Enum.Parse<Key>(c.Name!, ignoreCase: true));
                 break;
+            case InputCommandKind.Pad:
+                PressPad(input, c.Name!);
+                break;
             case InputCommandKind.Screen:
                 SetView(world, c);
                 break;
@@ -87,6 +90,17 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
                 releaseClickNextFrame = true;
                 break;
         }
+    }
+
+    // "BUTTON [PAD NAME]": the button's key as the pad presses it, held for one frame.
+    void PressPad(InputState input, string words)
+    {
+        int space = words.IndexOf(' ');
+        if (space > 0)
+            input.UsePad(words[(space + 1)..]);
+        var key = GamepadKeys.KeyOf(space > 0 ? words[..space] : words);
+        input.PressPadKey(key);
+        keyToRelease = key;
     }
 
     /// <summary>Whether a key name is one the engine knows ("P", "Space", "F12", ...).</summary>

@@ -35,6 +35,7 @@ public static class KeyHints
             var badge = ui.Image(rect, ui.Sprites.Pill, UiPalette.HudGlass, sliced: true);
             ui.InnerLabel(button + "KeyHintText", badge.Transform, key, 28, UiPalette.White, padLeft: 4f, padRight: 4f);
             hints.hints.Add(badge.GameObject);
+            PadHints.Add(ui, hints, target, key);
         }
     }
 
