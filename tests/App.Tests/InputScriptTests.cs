@@ -80,6 +80,8 @@ public sealed class InputScriptTests
     [InlineData("3 dt -0.1", "the frame time must be a number of seconds of at least 0")]
     [InlineData("3 dt fast", "the frame time must be a number of seconds of at least 0")]
     [InlineData("0 seed 1.5", "the seed must be a whole number")]
+    [InlineData("3 pad", "'pad' needs a button")]
+    [InlineData("3 pad Triangle PS4 Controller", "unknown pad button 'Triangle'")]
     public void A_bad_line_names_the_file_the_line_and_the_fault(string line, string fault)
     {
         var e = Assert.Throws<UsageException>(() => Parse("# first", line));

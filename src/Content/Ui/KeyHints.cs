@@ -13,7 +13,7 @@ public static class KeyHints
         ("Sbtn1", "1"), ("Sbtn2", "2"), ("Sbtn3", "3"), ("Cbtn1", "1"), ("Cbtn2", "2"), ("Cbtn3", "3"),
         ("SingleChose3", "4"), ("CoupleChose3", "4"), ("SinglePass", "5"), ("CouplePass", "5"),
         ("SeduceBtn", "Enter"), ("NextBtn", "Enter"), ("RetryBtn", "Enter"), ("ResumeBtn", "Enter"), ("SliderDone", "Enter"),
-        ("AudioBtn", "Esc"),
+        ("AudioBtn", "Esc"), ("FullScreenBtn", "F11"),
     ];
 
     public static void Build(UiBuilder ui, Transform canvas)
@@ -39,7 +39,7 @@ public static class KeyHints
         }
     }
 
-    private static Transform? Find(Transform node, string name)
+    internal static Transform? Find(Transform node, string name)
     {
         if (node.GameObject.Name == name) return node;
         for (int i = 0; i < node.ChildCount; i++)

@@ -26,7 +26,7 @@ public static class PadHints
     /// <summary>Adds the pad badge for the button <paramref name="target"/> that the key <paramref name="key"/> presses; none for a key no pad button stands for.</summary>
     public static void Add(UiBuilder ui, KeyHintSwitch hints, Transform target, string key)
     {
-        var sprites = PadGlyphSprites.For(ui.World);
+        var sprites = ControlSprites.For(ui.World);
         bool shoulder = key is "4" or "5";
         PadGlyphLook[]? looks = key switch
         {

@@ -8,17 +8,18 @@ using static StreetCharm.Content.Ui.Shapes;
 namespace StreetCharm.Content.Ui;
 
 /// <summary>
-/// The pictures of a pad's buttons for the button hints, painted by code once per world: the round button itself,
-/// the PlayStation symbols, the face-button diamond of a pad not known by name (the pressed place filled), and the
-/// menu button's three lines. The symbols are white, tinted by the hint.
+/// The pictures of the controls, painted by code once per world: for the button hints, a pad's round button itself,
+/// the PlayStation symbols, the face-button diamond of a pad not known by name (the pressed place filled) and the
+/// menu button's three lines; the focus ring that shows which button a key or pad presses; the full-screen sign.
+/// The symbols are white, tinted where they are used.
 /// </summary>
-public sealed class PadGlyphSprites
+public sealed class ControlSprites
 {
     private const int Size = 96;
     private static readonly Vector2 Middle = new(Size / 2f);
-    private static readonly ConditionalWeakTable<World, PadGlyphSprites> PerWorld = new();
+    private static readonly ConditionalWeakTable<World, ControlSprites> PerWorld = new();
 
-    private PadGlyphSprites()
+    private ControlSprites()
     {
         Button = UiSprites.Paint("Ui/PadButton", Size, Size, PaintButton);
         Bumper = UiSprites.Paint("Ui/PadBumper", 64, 64, PaintBumper, new Vector4(28f));
@@ -36,6 +37,9 @@ public sealed class PadGlyphSprites
             for (int i = -1; i <= 1; i++)
                 p.Fill(Segment(new(30f, 48f + 14f * i), new(66f, 48f + 14f * i), 4f), Color.White);
         });
+        FocusRing = UiSprites.Paint("Ui/FocusRing", Size, Size,
+            p => p.Fill(Outline(RoundedBox(Middle, new Vector2(43f), 40f), 7f), Color.White), new Vector4(46f));
+        FullScreen = UiSprites.Paint("Ui/FullScreen", Size, Size, PaintFullScreen);
         South = Diamond("Ui/PadSouth", new Vector2(0f, 1f));
         West = Diamond("Ui/PadWest", new Vector2(-1f, 0f));
         North = Diamond("Ui/PadNorth", new Vector2(0f, -1f));
@@ -56,6 +60,12 @@ public sealed class PadGlyphSprites
     /// <summary>Three lines: the menu (start, options) button on every layout.</summary>
     public Sprite Menu { get; }
 
+    /// <summary>A thick rounded outline drawn sliced around the focused button.</summary>
+    public Sprite FocusRing { get; }
+
+    /// <summary>Four corners pointing out: the full-screen toggle.</summary>
+    public Sprite FullScreen { get; }
+
     /// <summary>The four face buttons as dots, the named one filled.</summary>
     public Sprite South { get; }
     public Sprite West { get; }
@@ -63,7 +73,7 @@ public sealed class PadGlyphSprites
     public Sprite East { get; }
 
     /// <summary>The world's pad pictures, painted on first use.</summary>
-    public static PadGlyphSprites For(World world) => PerWorld.GetValue(world, static _ => new PadGlyphSprites());
+    public static ControlSprites For(World world) => PerWorld.GetValue(world, static _ => new ControlSprites());
 
     private static readonly Color Face = Color.FromRgb(38, 28, 56);
 
@@ -78,6 +88,17 @@ public sealed class PadGlyphSprites
     {
         p.Fill(RoundedBox(new Vector2(32f), new Vector2(31.5f), 28f), Color.White.WithAlpha(0.9f));
         p.Fill(RoundedBox(new Vector2(32f), new Vector2(27f), 24f), Face);
+    }
+
+    private static void PaintFullScreen(PixelPainter p)
+    {
+        ReadOnlySpan<Vector2> corners = [new(-1f, -1f), new(1f, -1f), new(1f, 1f), new(-1f, 1f)];
+        foreach (var corner in corners)
+        {
+            var tip = Middle + corner * 26f;
+            p.Fill(Segment(tip, tip - new Vector2(corner.X * 16f, 0f), 4.5f), Color.White);
+            p.Fill(Segment(tip, tip - new Vector2(0f, corner.Y * 16f), 4.5f), Color.White);
+        }
     }
 
     // The named place is a filled dot, the others rings: the place shows by shape, not by colour.
