@@ -4,6 +4,7 @@ using StreetCharm.Engine.Services;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Level;
 using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Tests.Fixtures;
 using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Game.Tests.Playthrough;
@@ -33,10 +34,14 @@ public sealed class KeyboardPlayTests
 
     private static UIManager Panels => UIManager.Instance!;
 
+    // Set, the keys are pressed as the pad's buttons that stand for them: the pad plays, no key.
+    private PadHands? pad;
+
     private void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            pad?.Apply(World.Input);
             session.Step(1f / 60f);
         }
     }
@@ -53,6 +58,14 @@ public sealed class KeyboardPlayTests
 
     private void Press(Key key)
     {
+        if (pad != null)
+        {
+            pad.Hold(key, true);
+            Step();
+            pad.Hold(key, false);
+            Step();
+            return;
+        }
         World.Input.PressKey(key);
         Step();
         World.Input.ReleaseKey(key);
@@ -61,7 +74,8 @@ public sealed class KeyboardPlayTests
 
     private void Hold(Key key, bool held)
     {
-        if (held && !World.Input.GetKey(key)) World.Input.PressKey(key);
+        if (pad != null) pad.Hold(key, held);
+        else if (held && !World.Input.GetKey(key)) World.Input.PressKey(key);
         else if (!held && World.Input.GetKey(key)) World.Input.ReleaseKey(key);
     }
 
@@ -130,9 +144,12 @@ public sealed class KeyboardPlayTests
         }
     }
 
-    [Fact]
-    public void A_whole_first_level_is_won_with_the_keyboard_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_first_level_is_won_with_the_keyboard_alone_or_the_pad_alone(bool byPad)
     {
+        if (byPad) pad = new PadHands("PS4 Controller", slot: 2);
         World.Input.MovePointer(new Vector2(-1f, -1f));
         for (int chat = 0; chat < 3; chat++)
         {
