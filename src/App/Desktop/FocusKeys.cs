@@ -10,20 +10,21 @@ namespace StreetCharm.App.Desktop;
 /// </summary>
 public static class FocusKeys
 {
-    /// <summary>Decibels a press of left or right moves a volume slider: ten steps from off to loud.</summary>
-    public const float SliderStep = 4f;
+    /// <summary>The share of a slider's range a press of left or right moves it: ten steps from end to end.</summary>
+    public const float SliderStep = 0.1f;
 
-    /// <summary>The focus of the panel on top: the volume card over the pause panel, or null when neither is open.</summary>
+    /// <summary>The focus of the panel on top: the volume or Controls card over the pause panel, or null when none is open.</summary>
     public static ButtonFocus? Current()
     {
         if (UIManager.Instance is not { } ui) return null;
         if (ui.SliderUI != null && ui.SliderUI.ActiveInHierarchy) return ui.SliderUI.GetComponent<ButtonFocus>();
+        if (ui.AudioUI != null && ui.AudioUI.GetComponent<ControlsCard>() is { IsOpen: true } controls) return controls.focus;
         return ui.AudioUI != null && ui.AudioUI.ActiveInHierarchy ? ui.AudioUI.GetComponent<ButtonFocus>() : null;
     }
 
     /// <summary>
-    /// Moves the focus or a slider for this frame's key; true when a key was used so. The focused button to press
-    /// for Enter is given in <paramref name="press"/> (null for a focused slider, whose Enter is the panel's main button).
+    /// Moves the focus or a slider for this frame's key; true when a key was used so. The button Enter or Space
+    /// presses is given in <paramref name="press"/>: the focused one (the panel's main button while a slider has the focus).
     /// </summary>
     public static bool Apply(ButtonFocus focus, InputState input, out string? press)
     {
@@ -42,14 +43,11 @@ public static class FocusKeys
         if (side != 0)
         {
             if (focus.SelectedSlider is { } slider)
-                slider.Value += side * SliderStep;
+                slider.Value += side * SliderStep * (slider.MaxValue - slider.MinValue);
             return true;
         }
-        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && focus.SelectedSlider == null && focus.Selected is { } button)
-        {
+        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && focus.PressTarget is { } button)
             press = button.Name;
-            return false;
-        }
         return false;
     }
 }

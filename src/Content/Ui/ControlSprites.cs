@@ -40,6 +40,7 @@ public sealed class ControlSprites
         FocusRing = UiSprites.Paint("Ui/FocusRing", Size, Size,
             p => p.Fill(Outline(RoundedBox(Middle, new Vector2(43f), 40f), 7f), Color.White), new Vector4(46f));
         FullScreen = UiSprites.Paint("Ui/FullScreen", Size, Size, PaintFullScreen);
+        Controls = UiSprites.Paint("Ui/Controls", Size, Size, PaintControls);
         South = Diamond("Ui/PadSouth", new Vector2(0f, 1f));
         West = Diamond("Ui/PadWest", new Vector2(-1f, 0f));
         North = Diamond("Ui/PadNorth", new Vector2(0f, -1f));
@@ -65,6 +66,9 @@ public sealed class ControlSprites
 
     /// <summary>Four corners pointing out: the full-screen toggle.</summary>
     public Sprite FullScreen { get; }
+
+    /// <summary>A pad's outline with its d-pad and two buttons: the controls' settings.</summary>
+    public Sprite Controls { get; }
 
     /// <summary>The four face buttons as dots, the named one filled.</summary>
     public Sprite South { get; }
@@ -99,6 +103,15 @@ public sealed class ControlSprites
             p.Fill(Segment(tip, tip - new Vector2(corner.X * 16f, 0f), 4.5f), Color.White);
             p.Fill(Segment(tip, tip - new Vector2(0f, corner.Y * 16f), 4.5f), Color.White);
         }
+    }
+
+    private static void PaintControls(PixelPainter p)
+    {
+        var body = Union(RoundedBox(Middle + new Vector2(0f, -4f), new Vector2(34f, 16f), 14f),
+            Shapes.Circle(new Vector2(24f, 58f), 14f), Shapes.Circle(new Vector2(72f, 58f), 14f));
+        var pad = Union(RoundedBox(new Vector2(28f, 46f), new Vector2(9f, 3f), 1.5f), RoundedBox(new Vector2(28f, 46f), new Vector2(3f, 9f), 1.5f));
+        var buttons = Union(Shapes.Circle(new Vector2(64f, 42f), 4.5f), Shapes.Circle(new Vector2(72f, 50f), 4.5f));
+        p.Fill(Subtract(body, Union(pad, buttons)), Color.White);
     }
 
     // The named place is a filled dot, the others rings: the place shows by shape, not by colour.

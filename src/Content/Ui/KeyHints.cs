@@ -12,7 +12,7 @@ public static class KeyHints
     [
         ("Sbtn1", "1"), ("Sbtn2", "2"), ("Sbtn3", "3"), ("Cbtn1", "1"), ("Cbtn2", "2"), ("Cbtn3", "3"),
         ("SingleChose3", "4"), ("CoupleChose3", "4"), ("SinglePass", "5"), ("CouplePass", "5"),
-        ("SeduceBtn", "Enter"), ("NextBtn", "Enter"), ("RetryBtn", "Enter"), ("ResumeBtn", "Enter"), ("SliderDone", "Enter"),
+        ("SeduceBtn", "Enter"), ("NextBtn", "Enter"), ("RetryBtn", "Enter"), ("ResumeBtn", "Enter"), ("SliderDone", "Enter"), ("ControlsDone", "Enter"),
         ("AudioBtn", "Esc"), ("FullScreenBtn", "F11"),
     ];
 

@@ -31,12 +31,17 @@ public static class PanelFocus
         button.OnClick.AddBinding(button.GameObject.AddComponent<FullScreenToggle>().GameObject, nameof(FullScreenToggle.Toggle));
     }
 
-    /// <summary>The focus of the pause panel (home: Resume) and of the volume card (home: Done).</summary>
+    /// <summary>The focus of the pause panel (home: Resume), of the volume card and of the Controls card (home: Done).</summary>
     public static void Build(UiBuilder ui, UIManager manager, KeyHintSwitch? hints)
     {
-        var pause = Focus(ui, manager.AudioUI, hints, "ResumeBtn", "FullScreenBtn", "VolumeBtn", "ResumeBtn", "QuitBtn");
-        pause.coveredBy = manager.SliderUI;
+        var pause = Focus(ui, manager.AudioUI, hints, "ResumeBtn", "ControlsBtn", "FullScreenBtn", "VolumeBtn", "ResumeBtn", "QuitBtn");
+        pause.coveredBy.Add(manager.SliderUI);
         Focus(ui, manager.SliderUI, hints, "SliderDone", "Slider", "EffectsSlider", "SliderDone");
+        if (manager.AudioUI.GetComponent<ControlsCard>() is { } controls)
+        {
+            pause.coveredBy.Add(controls.card);
+            controls.focus = Focus(ui, controls.card, hints, "ControlsDone", "SensitivitySlider", "ControlsReset", "ControlsDone");
+        }
     }
 
     private static ButtonFocus Focus(UiBuilder ui, GameObject panel, KeyHintSwitch? hints, string home, params string[] names)

@@ -43,6 +43,7 @@ public static class UiLayout
             ShellPanels.BuildAudio(ui, screen, manager);
             SliderPanel.Build(ui, screen, manager);
             PanelFocus.AddFullScreenButton(ui, manager);
+            ControlsPanel.Build(ui, screen, manager);
             manager.FingerUI = FingerPointer.Build(world, parent);
             BindChat(manager);
             KeyHints.Build(ui, screen);

@@ -24,8 +24,8 @@ public class ButtonFocus : Behaviour
     /// <summary>The hints of the key and pad button that press the focused button; they move to it with the focus.</summary>
     public List<GameObject> pressHints = new();
 
-    /// <summary>A panel that opens over this one and takes the keys: no ring shows here while it is open.</summary>
-    public GameObject? coveredBy;
+    /// <summary>Panels that open over this one and take the keys: no ring shows here while one is open.</summary>
+    public List<GameObject> coveredBy = new();
 
     private int selected;
 
@@ -34,6 +34,12 @@ public class ButtonFocus : Behaviour
 
     /// <summary>The focused item's slider, when it is one.</summary>
     public Slider? SelectedSlider => Selected?.GetComponent<Slider>();
+
+    /// <summary>
+    /// The button Enter or A presses: the focused one, or for a focused slider (moved, not pressed) the panel's main
+    /// button.
+    /// </summary>
+    public GameObject? PressTarget => SelectedSlider == null ? Selected : home >= 0 && home < items.Count ? items[home] : null;
 
     /// <summary>Moves the focus <paramref name="by"/> items down (up when negative), past those that cannot be used now; it stops at the ends.</summary>
     public void Move(int by)
@@ -56,15 +62,22 @@ public class ButtonFocus : Behaviour
 
     protected override void LateUpdate() => ShowRing();
 
-    // A focused slider is moved, not pressed: the press goes to the panel's main button then.
     private void MovePressHints()
     {
-        if (home < 0 || home >= items.Count) return;
-        var target = (SelectedSlider == null ? Selected : null) ?? items[home];
+        if (PressTarget is not { } target) return;
         for (int i = 0; i < pressHints.Count; i++)
         {
             if (pressHints[i].Transform.Parent != target.Transform) pressHints[i].Transform.SetParent(target.Transform, worldPositionStays: false);
         }
+    }
+
+    private bool Covered()
+    {
+        for (int i = 0; i < coveredBy.Count; i++)
+        {
+            if (coveredBy[i].ActiveInHierarchy) return true;
+        }
+        return false;
     }
 
     private static bool Usable(GameObject item) =>
@@ -73,7 +86,7 @@ public class ButtonFocus : Behaviour
     private void ShowRing()
     {
         MovePressHints();
-        bool shown = hints != null && hints.Shown && (coveredBy == null || !coveredBy.ActiveInHierarchy);
+        bool shown = hints != null && hints.Shown && !Covered();
         for (int i = 0; i < rings.Count; i++)
         {
             bool on = shown && i == selected;

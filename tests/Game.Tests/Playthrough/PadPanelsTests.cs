@@ -143,11 +143,11 @@ public sealed class PadPanelsTests
 
         Pad(Key.Up, Key.Left);
         Assert.Equal("EffectsSlider", Ringed(Panels.SliderUI));
-        Assert.Equal(SliderPanel.LoudestDb - App.Desktop.FocusKeys.SliderStep, effects.Value);
+        Assert.Equal(SliderPanel.LoudestDb - App.Desktop.FocusKeys.SliderStep * (SliderPanel.LoudestDb - SliderPanel.QuietestDb), effects.Value);
         Assert.Equal(SliderPanel.LoudestDb, music.Value);
         Pad(Key.Up, Key.Right, Key.Left, Key.Left, Key.Left);
         Assert.Equal("Slider", Ringed(Panels.SliderUI));
-        Assert.Equal(SliderPanel.LoudestDb - 3 * App.Desktop.FocusKeys.SliderStep, music.Value);
+        Assert.Equal(SliderPanel.LoudestDb - 3 * App.Desktop.FocusKeys.SliderStep * (SliderPanel.LoudestDb - SliderPanel.QuietestDb), music.Value);
         Assert.True(global::StreetCharm.Game.Audio.AudioManager.Instance!.GetComponentInChildren<global::StreetCharm.Game.Audio.SettingManager>(includeInactive: true)!.mixer
             .GetFloat("BGM", out float db));
         Assert.Equal(music.Value, db); // the slider drives the music's level
