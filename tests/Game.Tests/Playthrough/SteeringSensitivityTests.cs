@@ -1,0 +1,48 @@
+using StreetCharm.App;
+using StreetCharm.App.CommandLine;
+using StreetCharm.Engine.Services;
+using StreetCharm.Game.Core;
+using StreetCharm.Game.Scanner;
+
+namespace StreetCharm.Game.Tests.Playthrough;
+
+/// <summary>The steering's sensitivity scales how far the scanner goes for the same held key or swipe.</summary>
+public sealed class SteeringSensitivityTests
+{
+    // How far across the street the steering point goes for six frames of the held key, or of an even swipe.
+    private static float Steered(float sensitivity, bool swipe)
+    {
+        var session = new GameSession(AppOptions.Parse(["--headless"]), 1, null, _ => { });
+        session.LoadFirstScene();
+        var world = session.World;
+        ControlSettings.For(world).SteeringSensitivity = sensitivity;
+        for (int i = 0; i < 30; i++) session.Step(1f / 60f);
+        var target = ScanBoxController.Instance!.lerpTarget;
+        float before = target.LocalPosition.X;
+        var at = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.5f);
+        if (swipe) world.Input.PressPointer(at);
+        else world.Input.PressKey(Key.Right);
+        for (int i = 0; i < 6; i++)
+        {
+            session.Step(1f / 60f);
+            at += new Vector2(8f, 0f);
+            if (swipe) world.Input.MovePointer(at);
+        }
+        if (swipe) world.Input.ReleasePointer(at);
+        else world.Input.ReleaseKey(Key.Right);
+        session.Step(1f / 60f);
+        return target.LocalPosition.X - before;
+    }
+
+    [Theory]
+    [InlineData(false, 2f)]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 2f)]
+    [InlineData(true, 0.5f)]
+    public void The_same_steering_goes_as_many_times_as_far_as_the_sensitivity_says(bool swipe, float sensitivity)
+    {
+        float usual = Steered(ControlSettings.DefaultSensitivity, swipe);
+        Assert.True(MathF.Abs(usual) > 0.05f, $"the steering moved the scanner only {usual}");
+        Assert.Equal(sensitivity, Steered(sensitivity, swipe) / usual, 2);
+    }
+}
