@@ -112,9 +112,11 @@ public sealed class PadPanelsTests
         Assert.Equal("VolumeBtn", Ringed(Panels.AudioUI));
         Pad(Key.Up);
         Assert.Equal("FullScreenBtn", Ringed(Panels.AudioUI));
+        Pad(Key.Up);
+        Assert.Equal("ControlsBtn", Ringed(Panels.AudioUI));
         Pad(Key.Up); // the top stays
-        Assert.Equal("FullScreenBtn", Ringed(Panels.AudioUI));
-        Pad(Key.Down, Key.Down, Key.Down, Key.Down);
+        Assert.Equal("ControlsBtn", Ringed(Panels.AudioUI));
+        Pad(Key.Down, Key.Down, Key.Down, Key.Down, Key.Down);
         Assert.Equal("QuitBtn", Ringed(Panels.AudioUI));
         Assert.False(World.Application.QuitRequested);
         Pad(Key.Enter);
@@ -159,6 +161,42 @@ public sealed class PadPanelsTests
         Assert.False(Panels.AudioUI.ActiveInHierarchy);
         Pad(Key.Escape);
         Assert.Equal("ResumeBtn", Ringed(Panels.AudioUI));
+    }
+
+    [Fact]
+    public void The_controls_card_sets_the_steering_by_pad_and_reset_brings_the_usual_pace_back()
+    {
+        var controls = Panels.AudioUI.GetComponent<ControlsCard>()!;
+        var settings = Game.Core.ControlSettings.For(World);
+        Pad(Key.Escape, Key.Up, Key.Up, Key.Up, Key.Enter);
+        Assert.True(controls.IsOpen, "A on the Controls button did not open the card");
+        Assert.Equal("ControlsDone", Ringed(controls.card));
+        Assert.Null(Ringed(Panels.AudioUI));
+
+        Pad(Key.Up, Key.Up, Key.Right, Key.Right);
+        Assert.Equal("SensitivitySlider", Ringed(controls.card));
+        Assert.Equal(1.3f, settings.SteeringSensitivity, 4);
+        Pad(Key.Enter); // A on the slider is the card's Done
+        Assert.False(controls.IsOpen);
+        Assert.True(Panels.AudioUI.ActiveInHierarchy);
+
+        Pad(Key.Enter); // A on the Controls button again, then down to Reset
+        Pad(Key.Up, Key.Enter);
+        Assert.Equal("ControlsReset", Ringed(controls.card));
+        Assert.Equal(Game.Core.ControlSettings.DefaultSensitivity, settings.SteeringSensitivity);
+        Assert.True(controls.IsOpen);
+
+        // A tap on Volume puts the volume card in the card's place; Resume closes every card.
+        var volume = WidgetLocator.Centre(World, "VolumeBtn")!.Value;
+        World.Input.PressPointer(volume);
+        Step();
+        World.Input.ReleasePointer(volume);
+        Step();
+        Assert.True(Panels.SliderUI.ActiveInHierarchy);
+        Assert.False(controls.IsOpen);
+        Pad(Key.Escape);
+        Assert.False(Panels.AudioUI.ActiveInHierarchy);
+        Assert.False(Panels.SliderUI.ActiveInHierarchy);
     }
 
     [Fact]
