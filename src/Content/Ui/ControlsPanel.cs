@@ -29,7 +29,7 @@ public static class ControlsPanel
         // Where the volume card opens, and as large.
         var card = ui.Card("ControlsCard", panel.Transform, Centre, new Vector2(0f, -385f), new Vector2(620f, 420f), UiPalette.Card, Centre);
         ui.Label("ControlsTitle", card.Transform, "Controls", 40, UiPalette.Ink, Top, new Vector2(0f, -26f), new Vector2(560f, 60f), bold: true);
-        controls.sensitivity = SliderPanel.Track(ui, card.Transform, "SensitivitySlider", "Steering", -125f,
+        controls.sensitivity = SliderPanel.Track(ui, card.Transform, "SensitivitySlider", "Steer", -125f,
             ControlSettings.LeastSensitivity, ControlSettings.MostSensitivity);
         controls.sensitivity.Value = ControlSettings.For(ui.World).SteeringSensitivity;
         controls.sensitivity.OnValueChanged.Add(value => controls.SetSensitivity(value));

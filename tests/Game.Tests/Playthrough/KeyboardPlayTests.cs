@@ -1,5 +1,4 @@
 using StreetCharm.App;
-using StreetCharm.App.CommandLine;
 using StreetCharm.Engine.Services;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Level;
@@ -21,30 +20,21 @@ public sealed class KeyboardPlayTests
     private const float Close = 0.12f; // world units: near enough to her line to let go of the keys
     private static readonly Vector3 ChestHeight = new(0f, 0.9f, 0f);
 
-    private readonly GameSession session;
     private readonly List<string> log = [];
+    private readonly PlayedSession played;
 
-    public KeyboardPlayTests()
-    {
-        session = new GameSession(AppOptions.Parse(["--headless"]), 1, null, log.Add);
-        session.LoadFirstScene();
-    }
+    public KeyboardPlayTests() => played = new PlayedSession(log.Add);
 
-    private World World => session.World;
+    private GameSession session => played.Session;
+
+    private World World => played.World;
 
     private static UIManager Panels => UIManager.Instance!;
 
     // Set, the keys are pressed as the pad's buttons that stand for them: the pad plays, no key.
-    private PadHands? pad;
+    private PadHands? pad => played.Pad;
 
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            pad?.Apply(World.Input);
-            session.Step(1f / 60f);
-        }
-    }
+    private void Step(int frames = 1) => played.Step(frames);
 
     private bool StepUntil(Func<bool> done, int limit)
     {
@@ -149,7 +139,7 @@ public sealed class KeyboardPlayTests
     [InlineData(true)]
     public void A_whole_first_level_is_won_with_the_keyboard_alone_or_the_pad_alone(bool byPad)
     {
-        if (byPad) pad = new PadHands("PS4 Controller", slot: 2);
+        if (byPad) played.Pad = new PadHands("PS4 Controller", slot: 2);
         World.Input.MovePointer(new Vector2(-1f, -1f));
         for (int chat = 0; chat < 3; chat++)
         {

@@ -1,5 +1,4 @@
 using StreetCharm.App;
-using StreetCharm.App.CommandLine;
 using StreetCharm.Content.Ui;
 using StreetCharm.Engine.Services;
 using StreetCharm.Game.Tests.Fixtures;
@@ -13,36 +12,25 @@ namespace StreetCharm.Game.Tests.Playthrough;
 /// </summary>
 public sealed class PadPanelsTests
 {
-    private readonly GameSession session;
-    private PadHands pad = new();
+    private readonly PlayedSession played = new() { Pad = new PadHands() };
 
-    public PadPanelsTests()
-    {
-        session = new GameSession(AppOptions.Parse(["--headless"]), 1, null, _ => { });
-        session.LoadFirstScene();
-        Step(30);
-    }
+    public PadPanelsTests() => Step(30);
 
-    private World World => session.World;
+    private World World => played.World;
 
     private static UIManager Panels => UIManager.Instance!;
 
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            pad.Apply(World.Input);
-            session.Step(1f / 60f);
-        }
-    }
+    private PadHands PadInHand => played.Pad!;
+
+    private void Step(int frames = 1) => played.Step(frames);
 
     private void Pad(params Key[] buttons)
     {
         foreach (var button in buttons)
         {
-            pad.Hold(button, true);
+            PadInHand.Hold(button, true);
             Step();
-            pad.Hold(button, false);
+            PadInHand.Hold(button, false);
             Step();
         }
     }
@@ -69,7 +57,7 @@ public sealed class PadPanelsTests
     [MemberData(nameof(Layouts))]
     public void The_hints_show_the_pads_buttons_until_a_key_or_a_tap(string name, string letter, string? symbol, string? start)
     {
-        pad = new PadHands(name);
+        played.Pad = new PadHands(name);
         Pad(Key.Escape);
         Assert.True(Panels.AudioUI.ActiveInHierarchy, "Start did not pause");
         Assert.True(Named("ResumeBtnPadHint").ActiveInHierarchy);

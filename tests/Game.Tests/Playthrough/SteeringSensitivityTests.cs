@@ -1,8 +1,7 @@
-using StreetCharm.App;
-using StreetCharm.App.CommandLine;
 using StreetCharm.Engine.Services;
 using StreetCharm.Game.Core;
 using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Tests.Fixtures;
 
 namespace StreetCharm.Game.Tests.Playthrough;
 
@@ -12,11 +11,10 @@ public sealed class SteeringSensitivityTests
     // How far across the street the steering point goes for six frames of the held key, or of an even swipe.
     private static float Steered(float sensitivity, bool swipe)
     {
-        var session = new GameSession(AppOptions.Parse(["--headless"]), 1, null, _ => { });
-        session.LoadFirstScene();
+        var session = new PlayedSession();
         var world = session.World;
         ControlSettings.For(world).SteeringSensitivity = sensitivity;
-        for (int i = 0; i < 30; i++) session.Step(1f / 60f);
+        session.Step(30);
         var target = ScanBoxController.Instance!.lerpTarget;
         float before = target.LocalPosition.X;
         var at = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.5f);
@@ -24,13 +22,13 @@ public sealed class SteeringSensitivityTests
         else world.Input.PressKey(Key.Right);
         for (int i = 0; i < 6; i++)
         {
-            session.Step(1f / 60f);
+            session.Step();
             at += new Vector2(8f, 0f);
             if (swipe) world.Input.MovePointer(at);
         }
         if (swipe) world.Input.ReleasePointer(at);
         else world.Input.ReleaseKey(Key.Right);
-        session.Step(1f / 60f);
+        session.Step();
         return target.LocalPosition.X - before;
     }
 
