@@ -54,11 +54,8 @@ public class ButtonFocus : Behaviour
         ShowRing();
     }
 
-    protected override void OnEnable()
-    {
-        selected = home;
-        ShowRing();
-    }
+    // The ring and the hints follow in this frame's LateUpdate, once the panel's activation is over.
+    protected override void OnEnable() => selected = home;
 
     protected override void LateUpdate() => ShowRing();
 
