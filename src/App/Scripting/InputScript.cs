@@ -155,7 +155,7 @@ public sealed class InputScript
             case "pad":
                 if (w.Length < 3)
                     return "'pad' needs a button (and may name the pad after it)";
-                if (Engine.Raylib.Platform.GamepadKeys.KeyOf(w[2]) == Engine.Services.Key.None)
+                if (Engine.Raylib.Platform.GamepadKeys.Holding(w[2]) == null)
                     return $"unknown pad button '{w[2]}' (Up, Down, Left, Right, South, West, North, East, LeftShoulder, RightShoulder, Start, Back)";
                 into.Add(new InputCommand(frame, InputCommandKind.Pad, 0, 0, string.Join(' ', w, 2, w.Length - 2), line));
                 return null;

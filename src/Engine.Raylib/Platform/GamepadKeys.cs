@@ -59,12 +59,21 @@ public sealed class GamepadKeys
         return false;
     }
 
-    /// <summary>The key a pad button (a <see cref="GamepadState"/> field's name: South, Start, ...) stands for, or None.</summary>
-    public static Key KeyOf(string button) => button.ToLowerInvariant() switch
+    /// <summary>A pad holding only the named button (a <see cref="GamepadState"/> field's name: South, Start, ...), or null for no such button.</summary>
+    public static GamepadState? Holding(string button) => button.ToLowerInvariant() switch
     {
-        "up" => Key.Up, "down" => Key.Down, "left" => Key.Left, "right" => Key.Right,
-        "south" => Key.Enter, "west" => Key.Digit1, "north" => Key.Digit2, "east" => Key.Digit3,
-        "leftshoulder" => Key.Digit4, "rightshoulder" => Key.Digit5, "start" => Key.Escape, "back" => Key.M,
-        _ => Key.None,
+        "up" => new GamepadState(Up: true),
+        "down" => new GamepadState(Down: true),
+        "left" => new GamepadState(Left: true),
+        "right" => new GamepadState(Right: true),
+        "south" => new GamepadState(South: true),
+        "west" => new GamepadState(West: true),
+        "north" => new GamepadState(North: true),
+        "east" => new GamepadState(East: true),
+        "leftshoulder" => new GamepadState(LeftShoulder: true),
+        "rightshoulder" => new GamepadState(RightShoulder: true),
+        "start" => new GamepadState(Start: true),
+        "back" => new GamepadState(Back: true),
+        _ => null,
     };
 }
