@@ -41,7 +41,7 @@ public static class GamepadMappings
         if (RL.SetGamepadMappings(text) == 0)
             log.Warning($"The pad mappings in {Path.Combine(folder!, FileName)} were not taken ({lines} lines that look like mappings)");
         else
-            log.Info($"Pad mappings read from {Path.Combine(folder!, FileName)}: {lines}");
+            log.Info($"Pad mappings from {Path.Combine(folder!, FileName)}: {lines} lines handed to the window library");
     }
 
     /// <summary>The lines of <paramref name="text"/> that are mappings: neither empty nor a comment.</summary>
