@@ -5,8 +5,8 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// <summary>
 /// The gamepad plays as the keyboard does: its buttons arrive in the game as the keys they stand for. The d-pad or
 /// the left stick steers (the arrows), the bottom face button (A) confirms (Enter), the left, top and right face
-/// buttons pick the chat's lines (1, 2, 3), the shoulders pay and pass (4, 5), Start pauses (Esc), Back (Select, Share, View) mutes (M).
-/// The keys are pressed as the pad's, so the hints can show its buttons.
+/// buttons pick the chat's lines (1, 2, 3), the shoulders pay and pass (4, 5), Start pauses (Esc), Back (Select,
+/// Share, View) mutes (M). The keys are pressed as the pad's, so the hints can show its buttons.
 /// </summary>
 public sealed class GamepadKeys
 {
