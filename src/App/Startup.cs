@@ -134,8 +134,10 @@ public static class Startup
         var (width, height) = saved != null && !desktop.SizeGiven ? (saved.WindowWidth, saved.WindowHeight) : (options.Width, options.Height);
         try
         {
-            return new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
+            var window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
                 PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, fonts);
+            GamepadMappings.Load(DesktopSetup.DataFolderOf(desktop, options), windowLog);
+            return window;
         }
         catch (InvalidOperationException e)
         {

@@ -37,8 +37,9 @@ public static class WindowRunner
             session.Step(options.FixedDelta ?? window.FrameTime);
             if (frame == 0)
                 marks.Stepped = Stopwatch.GetTimestamp();
-            if (session.Keyboard.FullScreenToggled)
+            if (session.Keyboard.FullScreenToggled || world.Application.FullScreenRequested)
                 window.ToggleFullScreen();
+            world.Application.FullScreenRequested = false;
             var (w, h) = window.WindowedSize;
             session.Keeper?.NoteWindow(w, h, window.IsFullScreen);
             bool last = options.Frames != null && frame == options.Frames - 1;

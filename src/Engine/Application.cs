@@ -11,4 +11,7 @@ public static class Application
 
     /// <summary>Asks the app to end after this frame; the player's game is saved on the way out.</summary>
     public static void Quit() => World.Running.Application.QuitRequested = true;
+
+    /// <summary>Asks the window to go full screen, or back to a window, after this frame.</summary>
+    public static void ToggleFullScreen() => World.Running.Application.FullScreenRequested = true;
 }

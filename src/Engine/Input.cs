@@ -18,5 +18,11 @@ public static class Input
 
     public static bool GetKey(Key key) => World.Running.Input.GetKey(key);
 
+    /// <summary>Whether this frame's press of <paramref name="key"/> came from a gamepad's button.</summary>
+    public static bool GetKeyDownFromPad(Key key) => World.Running.Input.GetKeyDownFromPad(key);
+
+    /// <summary>The button layout of the pad that plays.</summary>
+    public static PadLayout PadLayout => World.Running.Input.PadLayout;
+
     public static float GetAxis(string axis) => World.Running.Input.GetAxis(axis);
 }

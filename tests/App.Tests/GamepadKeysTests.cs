@@ -23,6 +23,7 @@ public sealed class GamepadKeysTests
         { new GamepadState(LeftShoulder: true), Key.Digit4 },
         { new GamepadState(RightShoulder: true), Key.Digit5 },
         { new GamepadState(Start: true), Key.Escape },
+        { new GamepadState(Back: true), Key.M },
     };
 
     [Theory]
@@ -35,11 +36,21 @@ public sealed class GamepadKeysTests
         keys.Apply(input, pad);
         Assert.True(input.GetKeyDown(key));
         Assert.True(input.GetKey(key));
+        Assert.True(input.GetKeyDownFromPad(key)); // the hints show the pad's button for it
         Assert.Single(Enum.GetValues<Key>(), k => input.GetKey(k));
 
         keys.Apply(input, pad); // still held: no second press
         keys.Apply(input, default);
         Assert.False(input.GetKey(key));
+    }
+
+    [Fact]
+    public void A_key_from_the_keyboard_is_not_the_pads()
+    {
+        var input = new InputState();
+        input.PressKey(Key.Enter);
+        Assert.True(input.GetKeyDown(Key.Enter));
+        Assert.False(input.GetKeyDownFromPad(Key.Enter));
     }
 
     [Fact]

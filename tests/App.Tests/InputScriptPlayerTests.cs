@@ -40,6 +40,26 @@ public sealed class InputScriptPlayerTests
     }
 
     [Fact]
+    public void A_pad_button_is_its_key_pressed_by_the_named_pad_for_one_frame()
+    {
+        var player = new InputScriptPlayer(InputScript.Parse("s.txt", ["1 pad South Sony DualSense Wireless Controller", "3 pad start"],
+            InputScriptPlayer.IsKnownKey), WidgetLocator.Centre);
+        var input = ui.World.Input;
+        for (int frame = 0; frame < 5; frame++)
+        {
+            player.Apply(ui.World, frame);
+            if (input.GetKeyDownFromPad(Key.Enter)) seen.Add($"{frame} pad Enter");
+            if (input.GetKey(Key.Enter)) seen.Add($"{frame} held Enter");
+            if (input.GetKeyDownFromPad(Key.Escape)) seen.Add($"{frame} pad Escape");
+            ui.World.Step(1f / 60);
+        }
+        Assert.Equal(["1 pad Enter", "1 held Enter", "3 pad Escape"], seen);
+        // A line without a name leaves the pad that played.
+        Assert.Equal("Sony DualSense Wireless Controller", input.PadName);
+        Assert.Equal(PadLayout.PlayStation, input.PadLayout);
+    }
+
+    [Fact]
     public void A_click_presses_the_widget_centre_and_releases_it_the_next_frame()
     {
         Play(4, "1 click Go");

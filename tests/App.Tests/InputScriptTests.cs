@@ -83,6 +83,8 @@ public sealed class InputScriptTests
     [InlineData("3 screen 4097 800", "'screen' needs a width and a height in whole pixels from 1 to 4096")]
     [InlineData("3 screen 450 100000", "'screen' needs a width and a height in whole pixels from 1 to 4096")]
     [InlineData("5 seed 3", "the seed is set at frame 0, before the game starts, not later")]
+    [InlineData("3 pad", "'pad' needs a button")]
+    [InlineData("3 pad Triangle PS4 Controller", "unknown pad button 'Triangle'")]
     public void A_bad_line_names_the_file_the_line_and_the_fault(string line, string fault)
     {
         var e = Assert.Throws<UsageException>(() => Parse("# first", line));

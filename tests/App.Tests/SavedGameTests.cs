@@ -1,4 +1,5 @@
 using StreetCharm.App.Saving;
+using StreetCharm.Engine.Services;
 
 namespace StreetCharm.App.Tests;
 
@@ -25,7 +26,11 @@ public sealed class SavedGameTests : SaveFixture
         var written = new SaveFile
         {
             Profile = new SavedProfile { Name = "Ava \"Quick\" Lane", Money = 12345, Level = 42 },
-            Settings = new SavedSettings { MusicVolumeDb = -12.5f, EffectsVolumeDb = -80f, Muted = true, FullScreen = true, WindowWidth = 1280, WindowHeight = 2000 },
+            Settings = new SavedSettings
+            {
+                MusicVolumeDb = -12.5f, EffectsVolumeDb = -80f, Muted = true, FullScreen = true, WindowWidth = 1280, WindowHeight = 2000,
+                SteeringSensitivity = 1.65f,
+            },
         };
         using var stream = new MemoryStream();
         SaveJson.Write(stream, written);
@@ -43,6 +48,7 @@ public sealed class SavedGameTests : SaveFixture
         Assert.Null(ProfileStore.Parse(earlier, out var old));
         Assert.Equal(("Charmer", 300, 4), (old!.Profile!.Name, old.Profile.Money, old.Profile.Level));
         Assert.Equal((-6f, 500, 850), (old.Settings!.MusicVolumeDb, old.Settings.WindowWidth, old.Settings.WindowHeight));
+        Assert.Equal(Game.Core.ControlSettings.DefaultSensitivity, old.Settings.SteeringSensitivity); // the pace before it could be set
 
         // A volume that is not a number is written so that reading it says what is wrong.
         written.Settings.MusicVolumeDb = float.NaN;
@@ -55,6 +61,7 @@ public sealed class SavedGameTests : SaveFixture
     [InlineData("{ this is not json", "is not a readable save")]
     [InlineData("", "is not a readable save")]
     [InlineData("[1, 2]", "has no format version")]
+    [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"steeringSensitivity": 9}}""", "holds a steering sensitivity of 9 (not between 0.5 and 2)")]
     [InlineData("""{"version": 2, "profile": {"money": 900, "level": 7}, "settings": {}}""", "was written by a newer version of the game (format 2")]
     [InlineData("""{"version": 1, "profile": {"money": -5, "level": 3}, "settings": {}}""", "holds negative money (-5)")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 0}, "settings": {}}""", "holds level 0")]
@@ -233,5 +240,42 @@ public sealed class SavedGameTests : SaveFixture
         Assert.Equal(-12.5f, saved.Settings.MusicVolumeDb);
         Assert.Equal(-20f, saved.Settings.EffectsVolumeDb);
         Assert.Equal((4, 300), (saved.Profile!.Level, saved.Profile.Money));
+    }
+
+    [Fact]
+    public void The_steering_sensitivity_comes_back_and_a_change_on_the_controls_card_is_saved()
+    {
+        File.WriteAllText(SaveFile, """
+            {"version": 1, "profile": {"name": "Charmer", "money": 300, "level": 4}, "settings": {"steeringSensitivity": 1.5}}
+            """);
+        var session = Session();
+        var controls = Game.Core.ControlSettings.For(session.World);
+        Assert.Equal(1.5f, controls.SteeringSensitivity);
+        var card = Game.Ui.UIManager.Instance!.AudioUI.GetComponent<Game.Ui.ControlsCard>()!;
+        Assert.Equal(1.5f, card.sensitivity.Value);
+
+        // Esc, up to the Controls button, Enter, up to the slider, left: a tenth of the range slower.
+        foreach (var key in new[] { Key.Escape, Key.Up, Key.Up, Key.Up, Key.Enter, Key.Up, Key.Up, Key.Left })
+        {
+            session.World.Input.PressKey(key);
+            session.Step(1f / 60f);
+            session.World.Input.ReleaseKey(key);
+            session.Step(1f / 60f);
+        }
+        Assert.True(card.IsOpen);
+        Assert.Equal(1.35f, controls.SteeringSensitivity, 4);
+        Assert.Null(ProfileStore.Parse(File.ReadAllText(SaveFile), out var saved));
+        Assert.Equal(1.35f, saved!.Settings!.SteeringSensitivity, 4);
+
+        Assert.Equal(1.35f, Game.Core.ControlSettings.For(Session().World).SteeringSensitivity, 4);
+    }
+
+    GameSession Session()
+    {
+        var options = CommandLine.AppOptions.Parse(["--headless"]);
+        var session = new GameSession(options, 1, null, _ => { });
+        Desktop.DesktopSetup.Attach(session, CommandLine.DesktopOptions.Extract(["--profile", dir], out _), options, 1);
+        session.LoadFirstScene();
+        return session;
     }
 }

@@ -9,7 +9,8 @@ namespace StreetCharm.App.Desktop;
 /// the frame's input is in, and turns keys into the taps and drags the touch game knows:
 /// 1 2 3 say the chat's lines, 4 pays, 5 passes, Enter or Space presses the open panel's main button, the arrows
 /// or WASD steer the scanner, Left/Right/Enter choose in the finale, Esc opens and closes the pause panel,
-/// M mutes. F11 and Alt+Enter ask the window for full screen.
+/// M mutes. On the pause and volume panels the arrows move the focus (and a focused slider) and Enter presses
+/// the focused button. F11 and Alt+Enter ask the window for full screen.
 /// </summary>
 public sealed class KeyboardPlay
 {
@@ -35,6 +36,14 @@ public sealed class KeyboardPlay
     // At most one key's tap a frame; its press goes in after the steering's release.
     bool TapFor(World world, InputState input)
     {
+        // On the pause and volume panels the arrows move the focus and Enter presses the focused button.
+        if (FocusKeys.Current() is { } focus)
+        {
+            if (FocusKeys.Apply(focus, input, out string? press))
+                return true;
+            if (press != null)
+                return Button(world, press);
+        }
         // Paused in the finale, Enter is the pause panel's Resume, never a choice.
         if (FinaleKeys.Choosing() && !Paused())
         {

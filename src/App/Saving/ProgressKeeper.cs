@@ -23,6 +23,7 @@ public sealed class ProgressKeeper
     readonly ProfileStore? store;
     readonly SaveFile saved;
     AudioMixer? mixer;
+    ControlSettings? controls;
     // The scene loads counted when a level last began: one more is the level begun again after a loss.
     int loadsSeen = -1;
 
@@ -70,6 +71,7 @@ public sealed class ProgressKeeper
     /// <summary>After the first scene is built: the saved music volume and mute go into the mixer and its slider.</summary>
     public void ApplySettings(World world)
     {
+        ApplyControls(world);
         mixer = MusicMixer.Find();
         if (mixer == null)
             return;
@@ -87,6 +89,20 @@ public sealed class ProgressKeeper
         MusicMixer.SetMuted(mixer, Settings.Muted);
     }
 
+    // The steering's sensitivity into the world's settings and the Controls card's slider.
+    void ApplyControls(World world)
+    {
+        controls = ControlSettings.For(world);
+        if (FreshStart)
+        {
+            Capture(controls);
+            return;
+        }
+        controls.SteeringSensitivity = Settings.SteeringSensitivity;
+        if (UIManager.Instance?.AudioUI?.GetComponent<ControlsCard>() is { } card)
+            card.sensitivity.Value = controls.SteeringSensitivity;
+    }
+
     /// <summary>
     /// Once a frame, after the step: a level begun (with its money), a new name or a changed setting is saved at once;
     /// after a save that failed, the next of these tries again.
@@ -99,6 +115,8 @@ public sealed class ProgressKeeper
         // The volume changes with every frame of a drag on the slider: it is saved once the pointer lets go.
         if (mixer != null && !world.Input.GetMouseButton(0))
             changed |= Capture(mixer);
+        if (controls != null && !world.Input.GetMouseButton(0))
+            changed |= Capture(controls);
         if (changed)
             store.Save(saved);
     }
@@ -126,6 +144,8 @@ public sealed class ProgressKeeper
         Capture(ContentKit.For(world).Profile, world);
         if (mixer != null)
             Capture(mixer);
+        if (controls != null)
+            Capture(controls);
         store.Save(saved);
     }
 
@@ -141,6 +161,14 @@ public sealed class ProgressKeeper
         p.Level = asset.level;
         p.Money = asset.money;
         return changed;
+    }
+
+    bool Capture(ControlSettings c)
+    {
+        if (Settings.SteeringSensitivity == c.SteeringSensitivity)
+            return false;
+        Settings.SteeringSensitivity = c.SteeringSensitivity;
+        return true;
     }
 
     bool Capture(AudioMixer m)

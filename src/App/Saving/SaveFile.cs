@@ -26,6 +26,9 @@ public sealed class SaveFile
             return $"holds a music volume of {Settings.MusicVolumeDb} dB (not between -80 and 20)";
         if (!float.IsFinite(Settings.EffectsVolumeDb) || Settings.EffectsVolumeDb < -80f || Settings.EffectsVolumeDb > 20f)
             return $"holds an effects volume of {Settings.EffectsVolumeDb} dB (not between -80 and 20)";
+        if (!float.IsFinite(Settings.SteeringSensitivity) || Settings.SteeringSensitivity < ControlSettings.LeastSensitivity
+            || Settings.SteeringSensitivity > ControlSettings.MostSensitivity)
+            return $"holds a steering sensitivity of {Settings.SteeringSensitivity} (not between {ControlSettings.LeastSensitivity} and {ControlSettings.MostSensitivity})";
         if (Settings.WindowWidth < 1 || Settings.WindowHeight < 1 || Settings.WindowWidth > 16384 || Settings.WindowHeight > 16384)
             return $"holds a window of {Settings.WindowWidth} x {Settings.WindowHeight}";
         return null;
@@ -66,6 +69,8 @@ public sealed class SavedSettings
     public bool FullScreen { get; set; }
     public int WindowWidth { get; set; } = 450;
     public int WindowHeight { get; set; } = 800;
+    /// <summary>The steering's pace as a multiple of the usual one; a save from before it existed reads the usual pace.</summary>
+    public float SteeringSensitivity { get; set; } = ControlSettings.DefaultSensitivity;
 }
 
 /// <summary>
@@ -95,6 +100,7 @@ public static class SaveJson
             json.WriteBoolean("fullScreen", settings.FullScreen);
             json.WriteNumber("windowWidth", settings.WindowWidth);
             json.WriteNumber("windowHeight", settings.WindowHeight);
+            WriteFloat(json, "steeringSensitivity", settings.SteeringSensitivity);
         });
         json.WriteEndObject();
     }
@@ -162,6 +168,7 @@ public static class SaveJson
                 case "fullScreen": settings.FullScreen = Bool(property); break;
                 case "windowWidth": settings.WindowWidth = Int(property); break;
                 case "windowHeight": settings.WindowHeight = Int(property); break;
+                case "steeringSensitivity": settings.SteeringSensitivity = Float(property); break;
             }
         }
         return settings;

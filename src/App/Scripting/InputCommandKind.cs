@@ -16,4 +16,6 @@ public enum InputCommandKind
 
     /// <summary>A whole drag: press, moves, release; see <see cref="InputCommand.DragStep"/>.</summary>
     Drag,
+    /// <summary>A pad button pressed for one frame ("South", "Start"...), by the pad named after it when a name follows.</summary>
+    Pad,
 }

@@ -140,8 +140,15 @@ public sealed class InputScript
                 return null;
             case "drag":
                 return ParseDrag(w, frame, line, into);
+            case "pad":
+                if (w.Length < 3)
+                    return "'pad' needs a button (and may name the pad after it)";
+                if (Engine.Raylib.Platform.GamepadKeys.Holding(w[2]) == null)
+                    return $"unknown pad button '{w[2]}' (Up, Down, Left, Right, South, West, North, East, LeftShoulder, RightShoulder, Start, Back)";
+                into.Add(new InputCommand(frame, InputCommandKind.Pad, 0, 0, string.Join(' ', w, 2, w.Length - 2), line));
+                return null;
             default:
-                return $"unknown command '{verb}' (down, move, up, key, keydown, keyup, drag, click, screen, dt or seed)";
+                return $"unknown command '{verb}' (down, move, up, key, keydown, keyup, drag, click, pad, screen, dt or seed)";
         }
     }
 

@@ -14,6 +14,10 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
     readonly ScriptCursor cursor = new(script);
     readonly List<InputCommand> now = [];
     Key keyToRelease;
+    readonly GamepadHub pads = new();
+    readonly GamepadState[] pad = new GamepadState[1];
+    string? padName;
+    bool padUsed;
     bool releaseClickNextFrame;
     Vector2 clickPoint;
 
@@ -35,6 +39,7 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
         cursor.Advance(frame, now);
         for (int i = 0; i < now.Count; i++)
             Run(world, now[i], frame);
+        ApplyPad(input);
     }
 
     // A screen as a window of that size shows it: a wider one than the portrait shape gets the portrait view between
@@ -69,6 +74,9 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
             case InputCommandKind.KeyUp:
                 input.ReleaseKey(Enum.Parse<Key>(c.Name!, ignoreCase: true));
                 break;
+            case InputCommandKind.Pad:
+                PressPad(c.Name!);
+                break;
             case InputCommandKind.Screen:
                 SetView(world, c);
                 break;
@@ -87,6 +95,27 @@ public sealed class InputScriptPlayer(InputScript script, Func<World, string, Ve
                 releaseClickNextFrame = true;
                 break;
         }
+    }
+
+    // "BUTTON [PAD NAME]": the pad holds the button for this frame, read as the window reads a connected pad.
+    void PressPad(string words)
+    {
+        int space = words.IndexOf(' ');
+        if (space > 0)
+            padName = words[(space + 1)..];
+        pad[0] = GamepadKeys.Holding(space > 0 ? words[..space] : words) ?? default;
+        padUsed = true;
+    }
+
+    // After the frame's lines: a script that pressed a pad button plays it through the pads' hub, and the next
+    // frame lets go of it.
+    void ApplyPad(InputState input)
+    {
+        if (!padUsed)
+            return;
+        if (pads.Apply(input, pad))
+            input.UsePad(padName);
+        pad[0] = default;
     }
 
     /// <summary>Whether a key name is one the engine knows ("P", "Space", "F12", ...).</summary>

@@ -12,8 +12,8 @@ public static class KeyHints
     [
         ("Sbtn1", "1"), ("Sbtn2", "2"), ("Sbtn3", "3"), ("Cbtn1", "1"), ("Cbtn2", "2"), ("Cbtn3", "3"),
         ("SingleChose3", "4"), ("CoupleChose3", "4"), ("SinglePass", "5"), ("CouplePass", "5"),
-        ("SeduceBtn", "Enter"), ("NextBtn", "Enter"), ("RetryBtn", "Enter"), ("ResumeBtn", "Enter"), ("SliderDone", "Enter"),
-        ("AudioBtn", "Esc"),
+        ("SeduceBtn", "Enter"), ("NextBtn", "Enter"), ("RetryBtn", "Enter"), ("ResumeBtn", "Enter"), ("SliderDone", "Enter"), ("ControlsDone", "Enter"),
+        ("AudioBtn", "Esc"), ("FullScreenBtn", "F11"),
     ];
 
     public static void Build(UiBuilder ui, Transform canvas)
@@ -35,10 +35,11 @@ public static class KeyHints
             var badge = ui.Image(rect, ui.Sprites.Pill, UiPalette.HudGlass, sliced: true);
             ui.InnerLabel(button + "KeyHintText", badge.Transform, key, 28, UiPalette.White, padLeft: 4f, padRight: 4f);
             hints.hints.Add(badge.GameObject);
+            PadHints.Add(ui, hints, target, key);
         }
     }
 
-    private static Transform? Find(Transform node, string name)
+    internal static Transform? Find(Transform node, string name)
     {
         if (node.GameObject.Name == name) return node;
         for (int i = 0; i < node.ChildCount; i++)

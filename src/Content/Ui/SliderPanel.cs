@@ -44,8 +44,21 @@ public static class SliderPanel
 
     private const float OffStretchDb = 1.6f;
 
-    // A caption on the left, the slider to its right.
+    // A caption on the left, the slider to its right, driving a mixer level.
     private static Slider Row(UiBuilder ui, Transform card, string name, string caption, float y, string parameter, Action<SettingManager, float> set)
+    {
+        var slider = Track(ui, card, name, caption, y, QuietestDb, LoudestDb);
+        slider.Value = CurrentLevel(parameter);
+        slider.OnValueChanged.Add(db =>
+        {
+            var settings = Settings();
+            if (settings != null) set(settings, LevelOf(db));
+        });
+        return slider;
+    }
+
+    /// <summary>A card's slider row: a caption on the left, the track with its pink fill and heart knob to its right.</summary>
+    internal static Slider Track(UiBuilder ui, Transform card, string name, string caption, float y, float min, float max)
     {
         ui.Label(name + "Caption", card, caption, 32, UiPalette.Ink, Top, new Vector2(-195f, y), new Vector2(150f, 50f), TextAnchor.MiddleLeft, bold: true);
         var track = ui.Node(name, card, Top, new Vector2(55f, y), new Vector2(340f, 64f));
@@ -62,16 +75,10 @@ public static class SliderPanel
         ui.Image(name + "HandleDot", handle.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, Vector2.Zero, new Vector2(40f, 40f));
 
         var slider = track.GameObject.AddComponent<Slider>();
-        slider.MinValue = QuietestDb;
-        slider.MaxValue = LoudestDb;
+        slider.MinValue = min;
+        slider.MaxValue = max;
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        slider.Value = CurrentLevel(parameter);
-        slider.OnValueChanged.Add(db =>
-        {
-            var settings = Settings();
-            if (settings != null) set(settings, LevelOf(db));
-        });
         return slider;
     }
 

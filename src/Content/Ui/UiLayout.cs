@@ -42,9 +42,12 @@ public static class UiLayout
             ShellPanels.BuildLose(ui, screen, manager, level);
             ShellPanels.BuildAudio(ui, screen, manager);
             SliderPanel.Build(ui, screen, manager);
+            PanelFocus.AddFullScreenButton(ui, manager);
+            ControlsPanel.Build(ui, screen, manager);
             manager.FingerUI = FingerPointer.Build(world, parent);
             BindChat(manager);
             KeyHints.Build(ui, screen);
+            PanelFocus.Build(ui, manager, root.GetComponent<KeyHintSwitch>());
             HidePanels(manager);
         });
         return canvas;

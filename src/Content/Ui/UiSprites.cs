@@ -92,7 +92,7 @@ public sealed class UiSprites
         world.Resources.Register(RedPath, sprites.Red);
     }
 
-    private static Sprite Paint(string name, int width, int height, Action<PixelPainter> paint, Vector4 border = default)
+    internal static Sprite Paint(string name, int width, int height, Action<PixelPainter> paint, Vector4 border = default)
     {
         var painter = new PixelPainter(width, height, name);
         paint(painter);

@@ -17,7 +17,8 @@ public sealed class RaylibInput
     // Raylib queues at most this many key presses a poll.
     const int MaxPressed = 16;
 
-    readonly GamepadKeys gamepad = new();
+    readonly GamepadHub gamepads = new();
+    readonly GamepadState[] pads = new GamepadState[GamepadHub.MaxPads];
     readonly InputTranslation translation = new();
     readonly Key[] pressed = new Key[MaxPressed];
     readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
@@ -58,7 +59,11 @@ public sealed class RaylibInput
         translation.Keys(pressed.AsSpan(0, count), keysDown);
         translation.Deliver(input);
 
-        gamepad.Apply(input, RL.IsGamepadAvailable(0) ? ReadGamepad(0) : default);
+        for (int i = 0; i < pads.Length; i++)
+            pads[i] = RL.IsGamepadAvailable(i) ? ReadGamepad(i) : default;
+        // The name is read once a pad takes over, not every frame: the library hands it over as a new string.
+        if (gamepads.Apply(input, pads))
+            input.UsePad(RL.GetGamepadName_(gamepads.Active));
         PollFocus(input);
     }
 
@@ -97,5 +102,6 @@ public sealed class RaylibInput
         RightShoulder: RL.IsGamepadButtonDown(pad, GamepadButton.RightTrigger1),
         Start: RL.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
         StickX: RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
-        StickY: RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        StickY: RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY),
+        Back: RL.IsGamepadButtonDown(pad, GamepadButton.MiddleLeft));
 }

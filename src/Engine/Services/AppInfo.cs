@@ -16,6 +16,9 @@ public sealed class AppInfo
     /// <summary>Set when the game asks to end (its Quit button); the app's loop stops after the frame.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Set when the game asks for full screen or back (its full-screen button); the window toggles and clears it.</summary>
+    public bool FullScreenRequested { get; set; }
+
     /// <summary>Whether the game runs inside an editor: never, for this engine.</summary>
     public bool IsEditor => false;
 }

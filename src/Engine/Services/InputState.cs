@@ -12,6 +12,7 @@ public sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] keysDown = new bool[KeyCount];
     private readonly bool[] keysHeld = new bool[KeyCount];
+    private readonly bool[] padKeysDown = new bool[KeyCount];
     private bool pointerHeld, pointerDown, pointerUp;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
@@ -47,6 +48,29 @@ public sealed class InputState
 
     public void ReleaseKey(Key key) => keysHeld[(int)key] = false;
 
+    /// <summary>A key pressed by a gamepad's button: the game sees the key, and the hints know a pad pressed it.</summary>
+    public void PressPadKey(Key key)
+    {
+        PressKey(key);
+        padKeysDown[(int)key] = true;
+    }
+
+    /// <summary>Whether this frame's press of <paramref name="key"/> came from a gamepad.</summary>
+    public bool GetKeyDownFromPad(Key key) => padKeysDown[(int)key];
+
+    /// <summary>The name the window library gives the pad that plays, or null before any pad played.</summary>
+    public string? PadName { get; private set; }
+
+    /// <summary>The button layout of the pad that plays, read from its name.</summary>
+    public PadLayout PadLayout { get; private set; }
+
+    /// <summary>The pad that plays from now on (the one whose button was pressed last).</summary>
+    public void UsePad(string? name)
+    {
+        PadName = name;
+        PadLayout = PadLayouts.Of(name);
+    }
+
     public void AddMouseDeltaX(float dx) => MouseDeltaX += dx;
 
     public bool GetMouseButtonDown(int button) => button == 0 && pointerDown;
@@ -68,5 +92,6 @@ public sealed class InputState
         pointerUp = false;
         MouseDeltaX = 0f;
         Array.Clear(keysDown);
+        Array.Clear(padKeysDown);
     }
 }

@@ -75,7 +75,9 @@ public partial class ScanBoxController : Behaviour
         float frameTime = Time.UnscaledDeltaTime;
         if (IsLocked && frameTime > 0f && dir.Length() / frameTime > TearOffSpeed) MoveOutScan();
 
-        lerpTarget.Position += Vector3.Transform(dir * (moveSpeed * ReferenceFrame), lerpTarget.Rotation);
+        // The player's sensitivity scales the steering, never the tear-off, which judges the swipe itself.
+        float pace = moveSpeed * ReferenceFrame * Core.ControlSettings.For(World).SteeringSensitivity;
+        lerpTarget.Position += Vector3.Transform(dir * pace, lerpTarget.Rotation);
 
         // Keep the steering point within reach of the frame across and up the screen, never along the street.
         Vector3 frame = Transform.Position;

@@ -3,40 +3,70 @@ using StreetCharm.Engine.Services;
 namespace StreetCharm.Game.Ui;
 
 /// <summary>
-/// Shows the small key hints on the buttons while the player uses the keyboard (or a gamepad, which arrives as
-/// keys) and hides them again when a tap or click comes without a key: a touch player never sees them. They follow
-/// the last input the player used: a pause that comes from the window losing the focus changes nothing.
+/// Shows the small key hints on the buttons while the player uses the keyboard, or the pad's own buttons while a
+/// gamepad plays (its buttons arrive as keys pressed by a pad), and hides them again when a tap or click comes
+/// without a key: a touch player never sees them. They follow the last input the player used: the next key
+/// pressed on the keyboard brings the key names back, the next pad button the pad's glyphs, and a pause that comes
+/// from the window losing the focus changes nothing.
 /// </summary>
 public class KeyHintSwitch : Behaviour
 {
-    /// <summary>The hint badges, set in the scene.</summary>
+    /// <summary>The hint badges with the keys' names, set in the scene.</summary>
     public List<GameObject> hints = new();
+
+    /// <summary>The hint badges with the pad's buttons, set in the scene.</summary>
+    public List<PadGlyph> padHints = new();
 
     // The keys that play the game; a tap made for one of them comes in the same frame as the key.
     private static readonly Key[] PlayKeys =
     [
         Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Enter, Key.Space, Key.Escape,
-        Key.Left, Key.Right, Key.Up, Key.Down, Key.A, Key.D, Key.W, Key.S,
+        Key.Left, Key.Right, Key.Up, Key.Down, Key.A, Key.D, Key.W, Key.S, Key.M, Key.F11,
     ];
 
     private bool shown;
+    private bool pad;
 
-    protected override void Start() => Show(false);
+    /// <summary>Whether any hints show: the player plays by keys or pad.</summary>
+    public bool Shown => shown;
+
+    /// <summary>Whether the hints show a pad's buttons rather than keys.</summary>
+    public bool ShowsPad => shown && pad;
+
+    protected override void Start() => Show(false, false);
 
     protected override void Update()
     {
         // The window reports a lost focus as the Pause key, held while it is away, and the pause button is tapped for
         // it: neither is the player's input (the keyboard's own Pause key goes unheard here too).
         if (Input.GetKeyDown(Key.Pause) || Input.GetKey(Key.Pause)) return;
-        bool key = false;
-        for (int i = 0; i < PlayKeys.Length && !key; i++) key = Input.GetKeyDown(PlayKeys[i]) || Input.GetKey(PlayKeys[i]);
-        if (key && !shown) Show(true);
-        else if (!key && shown && Input.GetMouseButtonDown(0)) Show(false);
+        bool held = false, fromKeys = false, fromPad = false;
+        for (int i = 0; i < PlayKeys.Length; i++)
+        {
+            var key = PlayKeys[i];
+            if (Input.GetKeyDown(key))
+            {
+                if (Input.GetKeyDownFromPad(key)) fromPad = true;
+                else fromKeys = true;
+            }
+            held |= Input.GetKey(key);
+        }
+        if (fromKeys) Show(true, false);
+        else if (fromPad) Show(true, true);
+        else if (held && !shown) Show(true, pad);
+        else if (!held && shown && Input.GetMouseButtonDown(0)) Show(false, pad);
     }
 
-    private void Show(bool on)
+    private void Show(bool on, bool byPad)
     {
+        var padLayout = Input.PadLayout;
         shown = on;
-        for (int i = 0; i < hints.Count; i++) hints[i].SetActive(on);
+        pad = byPad;
+        for (int i = 0; i < hints.Count; i++) hints[i].SetActive(on && !byPad);
+        for (int i = 0; i < padHints.Count; i++)
+        {
+            padHints[i].Apply(padLayout);
+            padHints[i].GameObject.SetActive(on && byPad);
+        }
     }
 }

@@ -1,9 +1,9 @@
 using StreetCharm.App;
-using StreetCharm.App.CommandLine;
 using StreetCharm.Engine.Services;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Level;
 using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Tests.Fixtures;
 using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Game.Tests.Playthrough;
@@ -20,26 +20,21 @@ public sealed class KeyboardPlayTests
     private const float Close = 0.12f; // world units: near enough to her line to let go of the keys
     private static readonly Vector3 ChestHeight = new(0f, 0.9f, 0f);
 
-    private readonly GameSession session;
     private readonly List<string> log = [];
+    private readonly PlayedSession played;
 
-    public KeyboardPlayTests()
-    {
-        session = new GameSession(AppOptions.Parse(["--headless"]), 1, null, log.Add);
-        session.LoadFirstScene();
-    }
+    public KeyboardPlayTests() => played = new PlayedSession(log.Add);
 
-    private World World => session.World;
+    private GameSession session => played.Session;
+
+    private World World => played.World;
 
     private static UIManager Panels => UIManager.Instance!;
 
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            session.Step(1f / 60f);
-        }
-    }
+    // Set, the keys are pressed as the pad's buttons that stand for them: the pad plays, no key.
+    private PadHands? pad => played.Pad;
+
+    private void Step(int frames = 1) => played.Step(frames);
 
     private bool StepUntil(Func<bool> done, int limit)
     {
@@ -53,6 +48,14 @@ public sealed class KeyboardPlayTests
 
     private void Press(Key key)
     {
+        if (pad != null)
+        {
+            pad.Hold(key, true);
+            Step();
+            pad.Hold(key, false);
+            Step();
+            return;
+        }
         World.Input.PressKey(key);
         Step();
         World.Input.ReleaseKey(key);
@@ -61,7 +64,8 @@ public sealed class KeyboardPlayTests
 
     private void Hold(Key key, bool held)
     {
-        if (held && !World.Input.GetKey(key)) World.Input.PressKey(key);
+        if (pad != null) pad.Hold(key, held);
+        else if (held && !World.Input.GetKey(key)) World.Input.PressKey(key);
         else if (!held && World.Input.GetKey(key)) World.Input.ReleaseKey(key);
     }
 
@@ -130,9 +134,12 @@ public sealed class KeyboardPlayTests
         }
     }
 
-    [Fact]
-    public void A_whole_first_level_is_won_with_the_keyboard_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_first_level_is_won_with_the_keyboard_alone_or_the_pad_alone(bool byPad)
     {
+        if (byPad) played.Pad = new PadHands("PS4 Controller", slot: 2);
         World.Input.MovePointer(new Vector2(-1f, -1f));
         for (int chat = 0; chat < 3; chat++)
         {
