@@ -19,7 +19,7 @@ internal static class HairBuilder
             case HairStyle.Long:
                 Crown(kit, head, hair, 0.275f);
                 // Falling past the shoulders behind, and a lock down each side of the face.
-                Parts.Mesh(world, "HairBack", head, capsule, hair, new Vector3(0, 0.03f, -0.085f), new Vector3(0.28f, 0.19f, 0.13f), MathX.Euler(-6f, 0, 0));
+                Parts.Mesh(world, "HairBack", head, capsule, hair, new Vector3(0, -0.01f, -0.09f), new Vector3(0.28f, 0.22f, 0.13f), MathX.Euler(-6f, 0, 0));
                 Parts.Mesh(world, "LockL", head, capsule, hair, new Vector3(-0.125f, 0.08f, 0.005f), new Vector3(0.06f, 0.11f, 0.1f), MathX.Euler(0, 0, -4f));
                 Parts.Mesh(world, "LockR", head, capsule, hair, new Vector3(0.125f, 0.08f, 0.005f), new Vector3(0.06f, 0.11f, 0.1f), MathX.Euler(0, 0, 4f));
                 break;
