@@ -30,8 +30,8 @@ public sealed class MeshKit
     /// <summary>A cone from diameter 1 at the bottom to a point at height 1 (tree crowns, lamp shades).</summary>
     public Mesh Cone { get; } = Frustum.Build(0.5f, 0f, 12, "Cone");
 
-    /// <summary>A skirt: a frustum flaring from its waist (diameter 0.6 at y 0) down to its hem (diameter 1 at y −1).</summary>
-    public Mesh Skirt { get; } = Frustum.Build(0.5f, 0.3f, 14, "Skirt", -1f);
+    /// <summary>A skirt: a frustum flaring from its waist (diameter 0.44 at y 0) down to its hem (diameter 1 at y −1).</summary>
+    public Mesh Skirt { get; } = Frustum.Build(0.5f, 0.22f, 14, "Skirt", -1f);
 
     /// <summary>A figure's hips, about the hip joint, in metres (see <see cref="BodyShapes"/>).</summary>
     public Mesh Hips { get; } = BodyShapes.Build(BodyShapes.Hips, 12, "Hips");
@@ -53,7 +53,7 @@ public sealed class MeshKit
         Limb.ShadowStandIn = Mesh.TaperedCapsule(0.5f, 0.32f, 2f, 8);
         Cylinder.ShadowStandIn = Mesh.Cylinder(0.5f, 1f, 8);
         Cone.ShadowStandIn = Frustum.Build(0.5f, 0f, 8, "Cone");
-        Skirt.ShadowStandIn = Frustum.Build(0.5f, 0.3f, 8, "Skirt", -1f);
+        Skirt.ShadowStandIn = Frustum.Build(0.5f, 0.22f, 8, "Skirt", -1f);
         Hips.ShadowStandIn = BodyShapes.Build(BodyShapes.Hips, 8, "Hips");
         WomanChest.ShadowStandIn = BodyShapes.Build(BodyShapes.WomanChest, 8, "WomanChest");
         ManChest.ShadowStandIn = BodyShapes.Build(BodyShapes.ManChest, 8, "ManChest");

@@ -60,8 +60,8 @@ public static class FigureBuilder
     {
         float length = look.Dress ? 0.5f : 0.4f;
         Color color = look.Dress ? look.Top : look.Bottom;
-        // Snug at the waist over the hips, flaring out to the hem.
+        // Snug at the waist, just clear of the hips, flaring out to the hem.
         Parts.Mesh(kit.World, "Skirt", body, kit.Meshes.Skirt, kit.Materials.Get(color),
-            new Vector3(0, 0.12f, 0), new Vector3(0.5f, length, 0.42f));
+            new Vector3(0, 0.12f, 0), new Vector3(0.6f, length, 0.5f));
     }
 }

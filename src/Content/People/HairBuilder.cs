@@ -45,7 +45,7 @@ internal static class HairBuilder
             case HairStyle.Short:
                 Crown(kit, head, hair, 0.262f);
                 // A quiff: a little height at the front.
-                Parts.Mesh(world, "Quiff", head, sphere, hair, new Vector3(0, 0.3f, 0.06f), new Vector3(0.17f, 0.08f, 0.13f), MathX.Euler(-15f, 0, 0));
+                Parts.Mesh(world, "Quiff", head, sphere, hair, new Vector3(0, 0.29f, 0.07f), new Vector3(0.22f, 0.07f, 0.14f), MathX.Euler(-20f, 0, 0));
                 break;
             case HairStyle.Cap:
                 Crown(kit, head, hair, 0.262f);
