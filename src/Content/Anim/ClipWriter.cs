@@ -10,7 +10,10 @@ namespace StreetCharm.Content.Anim;
 internal sealed class ClipWriter
 {
     private static readonly string[] Joints =
-        [FigureJoints.LegL, FigureJoints.LegR, FigureJoints.Torso, FigureJoints.Head, FigureJoints.ArmL, FigureJoints.ArmR];
+    [
+        FigureJoints.LegL, FigureJoints.LegR, FigureJoints.KneeL, FigureJoints.KneeR, FigureJoints.Torso, FigureJoints.Head,
+        FigureJoints.ArmL, FigureJoints.ArmR, FigureJoints.ElbowL, FigureJoints.ElbowR,
+    ];
 
     private static readonly Vector3 HipRest = new(0, FigureBuilder.HipHeight, 0);
 
@@ -57,11 +60,15 @@ internal sealed class ClipWriter
         return Clip;
     }
 
-    // Arms hang a little away from the body; everything else rests straight.
+    /// <summary>How far a relaxed elbow bends, the forearm forward (negative pitch, like a forward swing).</summary>
+    public const float ElbowRest = -10f;
+
+    // Arms hang a little away from the body with the elbows a touch bent; everything else rests straight.
     internal static Quaternion RestOf(string joint) => joint switch
     {
         FigureJoints.ArmL => MathX.Euler(0, 0, -6f),
         FigureJoints.ArmR => MathX.Euler(0, 0, 6f),
+        FigureJoints.ElbowL or FigureJoints.ElbowR => MathX.Euler(ElbowRest, 0, 0),
         _ => Quaternion.Identity,
     };
 }

@@ -10,11 +10,15 @@ namespace StreetCharm.Content.Anim;
 internal static class ReactionClips
 {
     private const string ArmL = FigureJoints.ArmL, ArmR = FigureJoints.ArmR, Torso = FigureJoints.Torso, Head = FigureJoints.Head;
+    private const string ElbowL = FigureJoints.ElbowL, ElbowR = FigureJoints.ElbowR, KneeL = FigureJoints.KneeL, KneeR = FigureJoints.KneeR;
+    private const float Relaxed = ClipWriter.ElbowRest;
 
     /// <summary>Hands clasped at the chest, a little bow and a happy emoji.</summary>
     public static AnimationClip Thankful() => new ClipWriter("Thankful", 1.6f, loop: false)
-        .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.3f, -75f, 0, 35f).Rot(ArmL, 1.3f, -75f, 0, 35f).Rot(ArmL, 1.6f, 0, 0, -6f)
-        .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.3f, -75f, 0, -35f).Rot(ArmR, 1.3f, -75f, 0, -35f).Rot(ArmR, 1.6f, 0, 0, 6f)
+        .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.3f, -30f, 0, 30f).Rot(ArmL, 1.3f, -30f, 0, 30f).Rot(ArmL, 1.6f, 0, 0, -6f)
+        .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.3f, -30f, 0, -30f).Rot(ArmR, 1.3f, -30f, 0, -30f).Rot(ArmR, 1.6f, 0, 0, 6f)
+        .Rot(ElbowL, 0, Relaxed).Rot(ElbowL, 0.3f, -100f).Rot(ElbowL, 1.3f, -100f).Rot(ElbowL, 1.6f, Relaxed)
+        .Rot(ElbowR, 0, Relaxed).Rot(ElbowR, 0.3f, -100f).Rot(ElbowR, 1.3f, -100f).Rot(ElbowR, 1.6f, Relaxed)
         .Rot(Torso, 0, 0).Rot(Torso, 0.5f, 14f).Rot(Torso, 1.0f, 0).Rot(Torso, 1.6f, 0)
         .Rot(Head, 0, 0).Rot(Head, 0.5f, 10f, 0, 12f).Rot(Head, 1.3f, 0, 0, 12f).Rot(Head, 1.6f, 0)
         .Event(0.4f, "PlayHugEmoji")
@@ -24,8 +28,10 @@ internal static class ReactionClips
     public static AnimationClip No()
     {
         var w = new ClipWriter("No", 1.6f, loop: false)
-            .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.3f, -50f, 0, 48f).Rot(ArmL, 1.3f, -50f, 0, 48f).Rot(ArmL, 1.6f, 0, 0, -6f)
-            .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.3f, -45f, 0, -48f).Rot(ArmR, 1.3f, -45f, 0, -48f).Rot(ArmR, 1.6f, 0, 0, 6f)
+            .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.3f, -22f, 0, 22f).Rot(ArmL, 1.3f, -22f, 0, 22f).Rot(ArmL, 1.6f, 0, 0, -6f)
+            .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.3f, -18f, 0, -22f).Rot(ArmR, 1.3f, -18f, 0, -22f).Rot(ArmR, 1.6f, 0, 0, 6f)
+            .Rot(ElbowL, 0, Relaxed).Rot(ElbowL, 0.3f, -112f, 25f).Rot(ElbowL, 1.3f, -112f, 25f).Rot(ElbowL, 1.6f, Relaxed)
+            .Rot(ElbowR, 0, Relaxed).Rot(ElbowR, 0.3f, -104f, -25f).Rot(ElbowR, 1.3f, -104f, -25f).Rot(ElbowR, 1.6f, Relaxed)
             .Rot(Torso, 0, 0).Rot(Torso, 0.4f, -6f).Rot(Torso, 1.6f, 0)
             .Event(0.3f, "PlaySadEmoji");
         for (int i = 0; i <= 6; i++) w.Rot(Head, 0.2f + i * 0.2f, 0, i % 2 == 0 ? -25f : 25f);
@@ -40,6 +46,8 @@ internal static class ReactionClips
     public static AnimationClip Hug() => new ClipWriter("Hug", 2.2f, loop: false)
         .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.35f, -118f, 0, 40f).Rot(ArmL, 1.8f, -118f, 0, 40f).Rot(ArmL, 2.2f, 0, 0, -6f)
         .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.35f, -105f, 0, -46f).Rot(ArmR, 1.8f, -105f, 0, -46f).Rot(ArmR, 2.2f, 0, 0, 6f)
+        .Rot(ElbowL, 0, Relaxed).Rot(ElbowL, 0.35f, -45f).Rot(ElbowL, 1.8f, -45f).Rot(ElbowL, 2.2f, Relaxed)
+        .Rot(ElbowR, 0, Relaxed).Rot(ElbowR, 0.35f, -50f).Rot(ElbowR, 1.8f, -50f).Rot(ElbowR, 2.2f, Relaxed)
         // Her chest turned to him and her head on his shoulder, her arms around his back and neck.
         .Rot(Torso, 0, 0).Rot(Torso, 0.35f, 8f, -55f).Rot(Torso, 1.8f, 8f, -55f).Rot(Torso, 2.2f, 0)
         .Rot(Head, 0, 0).Rot(Head, 0.35f, 0, -25f, 14f).Rot(Head, 1.8f, 0, -25f, 14f).Rot(Head, 2.2f, 0)
@@ -59,6 +67,8 @@ internal static class ReactionClips
     public static AnimationClip SeduceFail() => new ClipWriter("SeduceFail", 2f, loop: false)
         .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.45f, -60f, 0, 115f).Rot(ArmR, 0.62f, -142f, 0, 10f).Rot(ArmR, 0.75f, -112f, 0, -40f)
         .Rot(ArmR, 1.3f, -20f, 0, 10f).Rot(ArmR, 2f, 0, 0, 6f)
+        .Rot(ElbowR, 0, Relaxed).Rot(ElbowR, 0.45f, -55f).Rot(ElbowR, 0.62f, 0).Rot(ElbowR, 0.75f, -5f).Rot(ElbowR, 1.3f, -20f).Rot(ElbowR, 2f, Relaxed)
+        .Rot(ElbowL, 0, Relaxed).Rot(ElbowL, 0.6f, -35f).Rot(ElbowL, 2f, Relaxed)
         .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.6f, -20f, 0, -25f).Rot(ArmL, 2f, 0, 0, -6f)
         .Rot(Torso, 0, 0).Rot(Torso, 0.45f, 4f, 22f).Rot(Torso, 0.65f, 16f, -22f).Rot(Torso, 1.3f, 0, 0).Rot(Torso, 2f, 0)
         .Rot(Head, 0, 0).Rot(Head, 0.7f, -12f, 20f).Rot(Head, 1.4f, -12f, 20f).Rot(Head, 2f, 0)
@@ -66,6 +76,7 @@ internal static class ReactionClips
         .Hips(0, 0).Hips(0.45f, 0, 0.02f, -0.12f).Hips(0.65f, 0, 0.03f, -0.2f).Hips(1.3f, 0, 0, -0.05f).Hips(2f, 0)
         .Rot(FigureJoints.LegR, 0, 0).Rot(FigureJoints.LegR, 0.65f, -22f).Rot(FigureJoints.LegR, 1.3f, 0)
         .Rot(FigureJoints.LegL, 0, 0).Rot(FigureJoints.LegL, 0.65f, 12f).Rot(FigureJoints.LegL, 1.3f, 0)
+        .Rot(KneeR, 0, 0).Rot(KneeR, 0.65f, 16f).Rot(KneeR, 1.3f, 0)
         .Event(0.3f, "PlayAngryEmoji")
         .Event(0.6f, "PlayRejectionSound")
         .Event(0.65f, "PlayerSeduceFailAnim")
@@ -79,10 +90,13 @@ internal static class ReactionClips
     public static AnimationClip AttackPlayer() => new ClipWriter("attackPlayer", 1.7f, loop: false)
         .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.3f, 35f, 0, 20f).Rot(ArmR, 0.45f, -122f, 0, -6f).Rot(ArmR, 0.9f, -110f, 0, 0).Rot(ArmR, 1.7f, 0, 0, 6f)
         .Rot(ArmL, 0, 0, 0, -6f).Rot(ArmL, 0.3f, -50f, 0, 20f).Rot(ArmL, 1.2f, -50f, 0, 20f).Rot(ArmL, 1.7f, 0, 0, -6f)
+        .Rot(ElbowR, 0, Relaxed).Rot(ElbowR, 0.3f, -95f).Rot(ElbowR, 0.45f, 0).Rot(ElbowR, 0.9f, -8f).Rot(ElbowR, 1.7f, Relaxed)
+        .Rot(ElbowL, 0, Relaxed).Rot(ElbowL, 0.3f, -85f).Rot(ElbowL, 1.2f, -85f).Rot(ElbowL, 1.7f, Relaxed)
         .Rot(Torso, 0, 0).Rot(Torso, 0.3f, -5f, 25f).Rot(Torso, 0.45f, 8f, -20f).Rot(Torso, 1.0f, 5f, -10f).Rot(Torso, 1.7f, 0)
         .Hips(0, 0).Hips(0.3f, 0, 0, 0.08f).Hips(0.45f, 0, 0.1f, -0.55f).Hips(0.9f, 0, 0.08f, -0.5f).Hips(1.4f, 0, 0, -0.1f).Hips(1.7f, 0)
         .Rot(FigureJoints.LegL, 0, 0).Rot(FigureJoints.LegL, 0.45f, -30f).Rot(FigureJoints.LegL, 0.9f, -28f).Rot(FigureJoints.LegL, 1.4f, 0)
         .Rot(FigureJoints.LegR, 0, 0).Rot(FigureJoints.LegR, 0.45f, 22f).Rot(FigureJoints.LegR, 0.9f, 20f).Rot(FigureJoints.LegR, 1.4f, 0)
+        .Rot(KneeL, 0, 0).Rot(KneeL, 0.45f, 28f).Rot(KneeL, 0.9f, 26f).Rot(KneeL, 1.4f, 0)
         .Event(0.44f, "PlayAttackSound")
         .Event(0.45f, "PlayerAttackedAnim")
         .Event(1.6f, "ResetSpeed")
@@ -98,6 +112,10 @@ internal static class ReactionClips
         .Rot(ArmR, 0, 0, 0, 6f).Rot(ArmR, 0.35f, -20f, 0, 70f).Rot(ArmR, 0.85f, -20f, 0, 70f).Rot(ArmR, 1.45f, 0, 0, 6f)
         .Rot(FigureJoints.LegL, 0, 0).Rot(FigureJoints.LegL, 0.35f, -10f).Rot(FigureJoints.LegL, 1.05f, -60f).Rot(FigureJoints.LegL, 1.45f, 0)
         .Rot(FigureJoints.LegR, 0, 0).Rot(FigureJoints.LegR, 0.35f, -25f).Rot(FigureJoints.LegR, 1.05f, -60f).Rot(FigureJoints.LegR, 1.45f, 0)
+        .Rot(KneeL, 0, 0).Rot(KneeL, 0.35f, 15f).Rot(KneeL, 1.05f, 70f).Rot(KneeL, 1.45f, 0)
+        .Rot(KneeR, 0, 0).Rot(KneeR, 0.35f, 30f).Rot(KneeR, 1.05f, 70f).Rot(KneeR, 1.45f, 0)
+        .Rot(ElbowL, 0, Relaxed).Rot(ElbowL, 0.35f, -30f).Rot(ElbowL, 1.45f, Relaxed)
+        .Rot(ElbowR, 0, Relaxed).Rot(ElbowR, 0.35f, -30f).Rot(ElbowR, 1.45f, Relaxed)
         .Rot(Head, 0, 0).Rot(Head, 0.35f, 20f).Rot(Head, 0.6f, 20f, 30f).Rot(Head, 0.85f, 20f, -30f).Rot(Head, 1.45f, 0)
         .Done();
 }

@@ -30,11 +30,17 @@ public sealed class MeshKit
     /// <summary>A cone from diameter 1 at the bottom to a point at height 1 (tree crowns, lamp shades).</summary>
     public Mesh Cone { get; } = Frustum.Build(0.5f, 0f, 12, "Cone");
 
-    /// <summary>A skirt: a frustum flaring from its waist (diameter 0.6 at y 0) down to its hem (diameter 1 at y −1).</summary>
-    public Mesh Skirt { get; } = Frustum.Build(0.5f, 0.3f, 14, "Skirt", -1f);
+    /// <summary>A skirt: a frustum flaring from its waist (diameter 0.44 at y 0) down to its hem (diameter 1 at y −1).</summary>
+    public Mesh Skirt { get; } = Frustum.Build(0.5f, 0.22f, 14, "Skirt", -1f);
 
-    /// <summary>A woman's upper body: a frustum narrowing from the shoulders (y 1) to the waist (y 0).</summary>
-    public Mesh Bodice { get; } = Frustum.Build(0.36f, 0.5f, 14, "Bodice");
+    /// <summary>A figure's hips, about the hip joint, in metres (see <see cref="BodyShapes"/>).</summary>
+    public Mesh Hips { get; } = BodyShapes.Build(BodyShapes.Hips, 12, "Hips");
+
+    /// <summary>A woman's chest from the torso joint at her waist to her shoulders, in metres.</summary>
+    public Mesh WomanChest { get; } = BodyShapes.Build(BodyShapes.WomanChest, 12, "WomanChest");
+
+    /// <summary>A man's chest from the torso joint at his waist to his shoulders, in metres.</summary>
+    public Mesh ManChest { get; } = BodyShapes.Build(BodyShapes.ManChest, 12, "ManChest");
 
     /// <summary>A 1 × 1 quad facing −z (towards a camera down the street).</summary>
     public Mesh Quad { get; } = Mesh.Quad();
@@ -47,7 +53,9 @@ public sealed class MeshKit
         Limb.ShadowStandIn = Mesh.TaperedCapsule(0.5f, 0.32f, 2f, 8);
         Cylinder.ShadowStandIn = Mesh.Cylinder(0.5f, 1f, 8);
         Cone.ShadowStandIn = Frustum.Build(0.5f, 0f, 8, "Cone");
-        Skirt.ShadowStandIn = Frustum.Build(0.5f, 0.3f, 8, "Skirt", -1f);
-        Bodice.ShadowStandIn = Frustum.Build(0.36f, 0.5f, 8, "Bodice");
+        Skirt.ShadowStandIn = Frustum.Build(0.5f, 0.22f, 8, "Skirt", -1f);
+        Hips.ShadowStandIn = BodyShapes.Build(BodyShapes.Hips, 8, "Hips");
+        WomanChest.ShadowStandIn = BodyShapes.Build(BodyShapes.WomanChest, 8, "WomanChest");
+        ManChest.ShadowStandIn = BodyShapes.Build(BodyShapes.ManChest, 8, "ManChest");
     }
 }

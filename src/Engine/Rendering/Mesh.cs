@@ -152,6 +152,12 @@ public sealed class Mesh
     public static Mesh TaperedCapsule(float topRadius = 0.5f, float bottomRadius = 0.35f, float height = 2f, int segments = 12) =>
         PrimitiveMeshes.TaperedCapsule(topRadius, bottomRadius, height, segments);
 
+    /// <summary>
+    /// A smooth surface of revolution about y through the profile's (radius, height) points, listed from the
+    /// bottom up; a point of radius 0 closes that end (a torso, a vase).
+    /// </summary>
+    public static Mesh Lathe(ReadOnlySpan<Vector2> profile, int segments = 12, string name = "Lathe") => PrimitiveMeshes.Lathe(profile, segments, name);
+
     /// <summary>A closed cylinder along y, centred on the origin.</summary>
     public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 16) => PrimitiveMeshes.Cylinder(radius, height, segments);
 

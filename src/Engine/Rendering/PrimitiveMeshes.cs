@@ -84,6 +84,23 @@ internal static class PrimitiveMeshes
         return b.Build("TaperedCapsule");
     }
 
+    public static Mesh Lathe(ReadOnlySpan<Vector2> profile, int segments, string name)
+    {
+        segments = Math.Max(segments, 3);
+        var rings = new (float, float, Vector2)[profile.Length];
+        for (int i = 0; i < profile.Length; i++)
+        {
+            // Smooth shading: each ring's normal is square to the chord between its neighbours.
+            Vector2 along = profile[Math.Min(i + 1, profile.Length - 1)] - profile[Math.Max(i - 1, 0)];
+            var normal = Vector2.Normalize(new Vector2(along.Y, -along.X));
+            if (profile[i].X <= 0f) normal = i == 0 ? -Vector2.UnitY : Vector2.UnitY;
+            rings[i] = (MathF.Max(profile[i].X, 0f), profile[i].Y, normal);
+        }
+        var b = new MeshBuilder();
+        b.AddLathe(rings, segments);
+        return b.Build(name);
+    }
+
     public static Mesh Cylinder(float radius, float height, int segments)
     {
         segments = Math.Max(segments, 3);

@@ -5,9 +5,9 @@ namespace StreetCharm.Engine.Tests.Rendering;
 
 public class MeshGeneratorTests
 {
-    public static TheoryData<string> ClosedShapes => new() { "Cube", "Sphere", "Sphere5", "Capsule", "Cylinder" };
+    public static TheoryData<string> ClosedShapes => new() { "Cube", "Sphere", "Sphere5", "Capsule", "Cylinder", "Lathe" };
 
-    public static TheoryData<string> AllShapes => new() { "Cube", "Sphere", "Sphere5", "Capsule", "Cylinder", "Plane", "Quad" };
+    public static TheoryData<string> AllShapes => new() { "Cube", "Sphere", "Sphere5", "Capsule", "Cylinder", "Lathe", "Plane", "Quad" };
 
     private static Mesh Make(string shape) => shape switch
     {
@@ -16,6 +16,8 @@ public class MeshGeneratorTests
         "Sphere5" => Mesh.Sphere(5, 2f),
         "Capsule" => Mesh.Capsule(0.3f, 1.8f, 12),
         "Cylinder" => Mesh.Cylinder(),
+        // A torso's kind of profile: closed at both ends, swelling, pinched and swelling again.
+        "Lathe" => Mesh.Lathe([new(0f, -0.5f), new(0.3f, -0.45f), new(0.45f, -0.2f), new(0.4f, 0.1f), new(0.5f, 0.35f), new(0.2f, 0.48f), new(0f, 0.5f)], 12),
         "Plane" => Mesh.Plane(4f, 6f, 3),
         "Quad" => Mesh.Quad(),
         _ => throw new ArgumentException(shape),
@@ -76,6 +78,7 @@ public class MeshGeneratorTests
     [InlineData("Sphere", 1f, 1f, 1f)]
     [InlineData("Capsule", 0.6f, 1.8f, 0.6f)]
     [InlineData("Cylinder", 1f, 2f, 1f)]
+    [InlineData("Lathe", 1f, 1f, 1f)]
     [InlineData("Plane", 4f, 0f, 6f)]
     [InlineData("Quad", 1f, 1f, 0f)]
     public void ShapesHaveTheRequestedSizeAroundTheOrigin(string shape, float x, float y, float z)

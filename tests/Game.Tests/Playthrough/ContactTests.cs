@@ -30,7 +30,7 @@ public class ContactTests
         Assert.True(street.StepUntil(() => character.IsTriggerSet(reel) || character.IsInState(reel), 60 * 30), $"no {blow} reached the character");
         Assert.True(striker.GetComponent<Animator>()!.IsInState(blow));
 
-        var hand = striker.Transform.Find(FigureJoints.ArmR + "/Hand")!.Position;
+        var hand = striker.Transform.Find(FigureJoints.HandR)!.Position;
         var head = People.player.Transform.Find(FigureJoints.Head)!.Position + new Vector3(0f, 0.14f, 0f);
         float reach = Vector3.Distance(hand, head);
         Assert.True(reach < 0.3f, $"the {blow} stops {reach:0.00} from the character's face");
