@@ -67,9 +67,7 @@ public sealed class ProgramTests() : AppRunFixture("streetcharm-app-")
         var chatty = Run("--headless", "--frames", "30", "--verbose");
 
         Assert.DoesNotContain("Analytics", quiet.Err);
-        Assert.DoesNotContain("Audio: no audio device", quiet.Err);
         Assert.Contains("Analytics: initialised", chatty.Err);
-        Assert.Contains("Audio: no audio device", chatty.Err);
         // Only problems are left in the quiet log.
         Assert.All(quiet.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("[", l));
     }

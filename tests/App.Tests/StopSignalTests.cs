@@ -26,9 +26,9 @@ public sealed class StopSignalTests
         var started = new TaskCompletionSource();
         var stderr = Task.Run(() =>
         {
-            // The audio line comes once the scene is built and frames are running.
+            // The analytics line comes once the scene is built and its first frame runs.
             while (app.StandardError.ReadLine() is { } line)
-                if (line.StartsWith("Audio:", StringComparison.Ordinal))
+                if (line.StartsWith("Analytics:", StringComparison.Ordinal))
                     started.TrySetResult();
             started.TrySetResult();
         });

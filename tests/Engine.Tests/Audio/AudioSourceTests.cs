@@ -55,7 +55,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void WithoutADeviceSourcesKeepTimeAlsoWhileThePauseHoldsAndSayItOnce()
+    public void WithoutADeviceSourcesKeepTimeAlsoWhileThePauseHolds()
     {
         var music = Make(Clip("music", 4f), loop: true, playOnAwake: true);
         var tap = Make(Clip("tap", 4f));
@@ -64,7 +64,8 @@ public class AudioSourceTests
         host.Step(8);
         Assert.Equal(1f, music.Time);
         Assert.Equal(1f, tap.Time);
-        Assert.Equal(1, host.World.Log.Lines.Count(l => l.Contains("no audio device")));
+        // A run without sound logs the same game as one with it.
+        Assert.Empty(host.World.Log.Lines);
         Assert.Equal(new[] { music, tap }, AudioSystem.Of(host.World).Playing);
     }
 

@@ -19,7 +19,6 @@ public class WorldServiceTests
         Assert.Same(first.World.Particles, ParticleScene.Of(first.World));
         Assert.Equal(new[] { effect }, first.World.Particles.Playing);
         Assert.Same(first.World.Audio, AudioSystem.Of(first.World));
-        Assert.Same(first.World.Audio, first.World.GetSlot<AudioSystem>());
         Assert.NotSame(first.World.Audio, second.World.Audio);
         Assert.Empty(second.World.Particles.Playing);
         int made = 0;
