@@ -99,9 +99,15 @@ public sealed class SceneRenderer : IDisposable
             ui.DrawWorldCanvases(events.DrawList);
             ViewSetup.End();
         }
+        if (box.ViewX > 0)
+        {
+            // The side bars show the street blurred, never the interface: they are made before it is drawn on top.
+            RL.EndTextureMode();
+            backdrop.Prepare(target, box);
+            RL.BeginTextureMode(target.Texture);
+        }
         ui.DrawScreenCanvases(events.DrawList, target.Height);
         RL.EndTextureMode();
-        backdrop.Prepare(target, box);
     }
 
     /// <summary>

@@ -12,6 +12,10 @@ namespace StreetCharm.Content.Ui;
 /// <summary>The panels around the chats: the lover choice, the end of a level (won or lost), the pause menu and the music volume.</summary>
 public static class ShellPanels
 {
+    /// <summary>The pause card, centred a little high so the volume card fits under it on the shortest screen.</summary>
+    public static readonly Vector2 PauseCardPosition = new(0f, 200f);
+    public static readonly Vector2 PauseCardSize = new(660f, 570f);
+
     public static void BuildLoverChoice(UiBuilder ui, Transform canvas, UIManager manager)
     {
         // Nothing here takes the pointer: the tap that picks the lover goes through to the street.
@@ -23,7 +27,7 @@ public static class ShellPanels
         ui.Image("ChoseLoveHeartR", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
         // Over the scanning hint, which would be wrong advice now.
         var note = ui.Image("ChoseLoveNote", panel.Transform, ui.Sprites.Pill, UiPalette.DeepPink, Bottom, Hud.HintPosition, Hud.HintSize, sliced: true);
-        ui.InnerLabel("ChoseLoveNoteText", note.Transform, "Only one can be your lover", 27, UiPalette.White, padLeft: 16f, padRight: 16f, bold: false);
+        ui.InnerLabel("ChoseLoveNoteText", note.Transform, "Only one can be your lover", 27, UiPalette.White, padLeft: 16f, padRight: 16f);
         manager.ChoseLoveUI = panel.GameObject;
     }
 
@@ -65,8 +69,7 @@ public static class ShellPanels
     {
         var panel = ui.Fill("AudioUI", canvas);
         ui.Veil("AudioVeil", panel.Transform, UiPalette.DeepDim);
-        // As wide as the music card that opens below it, with an even gap between them (see SliderPanel).
-        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 85f), new Vector2(620f, 570f), UiPalette.Card, Centre);
+        var card = ui.Card("AudioCard", panel.Transform, Centre, PauseCardPosition, PauseCardSize, UiPalette.Card, Centre);
         ui.Label("AudioTitle", card.Transform, "Paused", 56, UiPalette.Ink, Top, new Vector2(0f, -40f), new Vector2(520f, 80f), bold: true);
         var volume = ui.Button("VolumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Top, new Vector2(0f, -160f), new Vector2(440f, 104f));
         ui.InnerLabel("VolumeBtnLabel", volume.Transform, "Volume", 38, UiPalette.White);
