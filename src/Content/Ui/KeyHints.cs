@@ -38,13 +38,14 @@ public static class KeyHints
 
     private const float Height = 42f;
 
-    // Astride a labelled button's top-left corner: clear of a centred label however wide the key's name, and inside
-    // the screen for a button in its corner. An icon button is too small for that, the badge would sit on its icon:
-    // its badge hangs under it instead, overlapping only the rim.
+    // Centred on a labelled button's top-left corner and mostly inside it: clear of a centred label however wide
+    // the key's name, and of a two-line label in the button above, which a badge centred on the edge would touch.
+    // An icon button is too small for that, the badge would sit on its icon: its badge hangs under it instead,
+    // overlapping only the rim.
     private static RectTransform Place(UiBuilder ui, Transform button, string name, float width)
     {
         if (button.GameObject.GetComponentInChildren<Text>(includeInactive: true) != null)
-            return ui.Node(name, button, TopLeft, new Vector2(width * 0.5f - 10f, 0f), new Vector2(width, Height), pivot: Centre);
+            return ui.Node(name, button, TopLeft, new Vector2(0f, -9f), new Vector2(width, Height), pivot: Centre);
         return ui.Node(name, button, Bottom, new Vector2(0f, 6f), new Vector2(width, Height), pivot: Top);
     }
 

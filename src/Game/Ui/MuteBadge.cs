@@ -20,6 +20,9 @@ public class MuteBadge : Behaviour
 
     private SettingManager? settings;
 
+    // A card opened this frame shows the level as it is, not as it was when the card last closed.
+    protected override void OnEnable() => LateUpdate();
+
     protected override void LateUpdate()
     {
         bool off = IsAnyOff();
