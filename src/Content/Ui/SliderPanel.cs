@@ -60,14 +60,14 @@ public static class SliderPanel
     // A note on the left (struck through while the level is off), the caption, the slider to its right.
     private static Slider Row(UiBuilder ui, Transform card, string name, string caption, float y, string parameter, Action<SettingManager, float> set)
     {
-        var icon = ui.Node(name + "Icon", card, Top, new Vector2(-284f, y - 7f), new Vector2(50f, 50f));
+        var icon = ui.Node(name + "Icon", card, Top, new Vector2(-286f, y - 7f), new Vector2(50f, 50f));
         var sounding = ui.Image(name + "Note", icon.Transform, ui.Sprites.Note, UiPalette.MutedInk, Centre, Vector2.Zero, new Vector2(46f, 46f));
         var muted = ui.Image(name + "Muted", icon.Transform, ui.Sprites.MutedNote, UiPalette.DeepPink, Centre, Vector2.Zero, new Vector2(46f, 46f));
         var badge = icon.GameObject.AddComponent<MuteBadge>();
         badge.muted = muted.GameObject;
         badge.sounding = sounding.GameObject;
         badge.levels = [parameter];
-        ui.Label(name + "Caption", card, caption, 32, UiPalette.Ink, Top, new Vector2(-185f, y - 7f), new Vector2(140f, 50f), TextAnchor.MiddleLeft, bold: true);
+        ui.Label(name + "Caption", card, caption, 30, UiPalette.Ink, Top, new Vector2(-182f, y - 7f), new Vector2(150f, 50f), TextAnchor.MiddleLeft, bold: true);
         var track = ui.Node(name, card, Top, new Vector2(TrackX, y), new Vector2(340f, 64f));
         ui.Image(ui.Fill(name + "Track", track.Transform), ui.Sprites.Pill, UiPalette.CardTint, sliced: true, takesPointer: true);
         var fill = ui.Node(name + "Fill", track.Transform, Left, Vector2.Zero, new Vector2(0f, 64f));
