@@ -29,23 +29,38 @@ public static class ShellPanels
         var note = ui.Image("ChoseLoveNote", panel.Transform, ui.Sprites.Pill, UiPalette.DeepPink, Bottom, Hud.HintPosition, Hud.HintSize, sliced: true);
         ui.InnerLabel("ChoseLoveNoteText", note.Transform, "Only one can be your lover", 27, UiPalette.White, padLeft: 16f, padRight: 16f);
         manager.ChoseLoveUI = panel.GameObject;
+        BuildLoverBanner(ui, canvas);
+    }
+
+    // Shown by its own switch once the lover is picked, when the choice panel has already gone.
+    private static void BuildLoverBanner(UiBuilder ui, Transform canvas)
+    {
+        var banner = ui.Image("LoverBanner", canvas, ui.Sprites.Pill, UiPalette.DeepPink, Top, new Vector2(0f, -210f), new Vector2(560f, 120f), sliced: true);
+        banner.RectTransform.Pivot = Centre;
+        ui.InnerLabel("LoverBannerText", banner.Transform, "Your lover!", 50, UiPalette.White, padLeft: 90f, padRight: 90f);
+        ui.Image("LoverBannerHeartL", banner.Transform, ui.Sprites.Heart, UiPalette.Gold, Left, new Vector2(26f, 0f), new Vector2(60f, 60f));
+        ui.Image("LoverBannerHeartR", banner.Transform, ui.Sprites.Heart, UiPalette.Gold, Right, new Vector2(-26f, 0f), new Vector2(60f, 60f));
+        canvas.GameObject.AddComponent<LoverBanner>().banner = banner.GameObject;
+        banner.GameObject.SetActive(false);
     }
 
     public static void BuildWin(UiBuilder ui, Transform canvas, UIManager manager, GameManager? level)
     {
         var panel = ui.Fill("WinUI", canvas);
         ui.Veil("WinVeil", panel.Transform, UiPalette.DeepDim);
+        var shower = WinCelebration.BuildConfetti(ui, panel);
         var light = ui.Image("EffectLight", panel.Transform, ui.Sprites.Rays, UiPalette.Gold.WithAlpha(0.85f), Centre, new Vector2(0f, 230f), new Vector2(820f, 820f));
         ui.Image("WinHeart", panel.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, new Vector2(0f, 230f), new Vector2(280f, 280f));
         ui.Label("WinTitle", panel.Transform, "Level complete!", 64, UiPalette.White, Centre, new Vector2(0f, 30f), new Vector2(700f, 90f), bold: true);
         var reward = ui.Image("WinReward", panel.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Centre, new Vector2(0f, -80f), new Vector2(260f, 84f), sliced: true);
-        ui.Image("WinRewardCoin", reward.Transform, ui.Sprites.Coin, UiPalette.White, Left, new Vector2(12f, 0f), new Vector2(64f, 64f));
+        var rewardCoin = ui.Image("WinRewardCoin", reward.Transform, ui.Sprites.Coin, UiPalette.White, Left, new Vector2(12f, 0f), new Vector2(64f, 64f));
         ui.InnerLabel("WinRewardLabel", reward.Transform, "+200", 44, UiPalette.Gold, padLeft: 70f, padRight: 10f);
         var next = ui.Button("NextBtn", panel.Transform, ui.Sprites.Pill, UiPalette.GreenBottom, Centre, new Vector2(0f, -240f), new Vector2(440f, 116f));
         ui.InnerLabel("NextBtnLabel", next.Transform, "Next level", 46, UiPalette.White);
         Bind(next, level, nameof(GameManager.NextGame), ui.World);
         panel.GameObject.AddComponent<ButtonUIEffect>().button = next.GameObject;
         panel.GameObject.AddComponent<UIEffect>().effectLight = light.GameObject;
+        WinCelebration.BuildCoins(ui, panel, shower, rewardCoin.RectTransform, canvas);
         manager.WinUI = panel.GameObject;
         Sounds.OnShow(panel.GameObject, SoundLibrary.Win);
     }

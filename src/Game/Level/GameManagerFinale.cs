@@ -119,6 +119,7 @@ public partial class GameManager
         lover = chosen;
         info.becomeLover = true;
         if (info.loverPtc.Count > 0) info.loverPtc[CosmeticRng.Range(0, info.loverPtc.Count)].Play();
+        chosen.Transform.Find("LoverBurst")?.GetComponent<ParticleEffect>()?.Play();
         PeopleManager.Instance!.player.GetComponent<PlayerMovement>()!.haveLover = true;
         ui.FingerUI.Transform.Parent!.GameObject.SetActive(false);
     }
