@@ -14,14 +14,16 @@ public static class Bursts
         effect.Duration = 0.4f;
         effect.AddBurst(0f, 3);
         effect.AddBurst(0.2f, 2);
-        effect.Lifetime = 1.3f;
-        effect.StartSpeed = 0.9f;
+        effect.Lifetime = 1f;
+        // A short, quick rise (under a metre), so they stay round the head, below the say bubble and inside the picture,
+        // and are gone before the camera turns away from the chat.
+        effect.StartSpeed = 0.7f;
         effect.StartSize = 0.38f;
         effect.EndSize = 0.22f;
         // They shrink away rather than fade, so the faces stay bright over the sky to the end.
         effect.EndColor = Color.White.WithAlpha(0.85f);
-        effect.Gravity = -0.4f;
-        effect.Main.SpreadAngle = 35f;
+        effect.Gravity = -0.15f;
+        effect.Main.SpreadAngle = 30f;
         return effect;
     }
 

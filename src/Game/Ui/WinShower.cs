@@ -19,7 +19,7 @@ public class WinShower : Behaviour
     public RectTransform coinFrom = null!;
     public RectTransform coinTo = null!;
 
-    private const float CoinFlight = 0.55f, CoinGap = 0.09f, CoinDelay = 0.35f;
+    private const float CoinFlight = 0.5f, CoinGap = 0.07f, CoinDelay = 0.15f;
 
     private Vector2[] velocity = [];
     private float[] spin = [];
