@@ -1,0 +1,52 @@
+using StreetCharm.Game.Scanner;
+using StreetCharm.Game.Ui;
+
+namespace StreetCharm.Game.Crowd;
+
+/// <summary>
+/// Widens the camera's view through a chat with a couple, who stand wider than a single woman, so her boyfriend on
+/// the far side is whole in the picture. Only the view's angle changes, never where the camera is or how it turns,
+/// and outside a couple's chat it is the usual angle to the frame, so play (the scanner's aim, the chat's opening)
+/// sees the same camera as before.
+/// </summary>
+public class CoupleChatView : Behaviour
+{
+    public Camera view = null!;
+
+    /// <summary>Degrees added to the view's angle at the height of a couple's chat.</summary>
+    public float wider = 10f;
+
+    private const float EaseRate = 10f;
+
+    private float usual;
+    private float extra;
+
+    protected override void Start() => usual = view.FieldOfView;
+
+    protected override void LateUpdate()
+    {
+        if (!InCoupleChat())
+        {
+            if (extra == 0f) return;
+            extra = 0f;
+            view.FieldOfView = usual;
+            return;
+        }
+        extra = MathX.Lerp(extra, wider, MathF.Min(1f, EaseRate * Time.UnscaledDeltaTime));
+        view.FieldOfView = usual + extra;
+    }
+
+    // From the scan that picks her (he walks up, the view turns to the chat) until the chat's reaction is over.
+    private static bool InCoupleChat()
+    {
+        var people = PeopleManager.Instance;
+        if (people == null) return false;
+        var scanner = ScanBoxController.Instance;
+        // The scanned woman until her chat's panel opens (the panel's target is the last chat's till then), the
+        // panel's target after.
+        var target = scanner != null && scanner.scanOver ? scanner.scannedTarget : people.TalkWithPeople ? UIManager.Instance?.Target : null;
+        if (target == null) return false;
+        var couple = target.Transform.Parent;
+        return couple != null && couple.ChildCount > 1 && couple.GetChild(1).GetComponent<PeopleInfo>() != null;
+    }
+}
