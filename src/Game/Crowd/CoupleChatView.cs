@@ -5,9 +5,9 @@ namespace StreetCharm.Game.Crowd;
 
 /// <summary>
 /// Widens the camera's view through a chat with a couple, who stand wider than a single woman, so her boyfriend on
-/// the far side is whole in the picture. Only the view's angle changes, never where the camera is or how it turns,
-/// and outside a couple's chat it is the usual angle to the frame, so play (the scanner's aim, the chat's opening)
-/// sees the same camera as before.
+/// the far side is whole in the picture; it eases back to the usual angle within half a second after. Only the view's
+/// angle changes, never where the camera is or how it turns, which is what play reads (the chat opens on the view's
+/// turn, the scanner's ray leaves from the camera's place).
 /// </summary>
 public class CoupleChatView : Behaviour
 {
@@ -25,14 +25,10 @@ public class CoupleChatView : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!InCoupleChat())
-        {
-            if (extra == 0f) return;
-            extra = 0f;
-            view.FieldOfView = usual;
-            return;
-        }
-        extra = MathX.Lerp(extra, wider, MathF.Min(1f, EaseRate * Time.UnscaledDeltaTime));
+        bool chat = InCoupleChat();
+        if (!chat && extra == 0f) return;
+        extra = MathX.Lerp(extra, chat ? wider : 0f, MathF.Min(1f, EaseRate * Time.UnscaledDeltaTime));
+        if (!chat && extra < 0.05f) extra = 0f;
         view.FieldOfView = usual + extra;
     }
 
