@@ -150,7 +150,13 @@ public sealed class SceneRenderer : IDisposable
         backdrop.Draw(box);
         // Render textures are stored bottom-up: a negative source height turns them upright.
         var source = new Rectangle(0, 0, target.Width, -target.Height);
+        // Copied, not blended: what was drawn see-through into the view (particles, glassy pills) also lowered its
+        // alpha there, and blending the view over the black window would darken those spots.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.DrawTextureRec(target.Texture.Texture, source, new Vector2(box.ViewX, box.ViewY), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

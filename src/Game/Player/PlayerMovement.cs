@@ -73,7 +73,7 @@ public class PlayerMovement : Behaviour
         xuanfei.Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
     }
 
-    private static readonly Vector3 BedWalkLook = new(0f, 1.1f, 4f);
+    private static readonly Vector3 BedWalkLook = new(0f, 2.1f, 4f);
 
     // How far behind the line-up the camera of the walk to the bed stays.
     private const float SadWatchDepth = 6.5f;
