@@ -84,6 +84,7 @@ public partial class GameManager : Singleton<GameManager>
         LoseStep();
         LoverTap();
         BedStep();
+        CurtainView();
         CreateMap();
         if (PlayerZ >= createPeopleLine.Z && !Ui.IsChoseLove) CreatePeople();
         if (!People.TalkWithPeople && !isXuanfei) ReturnCamera();

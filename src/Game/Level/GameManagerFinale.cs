@@ -175,6 +175,20 @@ public partial class GameManager
         getBed = false;
     }
 
+    // Once the curtain has closed on the pair (everyone gone), the camera comes in on it, so the curtain and the
+    // hearts rising over it fill the picture instead of the empty pavement before it.
+    private static readonly Vector3 CurtainWatch = new(0f, 2.4f, -7f);
+    private static readonly Vector3 CurtainAim = new(0f, 2.9f, 0f);
+
+    private void CurtainView()
+    {
+        if (!isXuanfei || lover == null || People.player.ActiveSelf || Ui.WinUI.ActiveInHierarchy) return;
+        var cam = Camera.Main!.Transform;
+        var at = curtain.Transform.Position;
+        cam.Position = MathX.Lerp(cam.Position, at + CurtainWatch, MathF.Min(1f, 1.5f * Time.DeltaTime));
+        cam.LookAt(at + CurtainAim);
+    }
+
     /// <summary>
     /// Puts the finger over follower <paramref name="n"/> at once (the keyboard's Left and Right); it stays there
     /// a whole hop's time, then hops on from her.

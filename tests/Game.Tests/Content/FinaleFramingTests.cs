@@ -40,4 +40,28 @@ public class FinaleFramingTests
         Assert.True(watched > 60, $"only {watched} frames of the transition");
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(15)));
     }
+
+    // Once the curtain has closed and the hearts rise, the curtain fills the picture: its foot sits in the lowest
+    // fifth of the screen, so less than a fifth of the picture is pavement before it, and it is whole across.
+    [Fact]
+    public void AtTheCurtainLessThanAFifthOfThePictureIsPavement()
+    {
+        float foot = float.NaN, left = 0f, right = 0f, width = 0f;
+        void Check(HeadlessHost host)
+        {
+            var game = GameManager.Instance;
+            var ui = StreetCharm.Game.Ui.UIManager.Instance;
+            if (game == null || ui == null || PeopleManager.Instance!.player.ActiveSelf || !game.isXuanfei || ui.WinUI.ActiveInHierarchy) return;
+            var camera = Camera.Main!;
+            var at = game.curtain.Transform.Position;
+            foot = camera.WorldToScreenPoint(at).Y / host.World.Screen.Height;
+            left = camera.WorldToScreenPoint(at - camera.Transform.Right * 1.8f).X;
+            right = camera.WorldToScreenPoint(at + camera.Transform.Right * 1.8f).X;
+            width = host.World.Screen.Width;
+        }
+        ExampleScripts.Play("win-level-1.txt", 3184, Check);
+        Assert.False(float.IsNaN(foot), "the curtain never closed on the pair");
+        Assert.InRange(foot, 0f, 0.2f);
+        Assert.True(left >= 0f && right <= width, $"the curtain from x {left:0} to {right:0} on a {width:0} wide screen");
+    }
 }
