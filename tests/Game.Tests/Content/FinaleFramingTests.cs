@@ -3,6 +3,7 @@ using StreetCharm.Engine.Hosting;
 using StreetCharm.Game.Crowd;
 using StreetCharm.Game.Level;
 using StreetCharm.Game.Tests.Fixtures;
+using StreetCharm.Game.Ui;
 
 namespace StreetCharm.Game.Tests.Content;
 
@@ -50,7 +51,7 @@ public class FinaleFramingTests
         void Check(HeadlessHost host)
         {
             var game = GameManager.Instance;
-            var ui = StreetCharm.Game.Ui.UIManager.Instance;
+            var ui = UIManager.Instance;
             if (game == null || ui == null || PeopleManager.Instance!.player.ActiveSelf || !game.isXuanfei || ui.WinUI.ActiveInHierarchy) return;
             var camera = Camera.Main!;
             var at = game.curtain.Transform.Position;
