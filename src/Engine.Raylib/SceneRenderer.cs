@@ -99,9 +99,15 @@ public sealed class SceneRenderer : IDisposable
             ui.DrawWorldCanvases(events.DrawList);
             ViewSetup.End();
         }
+        if (box.ViewX > 0)
+        {
+            // The side bars show the street blurred, never the interface: they are made before it is drawn on top.
+            RL.EndTextureMode();
+            backdrop.Prepare(target, box);
+            RL.BeginTextureMode(target.Texture);
+        }
         ui.DrawScreenCanvases(events.DrawList, target.Height);
         RL.EndTextureMode();
-        backdrop.Prepare(target, box);
     }
 
     void SetFrameUniforms(World world, in ViewSetup view)
@@ -125,7 +131,13 @@ public sealed class SceneRenderer : IDisposable
         backdrop.Draw(box);
         // Render textures are stored bottom-up: a negative source height turns them upright.
         var source = new Rectangle(0, 0, target.Width, -target.Height);
+        // Copied, not blended: what was drawn see-through into the view (particles, glassy pills) also lowered its
+        // alpha there, and blending the view over the black window would darken those spots.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.DrawTextureRec(target.Texture.Texture, source, new Vector2(box.ViewX, box.ViewY), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

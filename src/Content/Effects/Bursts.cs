@@ -4,7 +4,7 @@ using StreetCharm.Engine.UI;
 
 namespace StreetCharm.Content.Effects;
 
-/// <summary>The one-shot particle bursts: emojis over heads, the money blast, the hit sparks, the finale's hearts.</summary>
+/// <summary>The one-shot particle bursts: emojis over heads, the money blast, the hit flash, the lover's burst, the finale's hearts.</summary>
 public static class Bursts
 {
     /// <summary>A few emojis that pop up above a head and fade; plays once per call, never loops.</summary>
@@ -14,14 +14,16 @@ public static class Bursts
         effect.Duration = 0.4f;
         effect.AddBurst(0f, 3);
         effect.AddBurst(0.2f, 2);
-        effect.Lifetime = 1.3f;
-        effect.StartSpeed = 0.9f;
+        effect.Lifetime = 1f;
+        // A short, quick rise (under a metre), so they stay round the head, below the say bubble and inside the picture,
+        // and are gone before the camera turns away from the chat.
+        effect.StartSpeed = 0.7f;
         effect.StartSize = 0.38f;
         effect.EndSize = 0.22f;
         // They shrink away rather than fade, so the faces stay bright over the sky to the end.
         effect.EndColor = Color.White.WithAlpha(0.85f);
-        effect.Gravity = -0.4f;
-        effect.Main.SpreadAngle = 35f;
+        effect.Gravity = -0.15f;
+        effect.Main.SpreadAngle = 30f;
         return effect;
     }
 
@@ -43,24 +45,31 @@ public static class Bursts
         return effect;
     }
 
-    /// <summary>Orange sparks where the character is hit.</summary>
-    public static ParticleEffect Sparks(World world, Transform parent, Sprite spark, Vector3 localPosition)
+    /// <summary>
+    /// The flash where the character is hit: a few big white-hot stars that pop out and shrink fast, light over any
+    /// background (no dark tail: they fade into gold, not into brown).
+    /// </summary>
+    public static ParticleEffect HitFlash(World world, Transform parent, Sprite flash, Vector3 localPosition)
     {
-        var effect = Make(world, parent, "BulletExplosionFire", localPosition, spark);
-        effect.Duration = 0.2f;
-        effect.AddBurst(0f, 20);
-        effect.Lifetime = 0.55f;
-        effect.StartSpeed = 2.6f;
-        effect.StartSize = 0.28f;
-        effect.EndSize = 0.04f;
-        effect.StartColor = Color.FromRgb(255, 220, 120);
-        effect.EndColor = Color.FromRgb(230, 60, 20).WithAlpha(0f);
-        effect.Main.SpreadAngle = 100f;
+        var effect = Make(world, parent, "BulletExplosionFire", localPosition, flash);
+        effect.Duration = 0.12f;
+        effect.AddBurst(0f, 3);
+        effect.AddBurst(0.06f, 8);
+        effect.Lifetime = 0.42f;
+        effect.StartSpeed = 2.4f;
+        effect.StartSize = 0.62f;
+        effect.EndSize = 0.1f;
+        effect.StartColor = Color.White;
+        effect.EndColor = Color.FromRgb(255, 236, 150).WithAlpha(0f);
+        effect.Main.SpreadAngle = 110f;
         effect.Main.WorldSpace = true;
         return effect;
     }
 
-    /// <summary>The finale's shower of hearts over the bed; it ends on its own, which opens the win panel.</summary>
+    /// <summary>
+    /// The finale's shower of hearts, from the top of the bed's canopy up into the sky in front of it; it ends on its
+    /// own, which opens the win panel.
+    /// </summary>
     public static ParticleEffect BigHearts(World world, Transform parent, Sprite heart, Vector3 localPosition)
     {
         var effect = Make(world, parent, "EmojiHeart", localPosition, heart);
@@ -71,11 +80,30 @@ public static class Bursts
         effect.AddBurst(1.5f, 8);
         effect.Lifetime = 1.6f;
         effect.StartSpeed = 2.2f;
-        effect.StartSize = 0.45f;
-        effect.EndSize = 0.8f;
-        effect.EndColor = Color.White.WithAlpha(0f);
+        effect.StartSize = 0.55f;
+        effect.EndSize = 0.9f;
+        // Still half seen as they die: they rise out of the picture bright rather than greying out over the sky.
+        effect.EndColor = Color.White.WithAlpha(0.45f);
         effect.Gravity = -0.3f;
         effect.Main.SpreadAngle = 55f;
+        return effect;
+    }
+
+    /// <summary>The pick of the lover: bright hearts and glints thrown out all round her, a ring that rises and fades.</summary>
+    public static ParticleEffect LoverBurst(World world, Transform parent, Sprite heart, Vector3 localPosition)
+    {
+        var effect = Make(world, parent, "LoverBurst", localPosition, heart);
+        effect.Duration = 0.3f;
+        effect.AddBurst(0f, 18);
+        effect.AddBurst(0.15f, 12);
+        effect.Lifetime = 1.2f;
+        effect.StartSpeed = 3.2f;
+        effect.StartSize = 0.5f;
+        effect.EndSize = 0.75f;
+        effect.EndColor = Color.White.WithAlpha(0f);
+        effect.Gravity = 1.2f;
+        effect.Main.SpreadAngle = 95f;
+        effect.Main.WorldSpace = true;
         return effect;
     }
 

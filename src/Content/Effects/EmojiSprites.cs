@@ -29,6 +29,11 @@ public sealed class EmojiSprites
             .Circle(0.34f, 0.46f, 0.06f, Ink).Circle(0.66f, 0.46f, 0.06f, Ink).Smile(0.5f, 0.8f, 0.16f, 0.1f, 0.05f, Ink, frown: true).ToSprite();
         Bill = new SpriteCanvas(32, "Dollarbill").Rect(0.05f, 0.25f, 0.95f, 0.75f, Color.FromRgb(70, 170, 80))
             .Rect(0.1f, 0.3f, 0.9f, 0.7f, Color.FromRgb(120, 210, 120)).Circle(0.5f, 0.5f, 0.14f, Color.FromRgb(60, 140, 70)).ToSprite();
+        Flash = new SpriteCanvas(64, "HitFlash").Star(0.5f, 0.5f, 0.5f, 0.2f, 8, Color.FromRgb(255, 214, 64))
+            .Star(0.5f, 0.5f, 0.4f, 0.15f, 8, Color.FromRgb(255, 248, 200)).Circle(0.5f, 0.5f, 0.13f, White).ToSprite();
+        BrightHeart = new SpriteCanvas(48, "BrightHeart").Heart(0.5f, 0.5f, 0.5f, White).Heart(0.5f, 0.52f, 0.42f, Color.FromRgb(255, 92, 160))
+            .Heart(0.4f, 0.4f, 0.12f, Color.FromRgb(255, 205, 228)).ToSprite();
+        Sparkle = new SpriteCanvas(32, "Sparkle").Star(0.5f, 0.5f, 0.5f, 0.1f, 4, White).Circle(0.5f, 0.5f, 0.12f, White).ToSprite();
         Spark = new SpriteCanvas(32, "Spark").Circle(0.5f, 0.5f, 0.48f, Color.FromRgb(255, 150, 40))
             .Circle(0.5f, 0.5f, 0.3f, Color.FromRgb(255, 230, 120)).ToSprite();
     }
@@ -43,6 +48,12 @@ public sealed class EmojiSprites
     public Sprite Angry { get; }
     public Sprite Bill { get; }
     public Sprite Spark { get; }
+    /// <summary>A white-hot star with golden rays: the moment a slap or a punch lands.</summary>
+    public Sprite Flash { get; }
+    /// <summary>A pink heart with a white rim, bright against the curtain and the sky.</summary>
+    public Sprite BrightHeart { get; }
+    /// <summary>A small four-pointed glint.</summary>
+    public Sprite Sparkle { get; }
 
     // A round yellow face with two eyes, plus what makes this emoji.
     private static Sprite FaceWith(string name, Action<SpriteCanvas> features)

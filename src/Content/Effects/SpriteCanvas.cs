@@ -56,8 +56,21 @@ public sealed class SpriteCanvas
         return this;
     }
 
+    /// <summary>A star of <paramref name="points"/> sharp rays around (cx, cy), from radius inner to outer.</summary>
+    public SpriteCanvas Star(float cx, float cy, float outer, float inner, int points, Color color)
+    {
+        Paint(color, (x, y) =>
+        {
+            float dx = x - cx, dy = y - cy;
+            float ray = MathF.Pow(MathF.Abs(MathF.Cos(points * 0.5f * MathF.Atan2(dy, dx))), 6f);
+            return MathF.Sqrt(dx * dx + dy * dy) <= inner + (outer - inner) * ray;
+        });
+        return this;
+    }
+
     public Sprite ToSprite()
     {
+        BleedEdges();
         texture.MarkChanged();
         return new Sprite(texture.Name, texture);
     }
@@ -71,6 +84,41 @@ public sealed class SpriteCanvas
                 float x = (px + 0.5f) / Size, y = (py + 0.5f) / Size;
                 if (inside(x, y)) texture.SetPixel(px, py, color);
             }
+        }
+    }
+
+    // The clear pixels round a picture take the colour of the painted ones beside them (still clear): a sprite drawn
+    // smaller than its pixels blends its edge with that colour, not with black, so no dark rim shows on a small emoji.
+    private void BleedEdges()
+    {
+        var known = new bool[Size * Size];
+        for (int i = 0; i < known.Length; i++) known[i] = texture.GetPixel(i % Size, i / Size).A8 > 0;
+        var reached = new List<int>();
+        for (int pass = 0; pass < 3; pass++)
+        {
+            reached.Clear();
+            for (int i = 0; i < known.Length; i++)
+            {
+                if (known[i]) continue;
+                int x = i % Size, y = i / Size;
+                Vector3 sum = Vector3.Zero;
+                int n = 0;
+                for (int ny = Math.Max(0, y - 1); ny <= Math.Min(Size - 1, y + 1); ny++)
+                {
+                    for (int nx = Math.Max(0, x - 1); nx <= Math.Min(Size - 1, x + 1); nx++)
+                    {
+                        if (!known[ny * Size + nx]) continue;
+                        var c = texture.GetPixel(nx, ny);
+                        sum += new Vector3(c.R, c.G, c.B);
+                        n++;
+                    }
+                }
+                if (n == 0) continue;
+                sum /= n;
+                texture.SetPixel(x, y, new Color(sum.X, sum.Y, sum.Z, 0f));
+                reached.Add(i);
+            }
+            foreach (int i in reached) known[i] = true;
         }
     }
 

@@ -22,5 +22,6 @@ internal static class PersonParts
             Bursts.Emoji(world, person, EmojiNames[i], pictures[i], new Vector3(0, FigureBuilder.AboveHead, 0));
         }
         Bursts.Dollars(world, person, sprites.Bill, new Vector3(0, 1.1f, 0));
+        Bursts.LoverBurst(world, person, sprites.BrightHeart, new Vector3(0, FigureBuilder.ChestHeight, 0));
     }
 }

@@ -55,11 +55,16 @@ public static class ScannerRig
 
         // The bar and the name belong to the locked frame, so they appear only while a person is caught.
         var locked = scanBox2.Transform;
-        var barY = -LockedBoxHeight / 2f - 16f;
-        AddImage(world, "ScanBar", locked, new Vector2(LockedBoxWidth, 18f), new Vector2(0f, barY), null, new Color(0.08f, 0.05f, 0.12f, 0.8f));
-        var fill = AddImage(world, "ScanFill", locked, new Vector2(LockedBoxWidth - 6f, 12f), new Vector2(0f, barY), null, ScannerAssets.LockedColor);
+        // A thick bar on a light rim, so it reads on the dark road and the bright pavement alike.
+        var barY = -LockedBoxHeight / 2f - 26f;
+        AddImage(world, "ScanBarRim", locked, new Vector2(LockedBoxWidth + 8f, 38f), new Vector2(0f, barY), null, new Color(1f, 1f, 1f, 0.9f));
+        AddImage(world, "ScanBar", locked, new Vector2(LockedBoxWidth + 2f, 32f), new Vector2(0f, barY), null, new Color(0.08f, 0.05f, 0.12f, 0.92f));
+        var fill = AddImage(world, "ScanFill", locked, new Vector2(LockedBoxWidth - 4f, 24f), new Vector2(0f, barY), null, ScannerAssets.LockedColor);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
+        var pulse = fill.GameObject.AddComponent<ScanBarPulse>();
+        pulse.fill = fill;
+        pulse.baseColor = ScannerAssets.LockedColor;
 
         // The name sits on a dark tag above the frame, so it reads against the bright pavement.
         var nameY = LockedBoxHeight / 2f + 26f;

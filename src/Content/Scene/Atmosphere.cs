@@ -40,6 +40,7 @@ internal static class Atmosphere
         camera.FarClip = 220f;
         camera.ClearColor = Palette.Sky;
         camera.IsMain = true;
+        cameraObject.AddComponent<StreetCharm.Game.Crowd.CoupleChatView>().view = camera;
         return camera;
     }
 }

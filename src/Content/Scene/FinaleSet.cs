@@ -50,7 +50,8 @@ internal static class FinaleSet
         Sounds.OnBlendShapeLeavingRest(renderer, SoundLibrary.Curtain, rest: 100f);
         game.curtain = curtain;
 
-        var hearts = Bursts.BigHearts(world, bedSet.Transform, kit.Emojis.Heart, new Vector3(BedX, Ground + 2.6f, CurtainZ + 1f));
+        // Above the canopy and just before the curtain: under the canopy they rose into its roof, out of sight.
+        var hearts = Bursts.BigHearts(world, bedSet.Transform, kit.Emojis.BrightHeart, new Vector3(BedX, Ground + 3.5f, CurtainZ - 0.3f));
         hearts.GameObject.AddComponent<OnParticleFinsh>().ps = hearts;
         game.successBed = bedSet;
         bedSet.SetActive(false);

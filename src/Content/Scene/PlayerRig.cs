@@ -51,7 +51,8 @@ internal static class PlayerRig
         Parts.Node(world, "Follow03", t, new Vector3(0.95f, 0.02f, -0.55f));
         Parts.Node(world, "ResetCamPoint", t, ResetCamOffset, MathX.Euler(ResetCamPitch, 0, 0));
         Parts.Node(world, "TalkCamPoint", t, TalkCamOffset, MathX.Euler(TalkCamEuler));
-        Bursts.Sparks(world, t, kit.Emojis.Spark, new Vector3(0, FigureBuilder.ChestHeight + 0.2f, 0.3f));
+        // At his face and to the chat camera's side of it, so the flash is not hidden behind his head.
+        Bursts.HitFlash(world, t, kit.Emojis.Flash, new Vector3(-0.3f, FigureBuilder.ChestHeight + 0.45f, 0.25f));
 
         // The money sits at its parent's origin: after each payment the game puts it back there.
         var grip = t.Find(FigureJoints.GripR)!;

@@ -11,7 +11,7 @@ public static class Hud
 {
     /// <summary>Where the scanning hint sits: low on the screen, where a chat's choice card covers it whatever the screen's shape.</summary>
     public static readonly Vector2 HintPosition = new(0f, 104f);
-    public static readonly Vector2 HintSize = new(460f, 64f);
+    public static readonly Vector2 HintSize = new(520f, 64f);
 
     /// <summary>Builds the HUD and returns the level label (the level flow writes the level into it).</summary>
     public static Text Build(UiBuilder ui, Transform canvas, UIManager manager)
@@ -30,9 +30,15 @@ public static class Hud
         var pause = ui.Button("AudioBtn", hud.Transform, ui.Sprites.Circle, UiPalette.Pink, TopRight, new Vector2(-24f, -28f), new Vector2(78f, 78f), sliced: false);
         ui.Image("AudioBtnIcon", pause.Transform, ui.Sprites.Pause, UiPalette.White, Centre, Vector2.Zero, new Vector2(52f, 52f));
         pause.OnClick.AddBinding(manager.GameObject, nameof(UIManager.OpenAudioUI));
+        // On the pause button's lower-left rim, clear of the money pill: the volume card is behind that button.
+        var muted = ui.Image("MutedBadge", pause.Transform, ui.Sprites.Circle, UiPalette.Ink, TopLeft, new Vector2(-10f, -40f), new Vector2(52f, 52f));
+        ui.Image("MutedBadgeIcon", muted.Transform, ui.Sprites.MutedNote, UiPalette.White, Centre, Vector2.Zero, new Vector2(40f, 40f));
+        var badge = hud.GameObject.AddComponent<MuteBadge>();
+        badge.muted = muted.GameObject;
+        badge.levels = [SliderPanel.MusicLevel, SliderPanel.EffectsLevel];
 
-        var hint = ui.Image("ScanHint", hud.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Bottom, HintPosition, HintSize, sliced: true);
-        manager.ScanText = ui.InnerLabel("ScanText", hint.Transform, "Swipe over a girl to scan her", 27, UiPalette.White, padLeft: 16f, padRight: 16f, bold: false);
+        var hint = ui.Image("ScanHint", hud.Transform, ui.Sprites.Pill, UiPalette.HintGlass, Bottom, HintPosition, HintSize, sliced: true);
+        manager.ScanText = ui.InnerLabel("ScanText", hint.Transform, "Swipe over a girl to scan her", 27, UiPalette.White, padLeft: 16f, padRight: 16f);
         hud.GameObject.AddComponent<ScanHint>().hint = hint.GameObject;
         return levelText;
     }

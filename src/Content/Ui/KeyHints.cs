@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetCharm.Engine;
+using StreetCharm.Engine.UI;
 using StreetCharm.Game.Ui;
 using static StreetCharm.Content.Ui.UiBuilder;
 
@@ -29,14 +30,24 @@ public static class KeyHints
             }
             // Text of 28 reference units reads at 16.8 px on the 450 x 800 window, the smallest any label is drawn.
             float width = 26f + 21f * key.Length;
-            // Astride the button's top-left corner: clear of a centred label however wide the key's name, and inside the
-            // screen for a button that sits in its corner.
-            var rect = ui.Node(button + "KeyHint", target, TopLeft, new Vector2(width * 0.5f - 10f, 0f), new Vector2(width, 42f), pivot: Centre);
-            var badge = ui.Image(rect, ui.Sprites.Pill, UiPalette.HudGlass, sliced: true);
+            var badge = ui.Image(Place(ui, target, button + "KeyHint", width), ui.Sprites.Pill, UiPalette.HintGlass, sliced: true);
             ui.InnerLabel(button + "KeyHintText", badge.Transform, key, 28, UiPalette.White, padLeft: 4f, padRight: 4f);
             hints.hints.Add(badge.GameObject);
             PadHints.Add(ui, hints, target, key);
         }
+    }
+
+    private const float Height = 42f;
+
+    // Centred on a labelled button's top-left corner and mostly inside it: clear of a centred label however wide
+    // the key's name, and of a two-line label in the button above, which a badge centred on the edge would touch.
+    // An icon button is too small for that, the badge would sit on its icon: its badge hangs under it instead,
+    // overlapping only the rim.
+    private static RectTransform Place(UiBuilder ui, Transform button, string name, float width)
+    {
+        if (button.GameObject.GetComponentInChildren<Text>(includeInactive: true) != null)
+            return ui.Node(name, button, TopLeft, new Vector2(0f, -9f), new Vector2(width, Height), pivot: Centre);
+        return ui.Node(name, button, Bottom, new Vector2(0f, 6f), new Vector2(width, Height), pivot: Top);
     }
 
     internal static Transform? Find(Transform node, string name)

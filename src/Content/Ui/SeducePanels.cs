@@ -11,7 +11,8 @@ public static class SeducePanels
 {
     public static void BuildSayBubble(UiBuilder ui, Transform canvas, UIManager manager)
     {
-        var bubble = ui.Node("SaySeduceWordsUI", canvas, Centre, new Vector2(0f, 250f), new Vector2(620f, 150f));
+        // High, just under the HUD: the reaction's emojis rise from the heads below it and stay in sight.
+        var bubble = ui.Node("SaySeduceWordsUI", canvas, Centre, new Vector2(0f, 390f), new Vector2(620f, 150f));
         var card = ui.Card("SayBubble", bubble.Transform, Centre, Vector2.Zero, new Vector2(620f, 150f), UiPalette.Card, Centre);
         // The character says the line, and the chat view shows him right of centre: the tail points down at his head.
         ui.Image("SayBubbleTail", card.Transform, ui.Sprites.BubbleTail, UiPalette.Card, Bottom, new Vector2(90f, -44f), new Vector2(64f, 48f));

@@ -12,6 +12,10 @@ namespace StreetCharm.Content.Ui;
 /// <summary>The panels around the chats: the lover choice, the end of a level (won or lost), the pause menu and the music volume.</summary>
 public static class ShellPanels
 {
+    /// <summary>The pause card, centred a little high so the volume card fits under it on the shortest screen.</summary>
+    public static readonly Vector2 PauseCardPosition = new(0f, 200f);
+    public static readonly Vector2 PauseCardSize = new(660f, 570f);
+
     public static void BuildLoverChoice(UiBuilder ui, Transform canvas, UIManager manager)
     {
         // Nothing here takes the pointer: the tap that picks the lover goes through to the street.
@@ -23,25 +27,40 @@ public static class ShellPanels
         ui.Image("ChoseLoveHeartR", ribbon.Transform, ui.Sprites.Heart, UiPalette.White, Right, new Vector2(-22f, 0f), new Vector2(52f, 52f));
         // Over the scanning hint, which would be wrong advice now.
         var note = ui.Image("ChoseLoveNote", panel.Transform, ui.Sprites.Pill, UiPalette.DeepPink, Bottom, Hud.HintPosition, Hud.HintSize, sliced: true);
-        ui.InnerLabel("ChoseLoveNoteText", note.Transform, "Only one can be your lover", 27, UiPalette.White, padLeft: 16f, padRight: 16f, bold: false);
+        ui.InnerLabel("ChoseLoveNoteText", note.Transform, "Only one can be your lover", 27, UiPalette.White, padLeft: 16f, padRight: 16f);
         manager.ChoseLoveUI = panel.GameObject;
+        BuildLoverBanner(ui, canvas);
+    }
+
+    // Shown by its own switch once the lover is picked, when the choice panel has already gone.
+    private static void BuildLoverBanner(UiBuilder ui, Transform canvas)
+    {
+        var banner = ui.Image("LoverBanner", canvas, ui.Sprites.Pill, UiPalette.DeepPink, Top, new Vector2(0f, -210f), new Vector2(560f, 120f), sliced: true);
+        banner.RectTransform.Pivot = Centre;
+        ui.InnerLabel("LoverBannerText", banner.Transform, "Your lover!", 50, UiPalette.White, padLeft: 90f, padRight: 90f);
+        ui.Image("LoverBannerHeartL", banner.Transform, ui.Sprites.Heart, UiPalette.Gold, Left, new Vector2(26f, 0f), new Vector2(60f, 60f));
+        ui.Image("LoverBannerHeartR", banner.Transform, ui.Sprites.Heart, UiPalette.Gold, Right, new Vector2(-26f, 0f), new Vector2(60f, 60f));
+        canvas.GameObject.AddComponent<LoverBanner>().banner = banner.GameObject;
+        banner.GameObject.SetActive(false);
     }
 
     public static void BuildWin(UiBuilder ui, Transform canvas, UIManager manager, GameManager? level)
     {
         var panel = ui.Fill("WinUI", canvas);
         ui.Veil("WinVeil", panel.Transform, UiPalette.DeepDim);
+        var shower = WinCelebration.BuildConfetti(ui, panel);
         var light = ui.Image("EffectLight", panel.Transform, ui.Sprites.Rays, UiPalette.Gold.WithAlpha(0.85f), Centre, new Vector2(0f, 230f), new Vector2(820f, 820f));
         ui.Image("WinHeart", panel.Transform, ui.Sprites.Heart, UiPalette.Pink, Centre, new Vector2(0f, 230f), new Vector2(280f, 280f));
         ui.Label("WinTitle", panel.Transform, "Level complete!", 64, UiPalette.White, Centre, new Vector2(0f, 30f), new Vector2(700f, 90f), bold: true);
         var reward = ui.Image("WinReward", panel.Transform, ui.Sprites.Pill, UiPalette.HudGlass, Centre, new Vector2(0f, -80f), new Vector2(260f, 84f), sliced: true);
-        ui.Image("WinRewardCoin", reward.Transform, ui.Sprites.Coin, UiPalette.White, Left, new Vector2(12f, 0f), new Vector2(64f, 64f));
+        var rewardCoin = ui.Image("WinRewardCoin", reward.Transform, ui.Sprites.Coin, UiPalette.White, Left, new Vector2(12f, 0f), new Vector2(64f, 64f));
         ui.InnerLabel("WinRewardLabel", reward.Transform, "+200", 44, UiPalette.Gold, padLeft: 70f, padRight: 10f);
         var next = ui.Button("NextBtn", panel.Transform, ui.Sprites.Pill, UiPalette.GreenBottom, Centre, new Vector2(0f, -240f), new Vector2(440f, 116f));
         ui.InnerLabel("NextBtnLabel", next.Transform, "Next level", 46, UiPalette.White);
         Bind(next, level, nameof(GameManager.NextGame), ui.World);
         panel.GameObject.AddComponent<ButtonUIEffect>().button = next.GameObject;
         panel.GameObject.AddComponent<UIEffect>().effectLight = light.GameObject;
+        WinCelebration.BuildCoins(ui, panel, shower, rewardCoin.RectTransform, canvas);
         manager.WinUI = panel.GameObject;
         Sounds.OnShow(panel.GameObject, SoundLibrary.Win);
     }
@@ -65,8 +84,7 @@ public static class ShellPanels
     {
         var panel = ui.Fill("AudioUI", canvas);
         ui.Veil("AudioVeil", panel.Transform, UiPalette.DeepDim);
-        // As wide as the music card that opens below it, with an even gap between them (see SliderPanel).
-        var card = ui.Card("AudioCard", panel.Transform, Centre, new Vector2(0f, 85f), new Vector2(620f, 570f), UiPalette.Card, Centre);
+        var card = ui.Card("AudioCard", panel.Transform, Centre, PauseCardPosition, PauseCardSize, UiPalette.Card, Centre);
         ui.Label("AudioTitle", card.Transform, "Paused", 56, UiPalette.Ink, Top, new Vector2(0f, -40f), new Vector2(520f, 80f), bold: true);
         var volume = ui.Button("VolumeBtn", card.Transform, ui.Sprites.Pill, UiPalette.Purple, Top, new Vector2(0f, -160f), new Vector2(440f, 104f));
         ui.InnerLabel("VolumeBtnLabel", volume.Transform, "Volume", 38, UiPalette.White);

@@ -18,6 +18,8 @@ public static class UiPalette
     public static readonly Color Dim = new(0.08f, 0.04f, 0.12f, 0.35f);
     public static readonly Color DeepDim = new(0.08f, 0.04f, 0.12f, 0.72f);
     public static readonly Color HudGlass = new(0.12f, 0.07f, 0.2f, 0.55f);
+    /// <summary>The hint pills: dark enough that white text reads on the bright pavement and the sky.</summary>
+    public static readonly Color HintGlass = new(0.12f, 0.07f, 0.2f, 0.88f);
     public static readonly Color Shadow = new(0.1f, 0.04f, 0.16f, 0.32f);
 
     public static readonly Color GreenTop = Color.FromRgb(94, 224, 127);

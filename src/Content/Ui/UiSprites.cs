@@ -34,6 +34,8 @@ public sealed class UiSprites
         Coin = Paint("Ui/Coin", 96, 96, PaintCoin);
         Pause = Paint("Ui/Pause", 96, 96, PaintPause);
         Arrow = Paint("Ui/Arrow", 96, 96, PaintArrow);
+        Note = Paint("Ui/Note", 96, 96, p => p.Fill(NoteShape, Color.White));
+        MutedNote = Paint("Ui/MutedNote", 96, 96, PaintMutedNote);
         Rays = Paint("Ui/Rays", 256, 256, PaintRays);
         BubbleTail = Paint("Ui/BubbleTail", 64, 48, p => p.Fill(Polygon(new(4f, 0f), new(60f, 0f), new(44f, 47f)), Color.White));
         Green = MessageButton(GreenPath, UiPalette.GreenTop, UiPalette.GreenBottom, UiPalette.GreenEdge, green: true);
@@ -55,6 +57,10 @@ public sealed class UiSprites
     public Sprite Coin { get; }
     public Sprite Pause { get; }
     public Sprite Arrow { get; }
+    /// <summary>A music note: a sound level that plays.</summary>
+    public Sprite Note { get; }
+    /// <summary>The note struck through: a sound level that is off.</summary>
+    public Sprite MutedNote { get; }
     /// <summary>Light rays that turn behind the win panel.</summary>
     public Sprite Rays { get; }
     /// <summary>The point of the say bubble, pointing down and a little to the right.</summary>
@@ -173,6 +179,19 @@ public sealed class UiSprites
         p.Fill(Segment(new(18f, 48f), new(72f, 48f), 8f), Color.White);
         p.Fill(Segment(new(50f, 24f), new(74f, 48f), 8f), Color.White);
         p.Fill(Segment(new(50f, 72f), new(74f, 48f), 8f), Color.White);
+    }
+
+    private static readonly Func<Vector2, float> NoteShape = Union(
+        Ellipse(new Vector2(34f, 70f), new Vector2(17f, 13f)),
+        Segment(new Vector2(47f, 68f), new Vector2(47f, 18f), 5f),
+        Segment(new Vector2(47f, 18f), new Vector2(70f, 32f), 6f));
+
+    // The strike leaves a gap in the note on each side, so it reads as a cross-out even when small.
+    private static void PaintMutedNote(PixelPainter p)
+    {
+        var strike = Segment(new Vector2(16f, 16f), new Vector2(80f, 80f), 6f);
+        p.Fill(Subtract(NoteShape, Segment(new Vector2(16f, 16f), new Vector2(80f, 80f), 12f)), Color.White);
+        p.Fill(strike, Color.White);
     }
 
     private static void PaintRays(PixelPainter p)

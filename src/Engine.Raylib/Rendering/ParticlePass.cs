@@ -22,8 +22,8 @@ public sealed class ParticlePass : IDisposable
 
     public void Draw(World world, in ViewSetup view)
     {
-        var scene = world.GetSlot<ParticleScene>();
-        if (scene == null || scene.Playing.Count == 0)
+        var scene = world.Particles;
+        if (scene.Playing.Count == 0)
             return;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();

@@ -84,6 +84,7 @@ public partial class GameManager : Singleton<GameManager>
         LoseStep();
         LoverTap();
         BedStep();
+        CurtainView();
         CreateMap();
         // No wave in the finale: its passers-by would hide at once and go with the won level's crowd, so a wave
         // line passed on the walk to the bed would only stack a hidden crowd on the street's.

@@ -26,15 +26,13 @@ public partial class GameManager
         float dt = Time.DeltaTime;
         if (MathF.Abs(player.Transform.Position.X - playerSuccessPoint.Position.X) <= 0.1f) movement.moveSpeed = 0f;
         successBed.SetActive(true);
+        // He is put on his stand point as the finale starts: the camera moves with him, so he stays where he was in the picture.
+        if (!isXuanfei) KeepInView(player.Transform.Position, playerSuccessPoint.Position);
         isXuanfei = true;
         // The line-up and the bed lie beyond the chat view's short shadow reach, which the last hug left set.
         QualitySettings.ShadowDistance = NormalShadowDis;
 
-        var cam = Camera.Main!.Transform;
-        var from = cam.Position;
-        var to = successCameraPos.Position;
-        cam.Position = new Vector3(MathX.Lerp(from.X, to.X, 2f * dt), MathX.Lerp(from.Y, to.Y, 2f * dt), MathX.Lerp(from.Z, to.Z, 2f * dt));
-        cam.Rotation = MathX.Slerp(cam.Rotation, successCameraPos.Rotation, 2f * dt);
+        FrameTheLineUp(player.Transform, dt);
 
         for (int n = 0; n < followers.Count; n++)
         {
@@ -72,6 +70,31 @@ public partial class GameManager
             timer = 0f;
             index = 0;
         }
+    }
+
+    // Where the swing to the line-up keeps looking while it is still far from its pose: a little over his head and
+    // ahead of him, so he stays in the middle of the picture as the view turns.
+    private static readonly Vector3 SwingLook = new(0f, 1.4f, 2.5f);
+    private const float SwingReach = 2.5f;
+
+    private static void KeepInView(Vector3 from, Vector3 to)
+    {
+        var cam = Camera.Main!.Transform;
+        cam.Position += new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+    }
+
+    // The camera glides to the line-up's pose. On the way it rises first, over the heads of the followers who walk up
+    // past him, and keeps turned to him until it is near the pose, then settles on the pose's own turn.
+    private void FrameTheLineUp(Transform player, float dt)
+    {
+        var cam = Camera.Main!.Transform;
+        var from = cam.Position;
+        var to = successCameraPos.Position;
+        cam.Position = new Vector3(MathX.Lerp(from.X, to.X, 2f * dt), MathX.Lerp(from.Y, to.Y, 5f * dt), MathX.Lerp(from.Z, to.Z, 2f * dt));
+        var look = player.Position + SwingLook - cam.Position;
+        float far = MathF.Min(1f, Vector3.Distance(cam.Position, to) / SwingReach);
+        var goal = look.LengthSquared() > 1e-4f ? MathX.Slerp(successCameraPos.Rotation, MathX.LookRotation(look, Vector3.UnitY), far) : successCameraPos.Rotation;
+        cam.Rotation = MathX.Slerp(cam.Rotation, goal, MathF.Min(1f, 6f * dt));
     }
 
     // The followers come from behind the character, between him and the finale camera. One whose way to her
@@ -120,6 +143,7 @@ public partial class GameManager
         lover = chosen;
         info.becomeLover = true;
         if (info.loverPtc.Count > 0) info.loverPtc[CosmeticRng.Range(0, info.loverPtc.Count)].Play();
+        chosen.Transform.Find("LoverBurst")?.GetComponent<ParticleEffect>()?.Play();
         PeopleManager.Instance!.player.GetComponent<PlayerMovement>()!.haveLover = true;
         ui.FingerUI.Transform.Parent!.GameObject.SetActive(false);
     }
@@ -150,6 +174,20 @@ public partial class GameManager
         getBed = true;
         successBed.Transform.Find("EmojiHeart")!.GameObject.GetComponent<ParticleEffect>()!.Play();
         getBed = false;
+    }
+
+    // Once the curtain has closed on the pair (everyone gone), the camera comes in on it, so the curtain and the
+    // hearts rising over it fill the picture instead of the empty pavement before it.
+    private static readonly Vector3 CurtainWatch = new(0f, 2.4f, -7f);
+    private static readonly Vector3 CurtainAim = new(0f, 2.9f, 0f);
+
+    private void CurtainView()
+    {
+        if (!isXuanfei || lover == null || People.player.ActiveSelf || Ui.WinUI.ActiveInHierarchy) return;
+        var cam = Camera.Main!.Transform;
+        var at = curtain.Transform.Position;
+        cam.Position = MathX.Lerp(cam.Position, at + CurtainWatch, MathF.Min(1f, 1.5f * Time.DeltaTime));
+        cam.LookAt(at + CurtainAim);
     }
 
     /// <summary>

@@ -73,7 +73,11 @@ public class PlayerMovement : Behaviour
         xuanfei.Transform.Position = new Vector3(p.X, p.Y, Transform.Position.Z);
     }
 
-    private static readonly Vector3 BedWalkLook = new(0f, 1.1f, 4f);
+    private static readonly Vector3 BedWalkLook = new(0f, 1.9f, 4f);
+
+    // The walk to the bed is watched from lower than the street's view and looking nearly level: the figures and
+    // the bed fill the picture, not the pavement before them.
+    private const float BedWalkDrop = 1.2f;
 
     // How far behind the line-up the camera of the walk to the bed stays.
     private const float SadWatchDepth = 6.5f;
@@ -88,7 +92,8 @@ public class PlayerMovement : Behaviour
         var lineUp = game.successPoints;
         float holdZ = MathF.Min(lineUp[0].Position.Z, MathF.Min(lineUp[1].Position.Z, lineUp[2].Position.Z)) - SadWatchDepth;
         float x = lineUp[1].Position.X, z = MathF.Min(r.Z - 2.5f, holdZ);
-        camera.Position = new Vector3(MathX.Lerp(c.X, x, 2f * dt), MathX.Lerp(c.Y, r.Y, 2f * dt), MathX.Lerp(c.Z, z, 2f * dt));
+        float y = r.Y - BedWalkDrop;
+        camera.Position = new Vector3(MathX.Lerp(c.X, x, 2f * dt), MathX.Lerp(c.Y, y, 2f * dt), MathX.Lerp(c.Z, z, 2f * dt));
         // Aimed above and ahead of the character rather than at its feet: the pair low in the picture, the bed
         // above them and clear of the HUD, instead of half a screen of pavement.
         camera.LookAt(people.player.Transform.Position + BedWalkLook);

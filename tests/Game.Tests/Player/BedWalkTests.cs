@@ -75,13 +75,14 @@ public class BedWalkTests
 
         f.Step();
 
-        // Across, it keeps to the middle of the line-up (x -1), so that both sides of it stay in the picture.
-        var r = new Vector3(-1f, 6f, 10f - 2.5f);
+        // Across, it keeps to the middle of the line-up (x -1), so that both sides of it stay in the picture; it
+        // watches from 1.2 below the street's view.
+        var r = new Vector3(-1f, 6f - 1.2f, 10f - 2.5f);
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).X, camera.Position.X, 4);
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).Y, camera.Position.Y, 4);
         Assert.Equal(MathX.Lerp(start, r, 2f * Dt).Z, camera.Position.Z, 4);
         // Aimed above and ahead of the character (the real scene's framing of the walk is in the win playthrough).
-        var toAim = Vector3.Normalize(f.Own.Position + new Vector3(0f, 1.1f, 4f) - camera.Position);
+        var toAim = Vector3.Normalize(f.Own.Position + new Vector3(0f, 1.9f, 4f) - camera.Position);
         Assert.True(Vector3.Dot(camera.Forward, toAim) > 0.99f);
     }
 
