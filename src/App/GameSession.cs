@@ -21,6 +21,8 @@ public sealed class GameSession
     readonly InputScript? input;
 
     bool registered;
+    // Whether a scene was built since the last frame's end: its frame holds the load's collections.
+    bool sceneBuilt;
 
     /// <param name="registerScenes">
     /// False leaves the scenes to <see cref="RegisterScenes"/> (a window run reads the save first, which the window's
@@ -95,7 +97,21 @@ public sealed class GameSession
         World.MakeCurrent();
         Keeper?.ApplyProfile(World);
         World.LoadSceneNow(0);
+        SettleNewScene();
         Keeper?.ApplySettings(World);
+    }
+
+    // A scene's build leaves some 7 MB of street, interface and figures that live as long as the scene. Left to
+    // the collector, the first collection in play copies all of it, 5-8 ms in one frame of the walk, and a reload's
+    // large arrays start a background collection whose last pause lands in a later frame. Collected here, in the
+    // frame that loads (which takes 10-25 ms, the first scene's some 150 ms), the scene that went down is freed and
+    // the one built is moved to the oldest generation (two collections: each moves what survives one generation
+    // up), so play's own collections only see what the crowd's waves make.
+    void SettleNewScene()
+    {
+        GC.Collect(0);
+        GC.Collect();
+        sceneBuilt = true;
     }
 
     /// <summary>
@@ -111,11 +127,15 @@ public sealed class GameSession
             players[i].Apply(World, Frame);
         Recorder?.Record(World, Frame, deltaSeconds);
         Keyboard.Apply(World, deltaSeconds);
+        int loads = World.SceneLoads;
         World.Step(deltaSeconds);
+        if (World.SceneLoads != loads)
+            SettleNewScene();
         Keeper?.Poll(World);
         Levels?.AfterFrame(World);
         Checks?.AfterFrame(World);
-        Gc.AfterFrame(deltaSeconds);
+        Gc.AfterFrame(deltaSeconds, sceneBuilt);
+        sceneBuilt = false;
         Frame++;
     }
 }

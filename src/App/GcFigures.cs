@@ -38,22 +38,39 @@ public sealed class GcFigures
     /// <summary>The frame, counted from 1, whose end saw <see cref="LongestPause"/>; 0 before any pause.</summary>
     public int LongestPauseFrame { get; private set; }
 
+    /// <summary>The most pause in a frame of play: one that loaded no scene.</summary>
+    public TimeSpan LongestPlayPause { get; private set; }
+
+    /// <summary>
+    /// The most pause in a frame that loaded a scene (the first scene's build counts with the first frame): the
+    /// session collects there on purpose, while the player waits for the load.
+    /// </summary>
+    public TimeSpan LongestLoadPause { get; private set; }
+
     int frames;
 
     /// <summary>The time played over the frames, in the frames' real time.</summary>
     public double SecondsPlayed { get; private set; }
 
-    /// <summary>After each frame, with the frame's real time; reads two counters and allocates nothing.</summary>
-    public void AfterFrame(double frameSeconds)
+    /// <summary>
+    /// After each frame, with the frame's real time and whether it loaded a scene; reads two counters and
+    /// allocates nothing.
+    /// </summary>
+    public void AfterFrame(double frameSeconds, bool sceneLoaded = false)
     {
         SecondsPlayed += frameSeconds;
         frames++;
         var now = GC.GetTotalPauseDuration();
-        if (now - pauseSeen > LongestPause)
+        var pause = now - pauseSeen;
+        if (pause > LongestPause)
         {
-            LongestPause = now - pauseSeen;
+            LongestPause = pause;
             LongestPauseFrame = frames;
         }
+        if (sceneLoaded)
+            LongestLoadPause = pause > LongestLoadPause ? pause : LongestLoadPause;
+        else
+            LongestPlayPause = pause > LongestPlayPause ? pause : LongestPlayPause;
         pauseSeen = now;
     }
 
@@ -66,6 +83,7 @@ public sealed class GcFigures
     /// <summary>One line of the figures, for the benchmark and the log.</summary>
     public string Describe() =>
         $"{Gen0} gen-0, {Gen1} gen-1, {Gen2} gen-2 collections; {Pause.TotalMilliseconds:F2} ms paused in all "
-        + $"({PauseShare * 100:F4} % of {SecondsPlayed:F0} s played), the longest in a frame {LongestPause.TotalMilliseconds:F3} ms (frame {LongestPauseFrame})"
+        + $"({PauseShare * 100:F4} % of {SecondsPlayed:F0} s played), the longest in a frame {LongestPause.TotalMilliseconds:F3} ms (frame {LongestPauseFrame}): "
+        + $"{LongestPlayPause.TotalMilliseconds:F3} ms in play, {LongestLoadPause.TotalMilliseconds:F3} ms in a scene's load"
         + (WithinBudget ? "; within the budget" : $"; over the budget ({PauseShareBudget * 100:F1} %, {LongestPauseBudget.TotalMilliseconds:F0} ms)");
 }

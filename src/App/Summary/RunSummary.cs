@@ -58,6 +58,8 @@ public static class RunSummary
         json.WriteNumber("pauseMs", Math.Round(gc.Pause.TotalMilliseconds, 3));
         json.WriteNumber("maxPauseMs", Math.Round(gc.LongestPause.TotalMilliseconds, 3));
         json.WriteNumber("maxPauseFrame", gc.LongestPauseFrame);
+        json.WriteNumber("maxPlayPauseMs", Math.Round(gc.LongestPlayPause.TotalMilliseconds, 3));
+        json.WriteNumber("maxLoadPauseMs", Math.Round(gc.LongestLoadPause.TotalMilliseconds, 3));
         json.WriteNumber("pausePercent", Math.Round(gc.PauseShare * 100, 5));
         json.WriteBoolean("withinBudget", gc.WithinBudget);
         json.WriteEndObject();

@@ -12,16 +12,11 @@ namespace StreetCharm.Engine.Effects;
 /// </summary>
 public sealed class ParticleEffect : Behaviour, ITicker
 {
-    private readonly ParticlePool pool;
+    private readonly ParticlePool pool = new();
     private EmissionClock clock;
     private bool playing;
     private bool active;
     private bool registered;
-
-    public ParticleEffect()
-    {
-        pool = new ParticlePool(Main.MaxParticles);
-    }
 
     /// <summary>The settings; the properties below are shortcuts to them.</summary>
     public ParticleSettings Main { get; } = new();
@@ -79,14 +74,6 @@ public sealed class ParticleEffect : Behaviour, ITicker
 
     /// <summary>Removes every live particle at once (a playing effect then stops at its next step unless still emitting).</summary>
     public void Clear() => pool.Clear();
-
-    // The pool takes the size the recipe gave when the object is done, so that the first play, which may come in
-    // the middle of play, allocates nothing.
-    internal override void RunAwake()
-    {
-        pool.EnsureCapacity(Main.MaxParticles);
-        base.RunAwake();
-    }
 
     public Vector3 WorldPosition(in Particle particle) =>
         Main.WorldSpace ? particle.Position : Transform.TransformPoint(particle.Position);

@@ -3,16 +3,15 @@ using StreetCharm.Engine.Rendering;
 
 namespace StreetCharm.Engine.Effects;
 
-/// <summary>The live particles of one effect, packed at the front of a fixed array; an emission past the end is dropped.</summary>
+/// <summary>
+/// The live particles of one effect, packed at the front of a fixed array; an emission past the end is dropped.
+/// The array is made at the effect's first play: most of a figure's effects (its emojis) never play, and a crowd
+/// of figures each holding arrays for all of them was most of what a wave kept alive.
+/// </summary>
 internal sealed class ParticlePool
 {
-    private Particle[] items;
+    private Particle[] items = [];
     private int count;
-
-    public ParticlePool(int capacity)
-    {
-        items = new Particle[Math.Max(capacity, 1)];
-    }
 
     public int Count => count;
 
@@ -20,7 +19,7 @@ internal sealed class ParticlePool
 
     public ReadOnlySpan<Particle> Alive => items.AsSpan(0, count);
 
-    /// <summary>Resizes the pool; only between plays, so that no frame allocates.</summary>
+    /// <summary>Resizes the pool; only between plays.</summary>
     public void EnsureCapacity(int capacity)
     {
         capacity = Math.Max(capacity, 1);
