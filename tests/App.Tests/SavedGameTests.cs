@@ -62,7 +62,7 @@ public sealed class SavedGameTests : SaveFixture
     [InlineData("", "is not a readable save")]
     [InlineData("[1, 2]", "has no format version")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"steeringSensitivity": 9}}""", "holds a steering sensitivity of 9 (not between 0.5 and 2)")]
-    [InlineData("""{"version": 2, "profile": {"money": 900, "level": 7}, "settings": {}}""", "was written by a newer version of the game (format 2")]
+    [InlineData("""{"version": 3, "profile": {"money": 900, "level": 7}, "settings": {}}""", "was written by a newer version of the game (format 3")]
     [InlineData("""{"version": 1, "profile": {"money": -5, "level": 3}, "settings": {}}""", "holds negative money (-5)")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 0}, "settings": {}}""", "holds level 0")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"musicVolumeDb": "NaN"}}""", "holds a music volume of NaN dB")]
