@@ -254,8 +254,9 @@ public sealed class SavedGameTests : SaveFixture
         var card = Game.Ui.UIManager.Instance!.AudioUI.GetComponent<Game.Ui.ControlsCard>()!;
         Assert.Equal(1.5f, card.sensitivity.Value);
 
-        // Esc, up to the Controls button, Enter, up to the slider, left: a tenth of the range slower.
-        foreach (var key in new[] { Key.Escape, Key.Up, Key.Up, Key.Up, Key.Enter, Key.Up, Key.Up, Key.Left })
+        // Esc, up to the Controls button, Enter, up past Reset and the actions' rows to the slider, left: a tenth of the range slower.
+        Key[] keys = [Key.Escape, Key.Up, Key.Up, Key.Up, Key.Enter, .. Enumerable.Repeat(Key.Up, Game.Core.ControlBindings.Count + 2), Key.Left];
+        foreach (var key in keys)
         {
             session.World.Input.PressKey(key);
             session.Step(1f / 60f);

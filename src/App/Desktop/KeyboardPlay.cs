@@ -77,7 +77,8 @@ public sealed class KeyboardPlay
         if (keys.Down(input, GameAction.Confirm))
             return Button(world, "SliderDone", "ResumeBtn", "SeduceBtn", "NextBtn", "RetryBtn");
         if (keys.Down(input, GameAction.Pause))
-            return Paused() ? Button(world, "ResumeBtn", "SliderDone") : Button(world, "AudioBtn");
+            // The Controls card covers Resume: Esc closes it first, as a back button.
+            return Paused() ? Button(world, "ResumeBtn", "SliderDone", "ControlsDone") : Button(world, "AudioBtn");
         // The window reports a lost focus as Pause: it only ever opens the pause panel.
         if (input.GetKeyDown(Key.Pause) && !Paused())
             return Button(world, "AudioBtn");

@@ -28,7 +28,7 @@ public static class ControlsRows
     /// <summary>Adds the column heads at <paramref name="top"/> (from the card's top), the rows under them and the note.</summary>
     public static void Build(UiBuilder ui, Transform card, ControlsCard controls, float top)
     {
-        ui.Label("BindKeyHead", card, "Key", 28, UiPalette.MutedInk, Top, new Vector2(KeyX, top), new Vector2(150f, 36f));
+        ui.Label("BindKeyHead", card, "Key", 28, UiPalette.MutedInk, Top, new Vector2(KeyX, top), new Vector2(120f, 36f));
         ui.Label("BindPadHead", card, "Pad", 28, UiPalette.MutedInk, Top, new Vector2(PadX, top), new Vector2(150f, 36f));
         float y = top - 40f;
         for (int i = 0; i < ControlBindings.Count; i++, y -= RowStep)
@@ -39,11 +39,11 @@ public static class ControlsRows
             ui.Label(RowName(action) + "Caption", row.Transform, Captions[i], 28, UiPalette.Ink, Left, new Vector2(24f, 0f), new Vector2(250f, RowHeight),
                 TextAnchor.MiddleLeft);
             controls.keyLabels.Add(ui.Label(RowName(action) + "Key", row.Transform, "", 28, UiPalette.DeepPurple, Centre, new Vector2(KeyX, 0f),
-                new Vector2(130f, RowHeight), bold: true));
+                new Vector2(120f, RowHeight), bold: true));
             controls.padLabels.Add(ui.Label(RowName(action) + "Pad", row.Transform, "", 28, UiPalette.DeepPink, Centre, new Vector2(PadX, 0f),
-                new Vector2(130f, RowHeight), bold: true));
+                new Vector2(150f, RowHeight), bold: true));
         }
-        ui.Label("BindNote", card, "Esc always pauses, and cancels a change", 28, UiPalette.MutedInk, Top, new Vector2(0f, y + 2f), new Vector2(600f, 40f));
+        ui.Label("BindNote", card, "Esc stays Pause and cancels a change", 28, UiPalette.MutedInk, Top, new Vector2(0f, y + 2f), new Vector2(640f, 40f));
     }
 
     /// <summary>The names of the rows, top to bottom, for the card's focus.</summary>
@@ -54,5 +54,5 @@ public static class ControlsRows
         return names;
     }
 
-    private const float KeyX = 90f, PadX = 225f;
+    private const float KeyX = 70f, PadX = 215f;
 }
