@@ -52,8 +52,8 @@ public sealed class ControlBindings
     /// <summary>Whether the player may bind <paramref name="action"/>'s pad button: the steering keeps the d-pad.</summary>
     public static bool PadRebindable(GameAction action) => action < GameAction.SteerUp;
 
-    /// <summary>Whether a player may bind <paramref name="key"/>: never Escape, Pause (the window's focus) or Alt.</summary>
-    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.Pause or Key.LeftAlt or Key.RightAlt);
+    /// <summary>Whether a player may bind <paramref name="key"/>: never Escape, Pause (the window's focus), Alt or P (the screenshot).</summary>
+    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.Pause or Key.LeftAlt or Key.RightAlt or Key.P);
 
     /// <summary>The action <paramref name="key"/> is bound to, or null.</summary>
     public GameAction? Bound(Key key)

@@ -41,6 +41,7 @@ public class ControlBindingsTests
     [InlineData(GameAction.Line1, Key.Escape)]
     [InlineData(GameAction.Mute, Key.Pause)]
     [InlineData(GameAction.Pass, Key.LeftAlt)]
+    [InlineData(GameAction.Line2, Key.P)]
     [InlineData(GameAction.Pause, Key.Q)]
     public void Escape_stays_on_pause_and_the_window_s_keys_are_not_bound(GameAction action, Key key)
     {
