@@ -114,6 +114,18 @@ public sealed class RemapCardTests
     }
 
     [Fact]
+    public void Enter_s_hint_sits_on_the_ringed_row_s_top_left_corner()
+    {
+        OpenCard();
+        for (int i = 0; i < 3; i++) Press(Key.Up); // Reset, then the bottom rows: buttons of another size and anchor
+        var row = WidgetLocator.Centre(World, ControlsRows.RowName(GameAction.SteerLeft))!.Value;
+        var hint = WidgetLocator.Centre(World, "ControlsDoneKeyHint")!.Value;
+        float scale = World.Screen.Width / 750f; // reference units to pixels
+        Assert.InRange(hint.X, row.X - 300f * scale, row.X - 200f * scale);
+        Assert.InRange(hint.Y, row.Y, row.Y + ControlsRows.RowHeight * scale);
+    }
+
+    [Fact]
     public void Escape_while_waiting_keeps_the_binding_and_the_card_open()
     {
         OpenCard();
