@@ -26,6 +26,33 @@ public sealed class GamepadKeysTests
         { new GamepadState(Back: true), Key.M },
     };
 
+    // The bindings hear a pad button by the key it arrives as: each of the game's buttons must arrive as its carrier,
+    // held by the pad until it comes up.
+    [Theory]
+    [InlineData(Game.Core.PadButton.South)]
+    [InlineData(Game.Core.PadButton.East)]
+    [InlineData(Game.Core.PadButton.West)]
+    [InlineData(Game.Core.PadButton.North)]
+    [InlineData(Game.Core.PadButton.LeftShoulder)]
+    [InlineData(Game.Core.PadButton.RightShoulder)]
+    [InlineData(Game.Core.PadButton.Start)]
+    [InlineData(Game.Core.PadButton.Back)]
+    [InlineData(Game.Core.PadButton.Up)]
+    [InlineData(Game.Core.PadButton.Down)]
+    [InlineData(Game.Core.PadButton.Left)]
+    [InlineData(Game.Core.PadButton.Right)]
+    public void Each_bindable_button_arrives_as_the_carrier_the_bindings_listen_for(Game.Core.PadButton button)
+    {
+        var input = new InputState();
+        var keys = new GamepadKeys();
+        keys.Apply(input, GamepadKeys.Holding(button.ToString())!.Value);
+        var carrier = Game.Core.PadButtons.Carrier(button);
+        Assert.True(input.GetKeyDownFromPad(carrier));
+        Assert.True(input.GetKeyFromPad(carrier));
+        keys.Apply(input, default);
+        Assert.False(input.GetKeyFromPad(carrier));
+    }
+
     [Theory]
     [MemberData(nameof(Buttons))]
     public void Each_button_is_its_key(GamepadState pad, Key key)

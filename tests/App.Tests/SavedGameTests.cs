@@ -62,7 +62,7 @@ public sealed class SavedGameTests : SaveFixture
     [InlineData("", "is not a readable save")]
     [InlineData("[1, 2]", "has no format version")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"steeringSensitivity": 9}}""", "holds a steering sensitivity of 9 (not between 0.5 and 2)")]
-    [InlineData("""{"version": 2, "profile": {"money": 900, "level": 7}, "settings": {}}""", "was written by a newer version of the game (format 2")]
+    [InlineData("""{"version": 3, "profile": {"money": 900, "level": 7}, "settings": {}}""", "was written by a newer version of the game (format 3")]
     [InlineData("""{"version": 1, "profile": {"money": -5, "level": 3}, "settings": {}}""", "holds negative money (-5)")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 0}, "settings": {}}""", "holds level 0")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"musicVolumeDb": "NaN"}}""", "holds a music volume of NaN dB")]
@@ -254,8 +254,9 @@ public sealed class SavedGameTests : SaveFixture
         var card = Game.Ui.UIManager.Instance!.AudioUI.GetComponent<Game.Ui.ControlsCard>()!;
         Assert.Equal(1.5f, card.sensitivity.Value);
 
-        // Esc, up to the Controls button, Enter, up to the slider, left: a tenth of the range slower.
-        foreach (var key in new[] { Key.Escape, Key.Up, Key.Up, Key.Up, Key.Enter, Key.Up, Key.Up, Key.Left })
+        // Esc, up to the Controls button, Enter, up past Reset and the actions' rows to the slider, left: a tenth of the range slower.
+        Key[] keys = [Key.Escape, Key.Up, Key.Up, Key.Up, Key.Enter, .. Enumerable.Repeat(Key.Up, Game.Core.ControlBindings.Count + 2), Key.Left];
+        foreach (var key in keys)
         {
             session.World.Input.PressKey(key);
             session.Step(1f / 60f);

@@ -1,5 +1,6 @@
 using StreetCharm.Engine;
 using StreetCharm.Engine.Services;
+using StreetCharm.Game.Core;
 using StreetCharm.Game.Ui;
 
 namespace StreetCharm.App.Desktop;
@@ -26,27 +27,27 @@ public static class FocusKeys
     /// Moves the focus or a slider for this frame's key; true when a key was used so. The button Enter or Space
     /// presses is given in <paramref name="press"/>: the focused one (the panel's main button while a slider has the focus).
     /// </summary>
-    public static bool Apply(ButtonFocus focus, InputState input, out string? press)
+    public static bool Apply(ButtonFocus focus, ControlBindings keys, InputState input, out string? press)
     {
         press = null;
-        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W))
+        if (keys.Down(input, GameAction.SteerUp))
         {
             focus.Move(-1);
             return true;
         }
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S))
+        if (keys.Down(input, GameAction.SteerDown))
         {
             focus.Move(+1);
             return true;
         }
-        int side = input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A) ? -1 : input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D) ? 1 : 0;
+        int side = keys.Down(input, GameAction.SteerLeft) ? -1 : keys.Down(input, GameAction.SteerRight) ? 1 : 0;
         if (side != 0)
         {
             if (focus.SelectedSlider is { } slider)
                 slider.Value += side * SliderStep * (slider.MaxValue - slider.MinValue);
             return true;
         }
-        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && focus.PressTarget is { } button)
+        if (keys.Down(input, GameAction.Confirm) && focus.PressTarget is { } button)
             press = button.Name;
         return false;
     }

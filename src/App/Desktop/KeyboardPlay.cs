@@ -1,5 +1,6 @@
 using StreetCharm.Engine;
 using StreetCharm.Engine.Services;
+using StreetCharm.Game.Core;
 using StreetCharm.Game.Ui;
 
 namespace StreetCharm.App.Desktop;
@@ -10,7 +11,8 @@ namespace StreetCharm.App.Desktop;
 /// 1 2 3 say the chat's lines, 4 pays, 5 passes, Enter or Space presses the open panel's main button, the arrows
 /// or WASD steer the scanner, Left/Right/Enter choose in the finale, Esc opens and closes the pause panel,
 /// M mutes. On the pause and volume panels the arrows move the focus (and a focused slider) and Enter presses
-/// the focused button. F11 and Alt+Enter ask the window for full screen.
+/// the focused button. F11 and Alt+Enter ask the window for full screen. Those are the defaults: the keys are the
+/// player's bindings, and while the Controls card waits for a key to bind, no key plays.
 /// </summary>
 public sealed class KeyboardPlay
 {
@@ -24,9 +26,16 @@ public sealed class KeyboardPlay
     {
         var input = world.Input;
         taps.Finish(world);
+        FullScreenToggled = false;
+        if (Listening())
+        {
+            steering.Stop(world);
+            return;
+        }
+        var keys = ControlBindings.For(world);
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
-        FullScreenToggled = input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter));
-        if (input.GetKeyDown(Key.M) && MusicMixer.Find() is { } mixer)
+        FullScreenToggled = keys.Down(input, GameAction.FullScreen) || (alt && input.GetKeyDown(Key.Enter));
+        if (keys.Down(input, GameAction.Mute) && MusicMixer.Find() is { } mixer)
             MusicMixer.SetMuted(mixer, !MusicMixer.IsMuted(mixer));
 
         if (alt || !TapFor(world, input))
@@ -36,10 +45,11 @@ public sealed class KeyboardPlay
     // At most one key's tap a frame; its press goes in after the steering's release.
     bool TapFor(World world, InputState input)
     {
+        var keys = ControlBindings.For(world);
         // On the pause and volume panels the arrows move the focus and Enter presses the focused button.
         if (FocusKeys.Current() is { } focus)
         {
-            if (FocusKeys.Apply(focus, input, out string? press))
+            if (FocusKeys.Apply(focus, keys, input, out string? press))
                 return true;
             if (press != null)
                 return Button(world, press);
@@ -47,32 +57,36 @@ public sealed class KeyboardPlay
         // Paused in the finale, Enter is the pause panel's Resume, never a choice.
         if (FinaleKeys.Choosing() && !Paused())
         {
-            if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A))
+            if (keys.Down(input, GameAction.SteerLeft))
                 FinaleKeys.MoveFinger(world, -1);
-            else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D))
+            else if (keys.Down(input, GameAction.SteerRight))
                 FinaleKeys.MoveFinger(world, +1);
-            else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && FinaleKeys.TapPoint(world) is { } her)
+            else if (keys.Down(input, GameAction.Confirm) && FinaleKeys.TapPoint(world) is { } her)
                 return Tap(world, her);
         }
-        if (input.GetKeyDown(Key.Digit1))
+        if (keys.Down(input, GameAction.Line1))
             return Button(world, "Sbtn1", "Cbtn1");
-        if (input.GetKeyDown(Key.Digit2))
+        if (keys.Down(input, GameAction.Line2))
             return Button(world, "Sbtn2", "Cbtn2");
-        if (input.GetKeyDown(Key.Digit3))
+        if (keys.Down(input, GameAction.Line3))
             return Button(world, "Sbtn3", "Cbtn3");
-        if (input.GetKeyDown(Key.Digit4))
+        if (keys.Down(input, GameAction.Pay))
             return Button(world, "SingleChose3", "CoupleChose3");
-        if (input.GetKeyDown(Key.Digit5))
+        if (keys.Down(input, GameAction.Pass))
             return Button(world, "SinglePass", "CouplePass");
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        if (keys.Down(input, GameAction.Confirm))
             return Button(world, "SliderDone", "ResumeBtn", "SeduceBtn", "NextBtn", "RetryBtn");
-        if (input.GetKeyDown(Key.Escape))
-            return Paused() ? Button(world, "ResumeBtn", "SliderDone") : Button(world, "AudioBtn");
+        if (keys.Down(input, GameAction.Pause))
+            // The Controls card covers Resume: Esc closes it first, as a back button.
+            return Paused() ? Button(world, "ResumeBtn", "SliderDone", "ControlsDone") : Button(world, "AudioBtn");
         // The window reports a lost focus as Pause: it only ever opens the pause panel.
         if (input.GetKeyDown(Key.Pause) && !Paused())
             return Button(world, "AudioBtn");
         return false;
     }
+
+    static bool Listening() => UIManager.Instance is { } ui && ui.AudioUI != null
+        && ui.AudioUI.GetComponent<ControlsCard>() is { Listening: not null };
 
     static bool Paused() => UIManager.Instance is { } ui && ui.AudioUI.ActiveInHierarchy;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetCharm.Engine;
 using StreetCharm.Engine.Services;
+using StreetCharm.Game.Core;
 using StreetCharm.Game.Scanner;
 using StreetCharm.Game.Ui;
 
@@ -31,17 +32,17 @@ public sealed class ScannerSteering
     public bool Active => steering;
 
     /// <summary>The held keys' direction, x right and y up; zero when none is held.</summary>
-    public static Vector2 Direction(InputState input)
+    public static Vector2 Direction(InputState input, ControlBindings keys)
     {
-        float x = (Held(input, Key.Right, Key.D) ? 1f : 0f) - (Held(input, Key.Left, Key.A) ? 1f : 0f);
-        float y = (Held(input, Key.Up, Key.W) ? 1f : 0f) - (Held(input, Key.Down, Key.S) ? 1f : 0f);
+        float x = (keys.Held(input, GameAction.SteerRight) ? 1f : 0f) - (keys.Held(input, GameAction.SteerLeft) ? 1f : 0f);
+        float y = (keys.Held(input, GameAction.SteerUp) ? 1f : 0f) - (keys.Held(input, GameAction.SteerDown) ? 1f : 0f);
         return new Vector2(x, y);
     }
 
     public void Apply(World world, float frameSeconds)
     {
         var input = world.Input;
-        var direction = Direction(input);
+        var direction = Direction(input, ControlBindings.For(world));
         if (steering && input.GetMouseButtonDown(0))
         {
             steering = false; // the mouse took over the pointer
@@ -95,6 +96,4 @@ public sealed class ScannerSteering
 
     // The locked look (the second box) shows while the frame holds someone.
     static bool Locked() => ScanBoxController.Instance is { } scanner && scanner.scanBox2.GameObject.ActiveSelf;
-
-    static bool Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b);
 }

@@ -24,12 +24,16 @@ public sealed class ProgressKeeper
     readonly SaveFile saved;
     AudioMixer? mixer;
     ControlSettings? controls;
+    ControlBindings? bindings;
+    int bindingsSaved = -1;
+    readonly EngineLog? log;
     // The scene loads counted when a level last began: one more is the level begun again after a loss.
     int loadsSeen = -1;
 
-    ProgressKeeper(ProfileStore? store, SaveFile? loaded)
+    ProgressKeeper(ProfileStore? store, SaveFile? loaded, EngineLog? log = null)
     {
         this.store = store;
+        this.log = log;
         FreshStart = loaded == null;
         saved = loaded ?? new SaveFile();
     }
@@ -42,7 +46,7 @@ public sealed class ProgressKeeper
         var store = new ProfileStore(folder, log.Warning);
         if (newGame && store.StartAfresh() is { } backup)
             log.Info($"New game: the previous save is kept as '{backup}'");
-        return new ProgressKeeper(store, store.Load());
+        return new ProgressKeeper(store, store.Load(), log);
     }
 
     /// <summary>True when no save was played from (none, a bad one, or --new-game).</summary>
@@ -89,15 +93,23 @@ public sealed class ProgressKeeper
         MusicMixer.SetMuted(mixer, Settings.Muted);
     }
 
-    // The steering's sensitivity into the world's settings and the Controls card's slider.
+    // The steering's sensitivity into the world's settings and the Controls card's slider; the bindings into the world's.
     void ApplyControls(World world)
     {
         controls = ControlSettings.For(world);
+        bindings = ControlBindings.For(world);
         if (FreshStart)
         {
             Capture(controls);
+            Capture(bindings);
             return;
         }
+        if (Settings.Keys != null || Settings.PadButtons != null)
+        {
+            if (!SavedBindings.Restore(bindings, Settings.Keys, Settings.PadButtons))
+                log?.Warning("The saved controls are not a set the game can play with: playing with the default keys and buttons");
+        }
+        bindingsSaved = -1;
         controls.SteeringSensitivity = Settings.SteeringSensitivity;
         if (UIManager.Instance?.AudioUI?.GetComponent<ControlsCard>() is { } card)
             card.sensitivity.Value = controls.SteeringSensitivity;
@@ -117,6 +129,8 @@ public sealed class ProgressKeeper
             changed |= Capture(mixer);
         if (controls != null && !world.Input.GetMouseButton(0))
             changed |= Capture(controls);
+        if (bindings != null)
+            changed |= Capture(bindings);
         if (changed)
             store.Save(saved);
     }
@@ -146,6 +160,8 @@ public sealed class ProgressKeeper
             Capture(mixer);
         if (controls != null)
             Capture(controls);
+        if (bindings != null)
+            Capture(bindings);
         store.Save(saved);
     }
 
@@ -169,6 +185,19 @@ public sealed class ProgressKeeper
             return false;
         Settings.SteeringSensitivity = c.SteeringSensitivity;
         return true;
+    }
+
+    bool Capture(ControlBindings b)
+    {
+        if (b.Changes == bindingsSaved)
+            return false;
+        bindingsSaved = b.Changes;
+        var keys = SavedBindings.KeysOf(b);
+        var pads = SavedBindings.PadsOf(b);
+        bool changed = Settings.Keys == null || Settings.PadButtons == null || !Settings.Keys.SequenceEqual(keys) || !Settings.PadButtons.SequenceEqual(pads);
+        Settings.Keys = keys;
+        Settings.PadButtons = pads;
+        return changed;
     }
 
     bool Capture(AudioMixer m)

@@ -6,8 +6,11 @@ namespace StreetCharm.App.Saving;
 /// <summary>What the player keeps between launches: the profile and the settings, under a format version.</summary>
 public sealed class SaveFile
 {
-    /// <summary>The format this build writes; a file of a higher version comes from a newer game.</summary>
-    public const int CurrentVersion = 1;
+    /// <summary>
+    /// The format this build writes; a file of a higher version comes from a newer game. Version 2 added the
+    /// controls' bindings; a version 1 file reads with the default ones.
+    /// </summary>
+    public const int CurrentVersion = 2;
 
     public int Version { get; set; } = CurrentVersion;
     public SavedProfile? Profile { get; set; } = new();
@@ -71,6 +74,10 @@ public sealed class SavedSettings
     public int WindowHeight { get; set; } = 800;
     /// <summary>The steering's pace as a multiple of the usual one; a save from before it existed reads the usual pace.</summary>
     public float SteeringSensitivity { get; set; } = ControlSettings.DefaultSensitivity;
+    /// <summary>Each action's key by name, in the actions' order; null in a save from before the bindings (the defaults).</summary>
+    public List<string>? Keys { get; set; }
+    /// <summary>Each action's pad button by name, in the actions' order; null in a save from before the bindings.</summary>
+    public List<string>? PadButtons { get; set; }
 }
 
 /// <summary>
@@ -85,7 +92,8 @@ public static class SaveJson
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
-        json.WriteNumber("version", data.Version);
+        // What is written is this build's format, whatever the file read was.
+        json.WriteNumber("version", SaveFile.CurrentVersion);
         Section(json, "profile", data.Profile, static (json, profile) =>
         {
             json.WriteString("name", profile.Name);
@@ -101,6 +109,8 @@ public static class SaveJson
             json.WriteNumber("windowWidth", settings.WindowWidth);
             json.WriteNumber("windowHeight", settings.WindowHeight);
             WriteFloat(json, "steeringSensitivity", settings.SteeringSensitivity);
+            WriteNames(json, "keys", settings.Keys);
+            WriteNames(json, "padButtons", settings.PadButtons);
         });
         json.WriteEndObject();
     }
@@ -169,6 +179,8 @@ public static class SaveJson
                 case "windowWidth": settings.WindowWidth = Int(property); break;
                 case "windowHeight": settings.WindowHeight = Int(property); break;
                 case "steeringSensitivity": settings.SteeringSensitivity = Float(property); break;
+                case "keys": settings.Keys = Names(property); break;
+                case "padButtons": settings.PadButtons = Names(property); break;
             }
         }
         return settings;
@@ -210,6 +222,28 @@ public static class SaveJson
             json.WriteNumber(name, value);
         else
             json.WriteString(name, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+    }
+
+    static void WriteNames(Utf8JsonWriter json, string name, List<string>? names)
+    {
+        if (names == null)
+            return;
+        json.WriteStartArray(name);
+        foreach (string item in names)
+            json.WriteStringValue(item);
+        json.WriteEndArray();
+    }
+
+    static List<string>? Names(JsonProperty property)
+    {
+        if (property.Value.ValueKind == JsonValueKind.Null)
+            return null;
+        if (property.Value.ValueKind != JsonValueKind.Array)
+            throw Wrong(property, "a list of names");
+        var names = new List<string>();
+        foreach (var item in property.Value.EnumerateArray())
+            names.Add(item.ValueKind == JsonValueKind.String ? item.GetString()! : throw Wrong(property, "a list of names"));
+        return names;
     }
 
     static JsonException Wrong(JsonProperty property, string expected) => new($"'{property.Name}' is not {expected}");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetCharm.Engine;
 using StreetCharm.Engine.Rendering;
+using StreetCharm.Game.Core;
 using StreetCharm.Game.Ui;
 using static StreetCharm.Content.Ui.UiBuilder;
 
@@ -23,33 +24,42 @@ public static class PadHints
     private static readonly Color PsCross = Color.FromRgb(140, 190, 255), PsCircle = Color.FromRgb(255, 110, 110);
     private static readonly Color PsSquare = Color.FromRgb(240, 150, 210), PsTriangle = Color.FromRgb(80, 226, 180);
 
-    /// <summary>Adds the pad badge for the button <paramref name="target"/> that the key <paramref name="key"/> presses; none for a key no pad button stands for.</summary>
-    public static void Add(UiBuilder ui, KeyHintSwitch hints, Transform target, string key)
+    /// <summary>
+    /// Adds the pad badge for the button <paramref name="target"/> that <paramref name="action"/> presses: it shows the
+    /// pad button bound to the action, and hides while none is.
+    /// </summary>
+    public static void Add(UiBuilder ui, KeyHintSwitch hints, Transform target, GameAction action)
     {
         var sprites = ControlSprites.For(ui.World);
-        bool shoulder = key is "4" or "5";
-        PadGlyphLook[]? looks = key switch
-        {
-            "Enter" => Face(new(null, "A", XboxA), new(sprites.Cross, "", PsCross), sprites.South),
-            "1" => Face(new(null, "X", XboxX), new(sprites.Square, "", PsSquare), sprites.West),
-            "2" => Face(new(null, "Y", XboxY), new(sprites.Triangle, "", PsTriangle), sprites.North),
-            "3" => Face(new(null, "B", XboxB), new(sprites.Ring, "", PsCircle), sprites.East),
-            "4" => Named("L", "LB", "L1"),
-            "5" => Named("R", "RB", "R1"),
-            "Esc" => Same(new(sprites.Menu, "", UiPalette.White)),
-            _ => null,
-        };
-        if (looks == null) return;
+        // The badge's shape is the default button's: a shoulder's bumper, else a round face button.
+        bool shoulder = ControlBindings.DefaultPadOf(action) is PadButton.LeftShoulder or PadButton.RightShoulder;
         var size = shoulder ? BumperSize : new Vector2(Round, Round);
         // Astride the button's top-left corner, where the key's badge sits.
         var rect = ui.Node(target.GameObject.Name + "PadHint", target, TopLeft, new Vector2(size.X * 0.5f - 10f, 0f), size, pivot: Centre);
         ui.Image(rect, shoulder ? sprites.Bumper : sprites.Button, Color.White, sliced: shoulder);
         var glyph = rect.GameObject.AddComponent<PadGlyph>();
-        glyph.looks = looks;
+        glyph.action = action;
+        glyph.byButton = ByButton(sprites);
+        glyph.looks = glyph.byButton[(int)ControlBindings.DefaultPadOf(action)] ?? [];
         glyph.symbol = ui.Image(ui.Fill(rect.GameObject.Name + "Symbol", rect.Transform), null, Color.White);
         glyph.letter = ui.InnerLabel(rect.GameObject.Name + "Letter", rect.Transform, "", 28, Color.White, padLeft: 2f, padRight: 2f);
         hints.padHints.Add(glyph);
     }
+
+    // Each bindable button's looks, indexed by PadButton (null for none and for the d-pad, which no button hint shows).
+    private static PadGlyphLook[]?[] ByButton(ControlSprites sprites) =>
+    [
+        null,
+        Face(new(null, "A", XboxA), new(sprites.Cross, "", PsCross), sprites.South),
+        Face(new(null, "B", XboxB), new(sprites.Ring, "", PsCircle), sprites.East),
+        Face(new(null, "X", XboxX), new(sprites.Square, "", PsSquare), sprites.West),
+        Face(new(null, "Y", XboxY), new(sprites.Triangle, "", PsTriangle), sprites.North),
+        Named("L", "LB", "L1"),
+        Named("R", "RB", "R1"),
+        Same(new(sprites.Menu, "", UiPalette.White)),
+        Named("Bk", "View", "Sh"),
+        null, null, null, null,
+    ];
 
     // Indexed by the layout: generic, Xbox, PlayStation.
     private static PadGlyphLook[] Face(PadGlyphLook xbox, PadGlyphLook playStation, Engine.UI.Sprite place) =>

@@ -40,7 +40,8 @@ public static class PanelFocus
         if (manager.AudioUI.GetComponent<ControlsCard>() is { } controls)
         {
             pause.coveredBy.Add(controls.card);
-            controls.focus = Focus(ui, controls.card, hints, "ControlsDone", "SensitivitySlider", "ControlsReset", "ControlsDone");
+            string[] items = ["SensitivitySlider", .. ControlsRows.RowNames(), "ControlsReset", "ControlsDone"];
+            controls.focus = Focus(ui, controls.card, hints, "ControlsDone", items);
         }
     }
 

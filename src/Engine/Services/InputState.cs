@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] keysDown = new bool[KeyCount];
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] padKeysDown = new bool[KeyCount];
+    private readonly bool[] padKeysHeld = new bool[KeyCount];
     private bool pointerHeld, pointerDown, pointerUp;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
@@ -44,19 +45,28 @@ public sealed class InputState
     {
         keysDown[(int)key] = true;
         keysHeld[(int)key] = true;
+        padKeysHeld[(int)key] = false;
     }
 
-    public void ReleaseKey(Key key) => keysHeld[(int)key] = false;
+    public void ReleaseKey(Key key)
+    {
+        keysHeld[(int)key] = false;
+        padKeysHeld[(int)key] = false;
+    }
 
     /// <summary>A key pressed by a gamepad's button: the game sees the key, and the hints know a pad pressed it.</summary>
     public void PressPadKey(Key key)
     {
         PressKey(key);
         padKeysDown[(int)key] = true;
+        padKeysHeld[(int)key] = true;
     }
 
     /// <summary>Whether this frame's press of <paramref name="key"/> came from a gamepad.</summary>
     public bool GetKeyDownFromPad(Key key) => padKeysDown[(int)key];
+
+    /// <summary>Whether <paramref name="key"/> is held by a gamepad's button (pressed last by the pad, not the keyboard).</summary>
+    public bool GetKeyFromPad(Key key) => padKeysHeld[(int)key];
 
     /// <summary>The name the window library gives the pad that plays, or null before any pad played.</summary>
     public string? PadName { get; private set; }

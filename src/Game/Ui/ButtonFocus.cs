@@ -64,7 +64,13 @@ public class ButtonFocus : Behaviour
         if (PressTarget is not { } target) return;
         for (int i = 0; i < pressHints.Count; i++)
         {
-            if (pressHints[i].Transform.Parent != target.Transform) pressHints[i].Transform.SetParent(target.Transform, worldPositionStays: false);
+            if (pressHints[i].Transform.Parent == target.Transform) continue;
+            // Kept at the same place on the new button's corner: reparenting keeps the local position, which on a
+            // button of another size or pivot is somewhere else.
+            var rect = pressHints[i].GetComponent<RectTransform>();
+            var anchored = rect?.AnchoredPosition ?? default;
+            pressHints[i].Transform.SetParent(target.Transform, worldPositionStays: false);
+            if (rect != null) rect.AnchoredPosition = anchored;
         }
     }
 

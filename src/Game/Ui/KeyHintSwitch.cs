@@ -1,4 +1,6 @@
 using StreetCharm.Engine.Services;
+using StreetCharm.Engine.UI;
+using StreetCharm.Game.Core;
 
 namespace StreetCharm.Game.Ui;
 
@@ -17,6 +19,13 @@ public class KeyHintSwitch : Behaviour
     /// <summary>The hint badges with the pad's buttons, set in the scene.</summary>
     public List<PadGlyph> padHints = new();
 
+    /// <summary>The text of each key badge in <see cref="hints"/>, and the action whose key it names.</summary>
+    public List<Text> keyTexts = new();
+    public List<GameAction> keyActions = new();
+
+    /// <summary>Sizes a key badge for the name it shows.</summary>
+    public Action<RectTransform, string>? fit;
+
     // The keys that play the game; a tap made for one of them comes in the same frame as the key.
     private static readonly Key[] PlayKeys =
     [
@@ -26,6 +35,7 @@ public class KeyHintSwitch : Behaviour
 
     private bool shown;
     private bool pad;
+    private int bindingsShown = -1;
 
     /// <summary>Whether any hints show: the player plays by keys or pad.</summary>
     public bool Shown => shown;
@@ -41,32 +51,52 @@ public class KeyHintSwitch : Behaviour
         // it: neither is the player's input (the keyboard's own Pause key goes unheard here too).
         if (Input.GetKeyDown(Key.Pause) || Input.GetKey(Key.Pause)) return;
         bool held = false, fromKeys = false, fromPad = false;
-        for (int i = 0; i < PlayKeys.Length; i++)
-        {
-            var key = PlayKeys[i];
-            if (Input.GetKeyDown(key))
-            {
-                if (Input.GetKeyDownFromPad(key)) fromPad = true;
-                else fromKeys = true;
-            }
-            held |= Input.GetKey(key);
-        }
+        for (int i = 0; i < PlayKeys.Length; i++) Heard(PlayKeys[i], ref held, ref fromKeys, ref fromPad);
+        var bindings = ControlBindings.For(World);
+        for (int i = 0; i < ControlBindings.Count; i++) Heard(bindings.KeyOf((GameAction)i), ref held, ref fromKeys, ref fromPad);
+        if (bindings.Changes != bindingsShown) Show(shown, pad);
         if (fromKeys) Show(true, false);
         else if (fromPad) Show(true, true);
         else if (held && !shown) Show(true, pad);
         else if (!held && shown && Input.GetMouseButtonDown(0)) Show(false, pad);
     }
 
+    private static void Heard(Key key, ref bool held, ref bool fromKeys, ref bool fromPad)
+    {
+        if (Input.GetKeyDown(key))
+        {
+            if (Input.GetKeyDownFromPad(key)) fromPad = true;
+            else fromKeys = true;
+        }
+        held |= Input.GetKey(key);
+    }
+
     private void Show(bool on, bool byPad)
     {
         var padLayout = Input.PadLayout;
+        var bindings = ControlBindings.For(World);
         shown = on;
         pad = byPad;
+        if (bindingsShown != bindings.Changes) NameKeys(bindings);
         for (int i = 0; i < hints.Count; i++) hints[i].SetActive(on && !byPad);
         for (int i = 0; i < padHints.Count; i++)
         {
+            padHints[i].Follow(bindings);
             padHints[i].Apply(padLayout);
-            padHints[i].GameObject.SetActive(on && byPad);
+            padHints[i].GameObject.SetActive(on && byPad && padHints[i].HasButton);
+        }
+    }
+
+    // The key badges name the keys bound now.
+    private void NameKeys(ControlBindings bindings)
+    {
+        bindingsShown = bindings.Changes;
+        for (int i = 0; i < keyTexts.Count && i < keyActions.Count && i < hints.Count; i++)
+        {
+            string name = KeyNames.Of(bindings.KeyOf(keyActions[i]));
+            if (keyTexts[i].text == name) continue;
+            keyTexts[i].text = name;
+            if (fit != null && hints[i].GetComponent<RectTransform>() is { } badge) fit(badge, name);
         }
     }
 }

@@ -1,5 +1,6 @@
 using StreetCharm.Engine.Services;
 using StreetCharm.Engine.UI;
+using StreetCharm.Game.Core;
 
 namespace StreetCharm.Game.Ui;
 
@@ -17,6 +18,21 @@ public class PadGlyph : Behaviour
 
     /// <summary>The look of each layout, indexed by <see cref="PadLayout"/>.</summary>
     public PadGlyphLook[] looks = [];
+
+    /// <summary>The action whose pad button the badge shows, when <see cref="byButton"/> is set.</summary>
+    public GameAction action;
+
+    /// <summary>The looks of each pad button (indexed by <see cref="PadButton"/>, null for one without a badge); null for a fixed badge.</summary>
+    public PadGlyphLook[]?[]? byButton;
+
+    /// <summary>Whether the badge has a button to show: the action's bound one has a look.</summary>
+    public bool HasButton => looks.Length > 0;
+
+    /// <summary>Takes the look of the button bound to <see cref="action"/> now.</summary>
+    public void Follow(ControlBindings bindings)
+    {
+        if (byButton != null) looks = byButton[(int)bindings.PadOf(action)] ?? [];
+    }
 
     /// <summary>Shows the button as <paramref name="layout"/>'s pads name it.</summary>
     public void Apply(PadLayout layout)

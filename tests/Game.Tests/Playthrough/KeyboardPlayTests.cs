@@ -173,6 +173,22 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void A_chat_s_first_line_is_said_with_the_key_it_was_rebound_to_and_not_with_1()
+    {
+        World.Input.MovePointer(new Vector2(-1f, -1f));
+        var keys = StreetCharm.Game.Core.ControlBindings.For(World);
+        Assert.True(keys.BindKey(StreetCharm.Game.Core.GameAction.Line1, Key.Q));
+        SteerToAChat();
+        Step(2);
+        Press(Key.Digit1);
+        Assert.True(Panels.isOpenChose, "1 still answered the chat");
+        Assert.False(Panels.SeduceUI.ActiveInHierarchy);
+        Assert.Equal("Q", World.Objects.First(o => o.Name == "Sbtn1KeyHintText").GetComponent<Text>()!.text);
+        Press(Key.Q);
+        Assert.True(Panels.SeduceUI.ActiveInHierarchy, "Q did not say the first line");
+    }
+
+    [Fact]
     public void In_the_finale_escape_holds_the_choice_and_enter_resumes_without_choosing()
     {
         World.Input.MovePointer(new Vector2(-1f, -1f));

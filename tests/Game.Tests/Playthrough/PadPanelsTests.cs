@@ -161,7 +161,8 @@ public sealed class PadPanelsTests
         Assert.Equal("ControlsDone", Ringed(controls.card));
         Assert.Null(Ringed(Panels.AudioUI));
 
-        Pad(Key.Up, Key.Up, Key.Right, Key.Right);
+        // Up past Reset and every action's row to the slider.
+        Pad([.. Enumerable.Repeat(Key.Up, Game.Core.ControlBindings.Count + 2), Key.Right, Key.Right]);
         Assert.Equal("SensitivitySlider", Ringed(controls.card));
         Assert.Equal(1.3f, settings.SteeringSensitivity, 4);
         Pad(Key.Enter); // A on the slider is the card's Done
@@ -174,14 +175,10 @@ public sealed class PadPanelsTests
         Assert.Equal(Game.Core.ControlSettings.DefaultSensitivity, settings.SteeringSensitivity);
         Assert.True(controls.IsOpen);
 
-        // A tap on Volume puts the volume card in the card's place; Resume closes every card.
-        var volume = WidgetLocator.Centre(World, "VolumeBtn")!.Value;
-        World.Input.PressPointer(volume);
-        Step();
-        World.Input.ReleasePointer(volume);
-        Step();
-        Assert.True(Panels.SliderUI.ActiveInHierarchy);
+        // The card covers the pause card and its Resume: Start closes the card, then resumes.
+        Pad(Key.Escape);
         Assert.False(controls.IsOpen);
+        Assert.True(Panels.AudioUI.ActiveInHierarchy);
         Pad(Key.Escape);
         Assert.False(Panels.AudioUI.ActiveInHierarchy);
         Assert.False(Panels.SliderUI.ActiveInHierarchy);

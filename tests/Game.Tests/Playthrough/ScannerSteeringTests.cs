@@ -43,7 +43,7 @@ public sealed class ScannerSteeringTests
 
         // Reference pixels the game saw dragged: more than the whole screen along the key's axis, which a drag
         // pinned at the edge could never give.
-        var direction = App.Desktop.ScannerSteering.Direction(world.Input);
+        var direction = App.Desktop.ScannerSteering.Direction(world.Input, StreetCharm.Game.Core.ControlBindings.For(world));
         float along = Vector3.Dot(dragged, new Vector3(direction.X, direction.Y, 0f));
         float screen = direction.X != 0f ? 750f : 1334f;
         Assert.True(along > screen, $"the drag steered {along:F0} reference pixels, no more than the screen's {screen}");
