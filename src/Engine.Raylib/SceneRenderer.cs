@@ -85,7 +85,8 @@ public sealed class SceneRenderer : IDisposable
                 batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox);
             }
             shadows.Render(world, in view, meshes, lit, batched?.Instanced);
-            SetFrameUniforms(world, in view);
+            lit.SetFrame(world, view.Eye);
+            batched?.SetFrame(world, view.Eye);
         }
 
         RL.BeginTextureMode(target.Texture);
@@ -122,19 +123,6 @@ public sealed class SceneRenderer : IDisposable
         VertexDefaults.SetWhiteColor();
         return batched.WarmUp(shadows.IsAvailable ? shadows.Target : null, target.Texture);
     }
-
-    void SetFrameUniforms(World world, in ViewSetup view)
-    {
-        var settings = world.RenderSettings;
-        var sun = ShadowPass.Sun(world.RenderScene);
-        Vector3 direction = sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY;
-        Vector3 sunRgb = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
-        Vector2 fog = settings.FogEnabled ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
-        lit.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
-        batched?.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
-    }
-
-    static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
     /// <summary>Draws the view into the window at its letterboxed place; between BeginDrawing and EndDrawing.</summary>
     public void Present(in Letterbox box)

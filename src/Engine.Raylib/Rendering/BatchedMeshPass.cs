@@ -69,10 +69,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     LitShader OutOfShadowReach { get; }
 
     /// <summary>Sets the frame's sun, ambient and fog on both instanced variants.</summary>
-    public void SetFrame(Vector3 sunDir, Vector3 sunRgb, Vector3 ambientRgb, Vector3 eye, Vector3 fogRgb, Vector2 fog)
+    public void SetFrame(World world, Vector3 eye)
     {
-        Instanced.SetFrame(sunDir, sunRgb, ambientRgb, eye, fogRgb, fog);
-        OutOfShadowReach.SetFrame(sunDir, sunRgb, ambientRgb, eye, fogRgb, fog);
+        Instanced.SetFrame(world, eye);
+        OutOfShadowReach.SetFrame(world, eye);
     }
 
     DepthMaterial Depth { get; }
