@@ -69,7 +69,8 @@ public static class WindowRunner
             // once that is known. A script's taps are in the pixels of the view it was written for, so a scripted window
             // is not scaled up for a high-density display: it keeps the pixel size the command line gives.
             window = new RaylibWindow(new WindowSettings(options.Width, options.Height, FontPath: options.FontPath,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null, Hidden: true), windowLog, () => fonts.Result);
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null, Hidden: true,
+                ViewScale: options.ViewScale), windowLog, () => fonts.Result);
         }
         catch (InvalidOperationException e)
         {

@@ -76,6 +76,7 @@ public static class ShaderSources
     // the shadow box's sides (so no hard line shows where the map ends), and linear distance fog.
     public const string LitFragment = """
         #version 330
+        #extension GL_ARB_texture_gather : enable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -108,12 +109,23 @@ public static class ShaderSources
             float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
             float reach = 1.0 - smoothstep(shadowFade.x, shadowFade.y, length(viewPosition - fragPosition));
             float strength = shadowStrength * reach * smoothstep(0.0, 0.06, edge) * float(p.z < 1.0);
+            float z = p.z - bias;
+        #ifdef GL_ARB_texture_gather
+            // One gather fetches the four texels around the point; their tests are blended by where the point lies
+            // between them: the soft edge of a comparison sampler, for one lookup where five were taken.
+            float size = 1.0 / shadowTexel;
+            vec2 t = p.xy * size - 0.5;
+            vec2 f = fract(t);
+            vec4 hit = vec4(greaterThan(vec4(z), textureGather(shadowMap, (floor(t) + 1.0) * shadowTexel)));
+            float shadowed = mix(mix(hit.w, hit.z, f.x), mix(hit.x, hit.y, f.x), f.y);
+        #else
             // The middle texel and the four diagonal ones: a 3x3 footprint for five lookups.
-            float z = p.z - bias, d = shadowTexel;
-            float shadowed = float(z > texture(shadowMap, p.xy).r)
+            float d = shadowTexel;
+            float shadowed = (float(z > texture(shadowMap, p.xy).r)
                 + float(z > texture(shadowMap, p.xy + vec2(-d, -d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, -d)).r)
-                + float(z > texture(shadowMap, p.xy + vec2(-d, d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, d)).r);
-            return 1.0 - strength * shadowed / 5.0;
+                + float(z > texture(shadowMap, p.xy + vec2(-d, d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, d)).r)) / 5.0;
+        #endif
+            return 1.0 - strength * shadowed;
         #endif
         }
 
