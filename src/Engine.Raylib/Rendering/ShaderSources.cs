@@ -76,7 +76,6 @@ public static class ShaderSources
     // the shadow box's sides (so no hard line shows where the map ends), and linear distance fog.
     public const string LitFragment = """
         #version 330
-        #extension GL_ARB_texture_gather : enable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -110,21 +109,15 @@ public static class ShaderSources
             float reach = 1.0 - smoothstep(shadowFade.x, shadowFade.y, length(viewPosition - fragPosition));
             float strength = shadowStrength * reach * smoothstep(0.0, 0.06, edge) * float(p.z < 1.0);
             float z = p.z - bias;
-        #ifdef GL_ARB_texture_gather
-            // One gather fetches the four texels around the point; their tests are blended by where the point lies
-            // between them: the soft edge of a comparison sampler, for one lookup where five were taken.
+            // The four texels around the point, read as they are stored (no sampler state to apply), their tests
+            // blended by where the point lies between them: the soft edge of a comparison sampler.
             float size = 1.0 / shadowTexel;
             vec2 t = p.xy * size - 0.5;
             vec2 f = fract(t);
-            vec4 hit = vec4(greaterThan(vec4(z), textureGather(shadowMap, (floor(t) + 1.0) * shadowTexel)));
-            float shadowed = mix(mix(hit.w, hit.z, f.x), mix(hit.x, hit.y, f.x), f.y);
-        #else
-            // The middle texel and the four diagonal ones: a 3x3 footprint for five lookups.
-            float d = shadowTexel;
-            float shadowed = (float(z > texture(shadowMap, p.xy).r)
-                + float(z > texture(shadowMap, p.xy + vec2(-d, -d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, -d)).r)
-                + float(z > texture(shadowMap, p.xy + vec2(-d, d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, d)).r)) / 5.0;
-        #endif
+            ivec2 at = clamp(ivec2(floor(t)), ivec2(0), ivec2(int(size) - 2));
+            vec4 hit = vec4(greaterThan(vec4(z), vec4(texelFetch(shadowMap, at, 0).r, texelFetchOffset(shadowMap, at, 0, ivec2(1, 0)).r,
+                texelFetchOffset(shadowMap, at, 0, ivec2(0, 1)).r, texelFetchOffset(shadowMap, at, 0, ivec2(1, 1)).r)));
+            float shadowed = mix(mix(hit.x, hit.y, f.x), mix(hit.z, hit.w, f.x), f.y);
             return 1.0 - strength * shadowed;
         #endif
         }
