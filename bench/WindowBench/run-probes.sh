@@ -15,7 +15,8 @@ rounds="${2:-5}"
 sizes="${3:-450x800}"
 dotnet build -c Release src/App/App.csproj >/dev/null
 dotnet build -c Release bench/WindowBench/WindowBench.csproj >/dev/null
-run() { xvfb-run -a -s "-screen 0 2160x2160x24" "$@" 2>&1; }
+# A run that has not ended in ten minutes is stopped, so one stuck window does not hold up the rest.
+run() { timeout 600 xvfb-run -a -s "-screen 0 2160x2160x24" "$@" 2>&1 || true; }
 game() { run dotnet src/App/bin/Release/net10.0/StreetCharm.dll --frames "$frames" --seed 1 --fixed-dt 0.0166667 --verbose "$@"; }
 probe() { run dotnet bench/WindowBench/bin/Release/net10.0/WindowBench.dll "$@"; }
 fps() { sed -n 's/.* \([0-9.]\+\) fps.*/\1/p' | head -1; }

@@ -72,7 +72,7 @@ public static class ShaderSources
         void main() { gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0); }
         """;
 
-    // Lambert sun plus ambient, a filtered shadow-map lookup over 3x3 texels that fades out towards the shadow distance and
+    // Lambert sun plus ambient, a shadow-map lookup blended over 2x2 texels that fades out towards the shadow distance and
     // the shadow box's sides (so no hard line shows where the map ends), and linear distance fog.
     public const string LitFragment = """
         #version 330
