@@ -14,15 +14,15 @@ namespace StreetCharm.WindowBench;
 /// </summary>
 public static unsafe class BareGameProbe
 {
-    public static void Run(int frames)
+    public static void Run(int frames, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(450, 800, "bare game meshes");
-        var target = Raylib.LoadRenderTexture(450, 800);
+        Raylib.InitWindow(width, height, "bare game meshes");
+        var target = Raylib.LoadRenderTexture(width, height);
 
         var world = new World(1);
-        world.Screen.SetSize(450, 800);
+        world.Screen.SetSize(width, height);
         // The street as its parts, unmerged: the plain loop draws each of them, as the game once did.
         world.RenderSettings.MergeStaticGeometry = false;
         StreetCharm.Content.MainScene.Register(world);
@@ -59,11 +59,11 @@ public static unsafe class BareGameProbe
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
-            Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, 450, -800), Vector2.Zero, Raylib_cs.Color.White);
+            Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
             Raylib.EndDrawing();
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        Console.WriteLine($"bare-game: {frames} frames in {seconds:F2} s = {frames / seconds:F1} fps, {draws.Count} meshes a frame ({uploaded.Count} distinct)");
+        Console.WriteLine($"bare-game: {frames} frames in {seconds:F2} s = {frames / seconds:F1} fps, {draws.Count} meshes a frame ({uploaded.Count} distinct) at {width} x {height}");
         Raylib.CloseWindow();
     }
 

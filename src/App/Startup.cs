@@ -135,7 +135,7 @@ public static class Startup
         try
         {
             var window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null), windowLog, fonts);
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null, ViewScale: options.ViewScale), windowLog, fonts);
             GamepadMappings.Load(DesktopSetup.DataFolderOf(desktop, options), windowLog);
             return window;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 using StreetCharm.Engine.Raylib.Platform;
@@ -25,14 +26,19 @@ public sealed class SceneRenderer : IDisposable
     readonly ParticlePass particles;
     readonly UiPass ui;
     readonly SideBackdrop backdrop;
+    readonly float scaleSetting;
     RenderTarget? target;
+    // The 3D scene at its own scale, when that is below 1; stretched into the view under the interface.
+    RenderTarget? scene;
     int rendered;
 
     /// <param name="plainDrawing">One draw call per renderer, nothing batched or left out past the fog: the picture to check the batched one against.</param>
     /// <param name="fonts">The UI's font files, rasterised ahead where that could be done.</param>
-    public SceneRenderer(ResourceTracker tracker, PreparedFonts fonts, EngineLog log, bool plainDrawing = false)
+    /// <param name="viewScale">The 3D scene's scale in the view (0.25 to 1), or 0 to let the view's size choose it.</param>
+    public SceneRenderer(ResourceTracker tracker, PreparedFonts fonts, EngineLog log, bool plainDrawing = false, float viewScale = 0f)
     {
         this.tracker = tracker;
+        scaleSetting = viewScale;
         cache = new GpuCache(tracker);
         lit = new LitShader(tracker);
         shadows = new ShadowPass(tracker);
@@ -64,11 +70,7 @@ public sealed class SceneRenderer : IDisposable
         if (++rendered == 2)
             Font.MakeReferenceTextures();
         cache.BeginFrame();
-        if (target == null || target.Width != box.ViewWidth || target.Height != box.ViewHeight)
-        {
-            target?.Dispose();
-            target = new RenderTarget(tracker, box.ViewWidth, box.ViewHeight);
-        }
+        Size(box.ViewWidth, box.ViewHeight);
         var events = world.EventSystem;
         // The draw list was made in this frame's input stage; panels opened since then belong in this picture.
         events.RebuildDrawList();
@@ -85,10 +87,12 @@ public sealed class SceneRenderer : IDisposable
                 batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox);
             }
             shadows.Render(world, in view, meshes, lit, batched?.Instanced);
-            SetFrameUniforms(world, in view);
+            lit.SetFrame(world, view.Eye);
+            batched?.SetFrame(world, view.Eye);
         }
 
-        RL.BeginTextureMode(target.Texture);
+        var scenePixels = scene ?? target;
+        RL.BeginTextureMode(scenePixels.Texture);
         RL.ClearBackground(ColorConvert.ToRaylib(hasCamera ? camera!.ClearColor : world.RenderSettings.SkyColor));
         if (hasCamera)
         {
@@ -98,6 +102,14 @@ public sealed class SceneRenderer : IDisposable
             particles.Draw(world, in view);
             ui.DrawWorldCanvases(events.DrawList);
             ViewSetup.End();
+        }
+        if (scene != null)
+        {
+            RL.EndTextureMode();
+            RL.BeginTextureMode(target.Texture);
+            // Stretched over the whole view, every pixel written: nothing to clear first.
+            RL.DrawTexturePro(scene.Texture.Texture, new Rectangle(0, 0, scene.Width, -scene.Height),
+                new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0f, Color.White);
         }
         if (box.ViewX > 0)
         {
@@ -110,18 +122,31 @@ public sealed class SceneRenderer : IDisposable
         RL.EndTextureMode();
     }
 
-    void SetFrameUniforms(World world, in ViewSetup view)
-    {
-        var settings = world.RenderSettings;
-        var sun = ShadowPass.Sun(world.RenderScene);
-        Vector3 direction = sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY;
-        Vector3 sunRgb = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
-        Vector2 fog = settings.FogEnabled ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
-        lit.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
-        batched?.SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), view.Eye, Rgb(settings.FogColor), fog);
-    }
+    /// <summary>The 3D scene's scale in the view this frame (1 when it is drawn at every pixel).</summary>
+    public float Scale { get; private set; } = 1f;
 
-    static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+    // The view's render texture at the view's size, and the scene's own when it is drawn at a smaller scale.
+    [MemberNotNull(nameof(target))]
+    void Size(int viewWidth, int viewHeight)
+    {
+        if (target == null || target.Width != viewWidth || target.Height != viewHeight)
+        {
+            target?.Dispose();
+            target = new RenderTarget(tracker, viewWidth, viewHeight);
+        }
+        Scale = ViewScale.For(viewWidth, viewHeight, scaleSetting);
+        var (w, h) = ViewScale.SceneSize(viewWidth, viewHeight, Scale);
+        if ((w, h) == (viewWidth, viewHeight))
+        {
+            scene?.Dispose();
+            scene = null;
+        }
+        else if (scene == null || scene.Width != w || scene.Height != h)
+        {
+            scene?.Dispose();
+            scene = new RenderTarget(tracker, w, h);
+        }
+    }
 
     /// <summary>Draws the view into the window at its letterboxed place; between BeginDrawing and EndDrawing.</summary>
     public void Present(in Letterbox box)
@@ -144,6 +169,8 @@ public sealed class SceneRenderer : IDisposable
     {
         target?.Dispose();
         target = null;
+        scene?.Dispose();
+        scene = null;
         backdrop.Dispose();
         particles.Dispose();
         shadows.Dispose();

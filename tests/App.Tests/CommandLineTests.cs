@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var o = AppOptions.Parse(["--headless", "--frames", "30", "--fixed-dt", "0.02", "--seed", "-7",
-            "--width", "600", "--height", "900", "--input", "a.txt", "--summary", "--font", "f.ttf"]);
+            "--width", "600", "--height", "900", "--input", "a.txt", "--summary", "--font", "f.ttf", "--view-scale", "0.5"]);
         Assert.True(o.Headless);
         Assert.True(o.Summary);
         Assert.Equal(30, o.Frames);
@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         Assert.Equal((600, 900), (o.Width, o.Height));
         Assert.Equal("a.txt", o.InputPath);
         Assert.Equal("f.ttf", o.FontPath);
+        Assert.Equal(0.5f, o.ViewScale);
     }
 
     [Fact]
@@ -28,6 +29,7 @@ public sealed class CommandLineTests
         Assert.Null(o.FixedDelta);
         Assert.Null(o.Seed);
         Assert.Equal((450, 800), (o.Width, o.Height));
+        Assert.Equal(0f, o.ViewScale);
     }
 
     [Theory]
@@ -39,6 +41,9 @@ public sealed class CommandLineTests
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
     [InlineData("--fixed-dt 0", "--fixed-dt needs seconds between 0 and 1")]
     [InlineData("--fixed-dt 2", "--fixed-dt needs seconds between 0 and 1")]
+    [InlineData("--view-scale 0.2", "--view-scale needs a part of the view's size from 0.25 to 1")]
+    [InlineData("--view-scale 1.5", "--view-scale needs a part of the view's size from 0.25 to 1")]
+    [InlineData("--view-scale half", "--view-scale needs a part of the view's size from 0.25 to 1")]
     [InlineData("--input --summary", "--input needs a value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]

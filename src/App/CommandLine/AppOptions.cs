@@ -25,10 +25,12 @@ public sealed partial class AppOptions
     public bool Help { get; private set; }
     /// <summary>Every part drawn with its own call, nothing merged or batched: the reference picture.</summary>
     public bool PlainDrawing { get; private set; }
+    /// <summary>The window's 3D scene drawn at this part of the view's size (0.25 to 1); 0 leaves it to the view's size.</summary>
+    public float ViewScale { get; private set; }
 
     public const string Usage =
         "usage: StreetCharm [--headless] [--frames N] [--fixed-dt S] [--seed N] [--width W] [--height H]"
-        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE] [--plain-drawing]" + PlayUsage;
+        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE] [--plain-drawing] [--view-scale S]" + PlayUsage;
 
     /// <summary>Reads the arguments; a mistake throws <see cref="UsageException"/> with a one-line message.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +54,7 @@ public sealed partial class AppOptions
                 case "--screenshot": o.ScreenshotPath = Value(args, ref i); break;
                 case "--font": o.FontPath = Value(args, ref i); break;
                 case "--plain-drawing": o.PlainDrawing = true; break;
+                case "--view-scale": o.ViewScale = ParseScale(args, ref i); break;
                 default:
                     if (!o.ParsePlayOption(args, ref i))
                         throw new UsageException($"unknown option '{Echo.Of(a)}'");
@@ -93,6 +96,14 @@ public sealed partial class AppOptions
         string v = Value(args, ref i);
         if (!TryParseSeconds(v, out float s) || !(s > 0) || s > 1)
             throw new UsageException($"--fixed-dt needs seconds between 0 and 1, such as 1/60 or 0.02, not '{Echo.Of(v)}'");
+        return s;
+    }
+
+    static float ParseScale(IReadOnlyList<string> args, ref int i)
+    {
+        string v = Value(args, ref i);
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s >= 0.25f && s <= 1f))
+            throw new UsageException($"--view-scale needs a part of the view's size from 0.25 to 1, such as 0.5, not '{v}'");
         return s;
     }
 

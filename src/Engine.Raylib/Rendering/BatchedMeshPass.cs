@@ -20,6 +20,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 {
     // Long enough that a street tile coming round again (every few thousand frames) finds its batches still there.
     const int SweepEveryFrames = 300, UnusedFramesBeforeRelease = 18000;
+    // A part whose bounding sphere spans less than this share of the view's half height (8 pixels of a 450 x 800
+    // view's 400) is drawn with its coarser shadow stand-in: the outline moves by less than half a pixel, for a
+    // third to a quarter of the vertex work. Big far things (clouds, crowns) keep their own mesh.
+    const float CoarseBelow = 0.02f;
     static readonly Material Fallback = new(Color.FromRgb(255, 0, 255), "missing material");
     static readonly Comparison<MeshBatch> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
 
@@ -60,10 +64,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     LitShader OutOfShadowReach { get; }
 
     /// <summary>Sets the frame's sun, ambient and fog on both instanced variants.</summary>
-    public void SetFrame(Vector3 sunDir, Vector3 sunRgb, Vector3 ambientRgb, Vector3 eye, Vector3 fogRgb, Vector2 fog)
+    public void SetFrame(World world, Vector3 eye)
     {
-        Instanced.SetFrame(sunDir, sunRgb, ambientRgb, eye, fogRgb, fog);
-        OutOfShadowReach.SetFrame(sunDir, sunRgb, ambientRgb, eye, fogRgb, fog);
+        Instanced.SetFrame(world, eye);
+        OutOfShadowReach.SetFrame(world, eye);
     }
 
     DepthMaterial Depth { get; }
@@ -128,6 +132,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
                 transparent[transparentCount++] = new TransparentDraw(r, gpu, model);
                 continue;
             }
+            if (radius < CoarseBelow * distance * view.TanHalfFov && material.Texture == null && mesh.ShadowStandIn is { } coarse)
+                gpu = cache.Mesh(coarse);
             var batch = BatchOf(gpu, material.Texture, material.Unlit);
             if (batch.Count == 0)
                 opaque.Add(batch);

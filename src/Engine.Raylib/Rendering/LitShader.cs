@@ -47,6 +47,19 @@ public sealed unsafe class LitShader : NativeHandle
 
     public Material Material { get; }
 
+    /// <summary>The world's sun, ambient light and fog as seen from <paramref name="eye"/> this frame.</summary>
+    public void SetFrame(World world, Vector3 eye)
+    {
+        var settings = world.RenderSettings;
+        var sun = ShadowPass.Sun(world.RenderScene);
+        Vector3 direction = sun != null ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY;
+        Vector3 sunRgb = sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
+        Vector2 fog = settings.FogEnabled ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
+        SetFrame(direction, sunRgb, Rgb(settings.AmbientColor), eye, Rgb(settings.FogColor), fog);
+    }
+
+    static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
+
     public void SetFrame(Vector3 sunDir, Vector3 sunRgb, Vector3 ambientRgb, Vector3 eye, Vector3 fogRgb, Vector2 fog)
     {
         SetVec3(sunDirection, sunDir);

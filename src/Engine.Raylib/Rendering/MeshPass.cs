@@ -101,7 +101,8 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
         }
     }
 
-    internal static float MaxScale(in Matrix4x4 m)
+    /// <summary>The largest of a world matrix's three axis scales, which a bounding sphere's radius grows by.</summary>
+    public static float MaxScale(in Matrix4x4 m)
     {
         float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();

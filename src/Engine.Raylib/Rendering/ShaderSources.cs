@@ -72,7 +72,7 @@ public static class ShaderSources
         void main() { gl_Position = mvp * instanceModel * vec4(vertexPosition, 1.0); }
         """;
 
-    // Lambert sun plus ambient, a filtered shadow-map lookup over 3x3 texels that fades out towards the shadow distance and
+    // Lambert sun plus ambient, a shadow-map lookup blended over 2x2 texels that fades out towards the shadow distance and
     // the shadow box's sides (so no hard line shows where the map ends), and linear distance fog.
     public const string LitFragment = """
         #version 330
@@ -108,12 +108,17 @@ public static class ShaderSources
             float edge = min(min(p.x, 1.0 - p.x), min(p.y, 1.0 - p.y));
             float reach = 1.0 - smoothstep(shadowFade.x, shadowFade.y, length(viewPosition - fragPosition));
             float strength = shadowStrength * reach * smoothstep(0.0, 0.06, edge) * float(p.z < 1.0);
-            // The middle texel and the four diagonal ones: a 3x3 footprint for five lookups.
-            float z = p.z - bias, d = shadowTexel;
-            float shadowed = float(z > texture(shadowMap, p.xy).r)
-                + float(z > texture(shadowMap, p.xy + vec2(-d, -d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, -d)).r)
-                + float(z > texture(shadowMap, p.xy + vec2(-d, d)).r) + float(z > texture(shadowMap, p.xy + vec2(d, d)).r);
-            return 1.0 - strength * shadowed / 5.0;
+            float z = p.z - bias;
+            // The four texels around the point, read as they are stored (no sampler state to apply), their tests
+            // blended by where the point lies between them: the soft edge of a comparison sampler.
+            float size = 1.0 / shadowTexel;
+            vec2 t = p.xy * size - 0.5;
+            vec2 f = fract(t);
+            ivec2 at = clamp(ivec2(floor(t)), ivec2(0), ivec2(int(size) - 2));
+            vec4 hit = vec4(greaterThan(vec4(z), vec4(texelFetch(shadowMap, at, 0).r, texelFetchOffset(shadowMap, at, 0, ivec2(1, 0)).r,
+                texelFetchOffset(shadowMap, at, 0, ivec2(0, 1)).r, texelFetchOffset(shadowMap, at, 0, ivec2(1, 1)).r)));
+            float shadowed = mix(mix(hit.x, hit.y, f.x), mix(hit.z, hit.w, f.x), f.y);
+            return 1.0 - strength * shadowed;
         #endif
         }
 

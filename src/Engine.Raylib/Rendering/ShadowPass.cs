@@ -102,7 +102,7 @@ public sealed class ShadowPass : IDisposable
                 deepest = MathF.Max(deepest, z);
             }
         }
-        // A margin for the 3x3 filter and the fade at the sides.
+        // A margin for the 2x2 filter and the fade at the sides.
         float halfWidth = MathF.Ceiling(((maxX - minX) * 0.5f + 0.5f) / SideStep) * SideStep;
         float halfHeight = MathF.Ceiling(((maxY - minY) * 0.5f + 0.5f) / SideStep) * SideStep;
         float texelX = 2f * halfWidth / Size, texelY = 2f * halfHeight / Size;
