@@ -57,7 +57,7 @@ public sealed class AudioMixdown
 
     internal void Stop(AudioVoice voice)
     {
-        lock (gate) voice.Silence();
+        lock (gate) voice.Silence(SampleRate);
     }
 
     internal bool IsSounding(AudioVoice voice)
