@@ -119,6 +119,30 @@ public class MixTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void TheMusicDucksUnderAChatFurtherUnderThePauseAndComesBackOnResume()
+    {
+        var ui = UIManager.Instance!;
+        var music = AudioManager.Instance!.Transform.Find(SoundLibrary.Music)!.GameObject.GetComponent<AudioSource>()!;
+        float full = music.EffectiveGain;
+        double Db() => Levels.Db(music.EffectiveGain / full);
+        Assert.Equal(0, Db(), 2);
+        ui.SetTimeScale(0f);   // as a chat does when it opens
+        scene.Host.Step();
+        Assert.InRange(Db(), -3, -0.1);   // it glides rather than jumps
+        scene.Host.Step(60);
+        Assert.Equal(-6, Db(), 1);
+        ui.SetTimeScale(1f);
+        scene.Host.Step(60);
+        Assert.Equal(0, Db(), 2);
+        scene.Host.Tap(ui.MoneyText.Transform.Parent!.Parent!.Find("AudioBtn")!);
+        scene.Host.Step(60);
+        Assert.Equal(-14, Db(), 1);
+        scene.Host.Tap(ui.AudioUI.Transform.Find("AudioCard/ResumeBtn")!);
+        scene.Host.Step(60);
+        Assert.Equal(0, Db(), 2);
+    }
+
     // Where the music's start comes round again in the recording, against where the loop should put it.
     private static int LoopGap(float[] heard, float[] clip)
     {
