@@ -65,8 +65,8 @@ internal static class Effect
         Noise(b, 0, 0.01f, 900f, 500f, 0.7f, new Envelope(0.0005f, 0.05f, 0f, 0.03f), 7, resonance: 1.2f);
         Noise(b, 0, 0.003f, 5000f, 5000f, 0.3f, new Envelope(0.0003f, 0.006f, 0f, 0.004f), 8, highPass: true);
         // The thump an octave and more up too, so a small speaker that cannot play 50 Hz still lands the blow.
-        Tone(b, 0, 0.05f, 330f, 160f, 0.5f, Timbre.Triangle, new Envelope(0.001f, 0.09f, 0f, 0.05f));
-        Noise(b, 0.001f, 0.03f, 500f, 350f, 0.6f, new Envelope(0.001f, 0.07f, 0f, 0.04f), 16, resonance: 0.7f);
+        Tone(b, 0, 0.05f, 620f, 330f, 0.6f, Timbre.Triangle, new Envelope(0.001f, 0.08f, 0f, 0.05f));
+        Noise(b, 0.001f, 0.03f, 800f, 450f, 1.4f, new Envelope(0.001f, 0.07f, 0f, 0.04f), 16, resonance: 0.6f);
         Normalize(b, Peak);
     }
 
