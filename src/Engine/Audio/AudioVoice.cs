@@ -36,6 +36,9 @@ internal sealed class AudioVoice
 
     public bool Sounding { get; private set; }
 
+    /// <summary>Whether a sound cut short is still fading out.</summary>
+    public bool Fading => fadeLeft > 0;
+
     /// <summary>Seconds into the clip.</summary>
     public float Seconds => clip == null ? 0 : (float)(position / clip.SampleRate);
 

@@ -96,13 +96,14 @@ public class AudioMixdownTests
         Assert.All(Pull(50, 50), s => Assert.Equal(0f, s));
     }
 
-    public enum Cut { Restart, Stop, Disable }
+    public enum Cut { Restart, Stop, Disable, Destroy }
 
     // A sound is cut 33 ms in, while it holds at half scale: the cut fades rather than steps, over 3 to 5 ms.
     [Theory]
     [InlineData(Cut.Restart)]
     [InlineData(Cut.Stop)]
     [InlineData(Cut.Disable)]
+    [InlineData(Cut.Destroy)]
     public void ACutSoundFadesOutInAFewMillisecondsWithoutAStep(Cut cut)
     {
         // It rises over 10 ms from silence, as every sound of the game starts, and then holds.
@@ -112,7 +113,13 @@ public class AudioMixdownTests
         var before = Pull((int)(0.033f * Rate), 512);
         if (cut == Cut.Restart) source.Play();
         else if (cut == Cut.Stop) source.Stop();
-        else source.Enabled = false;
+        else if (cut == Cut.Disable) source.Enabled = false;
+        else
+        {
+            // The second frame's audio step finds the source gone.
+            EngineObject.Destroy(source.GameObject);
+            host.Step(2);
+        }
         var after = Pull(Rate / 10, 512);
         float[] heard = [.. before, .. after];
         float step = 0;
