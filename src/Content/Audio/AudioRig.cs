@@ -16,6 +16,7 @@ public static class AudioRig
     /// <summary>The exposed mixer parameter of the effects' volume, in decibels like "BGM".</summary>
     public const string EffectsParameter = "SFX";
 
+    /// <summary>The music's volume: low enough that every effect's loudest moment reads 6 dB and more over it.</summary>
     public const float MusicVolume = 0.45f;
 
     /// <summary>The effects bus's fixed trim, in decibels, under the player's own "SFX" level.</summary>
@@ -26,7 +27,10 @@ public static class AudioRig
 
     private static readonly HashSet<string> Frequent = [SoundLibrary.Tap, SoundLibrary.Finger, SoundLibrary.Chat, SoundLibrary.Say, SoundLibrary.Money, SoundLibrary.Slap];
 
-    /// <summary>Each effect's volume in the bank, by name; effects peak alike, so these set how loud each reads.</summary>
+    /// <summary>
+    /// Each effect's volume in the bank, by name; effects peak alike, so these set how loud each reads. The tap and the
+    /// finger's tick are short and must carry on a phone's speaker; the scan's square blips sit back, as they cut through.
+    /// </summary>
     private static readonly Dictionary<string, float> EffectVolumes = new()
     {
         [SoundLibrary.Tap] = 0.85f,

@@ -120,7 +120,7 @@ public class MixTests
     }
 
     [Fact]
-    public void TheMusicDucksUnderAChatFurtherUnderThePauseAndComesBackOnResume()
+    public void TheMusicDucksUnderAChatOrALevelsEndFurtherUnderThePauseAndComesBackOnResume()
     {
         var ui = UIManager.Instance!;
         var music = AudioManager.Instance!.Transform.Find(SoundLibrary.Music)!.GameObject.GetComponent<AudioSource>()!;
@@ -141,6 +141,9 @@ public class MixTests
         scene.Host.Tap(ui.AudioUI.Transform.Find("AudioCard/ResumeBtn")!);
         scene.Host.Step(60);
         Assert.Equal(0, Db(), 2);
+        ui.OpenLoseUi();
+        scene.Host.Step(60);
+        Assert.Equal(-6, Db(), 1);
     }
 
     // Where the music's start comes round again in the recording, against where the loop should put it.
