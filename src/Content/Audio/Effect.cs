@@ -52,6 +52,9 @@ internal static class Effect
         Noise(b, 0, 0.01f, 3000f, 1800f, 0.6f, new Envelope(0.0003f, 0.035f, 0f, 0.025f), 5, resonance: 0.9f);
         Noise(b, 0.004f, 0.03f, 1200f, 900f, 0.8f, new Envelope(0.001f, 0.07f, 0f, 0.03f), 4, resonance: 1.1f);
         Tone(b, 0, 0.03f, 220f, 110f, 0.6f, Timbre.Sine, new Envelope(0.0008f, 0.06f, 0f, 0.03f));
+        // The body of the smack in the middle of the range, where a phone's speaker still plays it.
+        Noise(b, 0.002f, 0.025f, 700f, 450f, 0.9f, new Envelope(0.001f, 0.06f, 0f, 0.03f), 15, resonance: 0.6f);
+        Tone(b, 0.002f, 0.03f, 420f, 300f, 0.35f, Timbre.Triangle, new Envelope(0.001f, 0.05f, 0f, 0.03f));
         Normalize(b, Peak);
     }
 
@@ -61,6 +64,9 @@ internal static class Effect
         Tone(b, 0, 0.06f, 150f, 48f, 1f, Timbre.Sine, new Envelope(0.001f, 0.14f, 0f, 0.07f));
         Noise(b, 0, 0.01f, 900f, 500f, 0.7f, new Envelope(0.0005f, 0.05f, 0f, 0.03f), 7, resonance: 1.2f);
         Noise(b, 0, 0.003f, 5000f, 5000f, 0.3f, new Envelope(0.0003f, 0.006f, 0f, 0.004f), 8, highPass: true);
+        // The thump an octave and more up too, so a small speaker that cannot play 50 Hz still lands the blow.
+        Tone(b, 0, 0.05f, 620f, 330f, 0.6f, Timbre.Triangle, new Envelope(0.001f, 0.08f, 0f, 0.05f));
+        Noise(b, 0.001f, 0.03f, 800f, 450f, 1.4f, new Envelope(0.001f, 0.07f, 0f, 0.04f), 16, resonance: 0.6f);
         Normalize(b, Peak);
     }
 

@@ -25,6 +25,9 @@ public static class SoundLibrary
     public const string Pick = "pick";
     public const string Curtain = "curtain";
 
+    // A tail still ringing where the buffer ends would stop on a step: every effect fades to nothing over its last moment.
+    private const float EndFadeSeconds = 0.012f;
+
     // Headroom for the effects that play over it.
     private const float MusicPeak = 0.7f;
 
@@ -62,6 +65,7 @@ public static class SoundLibrary
     {
         var samples = Buffer(seconds);
         make(samples);
+        FadeEnd(samples, EndFadeSeconds);
         return new AudioClip(name, samples, SampleRate);
     }
 }

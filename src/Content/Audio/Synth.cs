@@ -137,6 +137,13 @@ internal static class Synth
         return buffer;
     }
 
+    /// <summary>Fades the last <paramref name="seconds"/> of the buffer down to silence at its final sample.</summary>
+    public static void FadeEnd(float[] buffer, float seconds)
+    {
+        int n = Math.Min(buffer.Length, (int)(seconds * SampleRate));
+        for (int i = 1; i <= n; i++) buffer[^i] *= (i - 1) / (float)n;
+    }
+
     private static float NextNoise(ref uint state)
     {
         state ^= state << 13;

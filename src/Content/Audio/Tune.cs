@@ -10,6 +10,11 @@ internal static class Tune
     public const float BeatsPerMinute = 112f;
     public const int Bars = 32;
 
+    // On a phone's small speaker the bass turns to mud and the melody is what carries: the bass sits 2.5 dB down
+    // and the lead 2 dB up from where the parts were balanced on headphones.
+    private const float LeadLevel = 1.26f;
+    private const float BassLevel = 0.75f;
+
     /// <summary>The tune's length in samples, known without rendering it.</summary>
     public static int Length => Score.LengthOf(BeatsPerMinute, Bars * 4);
 
@@ -51,10 +56,10 @@ internal static class Tune
     public static float[] Render()
     {
         var score = new Score(BeatsPerMinute, Bars * 4);
-        Section(score.Line(Band.Lead, 0, VerseMelody, 0.34f), 32);
-        Section(score.Line(Band.Lead, 32, ChorusMelody, 0.36f), 64);
-        Section(score.Line(Band.Lead, 64, VerseAgain, 0.34f), 96);
-        Section(score.Line(Band.Lead, 96, BridgeMelody, 0.32f), 128);
+        Section(score.Line(Band.Lead, 0, VerseMelody, 0.34f * LeadLevel), 32);
+        Section(score.Line(Band.Lead, 32, ChorusMelody, 0.36f * LeadLevel), 64);
+        Section(score.Line(Band.Lead, 64, VerseAgain, 0.34f * LeadLevel), 96);
+        Section(score.Line(Band.Lead, 96, BridgeMelody, 0.32f * LeadLevel), 128);
         for (int bar = 0; bar < Bars; bar++)
         {
             var chord = Chords[Progression[bar]];
@@ -81,19 +86,19 @@ internal static class Tune
         {
             // The chorus drives in eighths, jumping to the octave and the fifth.
             int[] walk = [0, 0, 12, 0, 7, 0, 12, 7];
-            for (int i = 0; i < 8; i++) s.Add(Band.Bass, root + walk[i], b + i * 0.5f, 0.45f, 0.5f);
+            for (int i = 0; i < 8; i++) s.Add(Band.Bass, root + walk[i], b + i * 0.5f, 0.45f, 0.5f * BassLevel);
         }
         else if (bar is >= 24 and < 28)
         {
-            s.Add(Band.Bass, root, b, 3.8f, 0.5f);
+            s.Add(Band.Bass, root, b, 3.8f, 0.5f * BassLevel);
         }
         else
         {
-            s.Add(Band.Bass, root, b, 1.4f, 0.55f);
-            s.Add(Band.Bass, root, b + 1.5f, 0.45f, 0.4f);
-            s.Add(Band.Bass, root + 7, b + 2f, 0.9f, 0.45f);
-            s.Add(Band.Bass, root + 12, b + 3f, 0.45f, 0.4f);
-            s.Add(Band.Bass, root + 7, b + 3.5f, 0.45f, 0.4f);
+            s.Add(Band.Bass, root, b, 1.4f, 0.55f * BassLevel);
+            s.Add(Band.Bass, root, b + 1.5f, 0.45f, 0.4f * BassLevel);
+            s.Add(Band.Bass, root + 7, b + 2f, 0.9f, 0.45f * BassLevel);
+            s.Add(Band.Bass, root + 12, b + 3f, 0.45f, 0.4f * BassLevel);
+            s.Add(Band.Bass, root + 7, b + 3.5f, 0.45f, 0.4f * BassLevel);
         }
     }
 

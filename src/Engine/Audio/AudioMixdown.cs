@@ -57,7 +57,7 @@ public sealed class AudioMixdown
 
     internal void Stop(AudioVoice voice)
     {
-        lock (gate) voice.Silence();
+        lock (gate) voice.Silence(SampleRate);
     }
 
     internal bool IsSounding(AudioVoice voice)
@@ -83,7 +83,8 @@ public sealed class AudioMixdown
                 var voice = voices[i];
                 if (voice.Source.IsDestroyed)
                 {
-                    voices.RemoveAt(i);
+                    // A scene unloading stops its sounds: they are let go once their fade is heard out.
+                    if (!voice.Fading || seconds > 0) voices.RemoveAt(i);
                     continue;
                 }
                 voice.Follow(SampleRate);

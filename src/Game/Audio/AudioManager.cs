@@ -14,11 +14,15 @@ public class AudioManager : Singleton<AudioManager>
         public float volume = 0.5f;
         public bool playAtStart;
         public bool loop;
+
+        /// <summary>How far each play's speed strays at random from the one asked for, as a fraction (0 = never).</summary>
+        public float pitchSpread;
     }
 
     public List<Sound> sounds = new();
 
     private readonly Dictionary<string, AudioSource> audioDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, float> spreads = new();
 
     protected override void Start()
     {
@@ -35,6 +39,7 @@ public class AudioManager : Singleton<AudioManager>
             if (sound.playAtStart && !source.IsPlaying) source.Play();
             // Two entries with one clip name: the later one answers to the name.
             audioDict[sound.clip.Name] = source;
+            spreads[source] = sound.pitchSpread;
         }
     }
 
@@ -46,7 +51,7 @@ public class AudioManager : Singleton<AudioManager>
             Log.Info("音频" + name + "不存在");
             return;
         }
-        if (!isWait) source.Play();
+        if (!isWait) PlayAt(source, 1f);
         else if (source.IsPlaying) source.Stop();
     }
 
@@ -58,7 +63,14 @@ public class AudioManager : Singleton<AudioManager>
             Log.Info("音频" + name + "不存在");
             return;
         }
-        source.Pitch = pitch;
+        PlayAt(source, pitch);
+    }
+
+    // The stray comes from the cosmetic stream: how a sound is pitched never changes the game.
+    private void PlayAt(AudioSource source, float pitch)
+    {
+        float spread = spreads[source];
+        source.Pitch = spread > 0 ? pitch * (1f + CosmeticRng.Range(-spread, spread)) : pitch;
         source.Play();
     }
 

@@ -77,7 +77,7 @@ public class AudioMixdownTests
     }
 
     [Fact]
-    public void AVolumeChangeGlidesOverOneBlockAndStopSilencesAtOnce()
+    public void AVolumeChangeGlidesOverOneBlockAndStopSilencesAfterItsFade()
     {
         var hum = Make(new AudioClip("hum", Enumerable.Repeat(0.5f, 1000).ToArray(), Rate), loop: true);
         hum.Play();
@@ -92,7 +92,43 @@ public class AudioMixdownTests
         host.Step();
         Pull(100, 100);
         hum.Stop();
+        Pull((int)(AudioVoice.FadeSeconds * Rate), 50);
         Assert.All(Pull(50, 50), s => Assert.Equal(0f, s));
+    }
+
+    public enum Cut { Restart, Stop, Disable, Destroy }
+
+    // A sound is cut 33 ms in, while it holds at half scale: the cut fades rather than steps, over 3 to 5 ms.
+    [Theory]
+    [InlineData(Cut.Restart)]
+    [InlineData(Cut.Stop)]
+    [InlineData(Cut.Disable)]
+    [InlineData(Cut.Destroy)]
+    public void ACutSoundFadesOutInAFewMillisecondsWithoutAStep(Cut cut)
+    {
+        // It rises over 10 ms from silence, as every sound of the game starts, and then holds.
+        var hold = new AudioClip("hold", Enumerable.Range(0, Rate).Select(i => Math.Min(1f, i / (0.01f * Rate)) * 0.5f).ToArray(), Rate);
+        var source = Make(hold);
+        source.Play();
+        var before = Pull((int)(0.033f * Rate), 512);
+        if (cut == Cut.Restart) source.Play();
+        else if (cut == Cut.Stop) source.Stop();
+        else if (cut == Cut.Disable) source.Enabled = false;
+        else
+        {
+            // The second frame's audio step finds the source gone.
+            EngineObject.Destroy(source.GameObject);
+            host.Step(2);
+        }
+        var after = Pull(Rate / 10, 512);
+        float[] heard = [.. before, .. after];
+        float step = 0;
+        for (int i = 1; i < heard.Length; i++) step = Math.Max(step, Math.Abs(heard[i] - heard[i - 1]));
+        Assert.True(step < 0.01f, $"the cut steps by {step}");
+        // What is left of the cut sound over the new one: heard at 3 ms, gone by 5 ms.
+        float Left(float ms) => after[(int)(ms / 1000 * Rate)] - (cut == Cut.Restart ? hold.Samples[(int)(ms / 1000 * Rate)] : 0);
+        Assert.True(Left(3) > 0.05f, $"only {Left(3)} is left 3 ms after the cut");
+        Assert.Equal(0f, Left(5), 6);
     }
 
     [Theory]
@@ -120,6 +156,8 @@ public class AudioMixdownTests
         Assert.All(Pull(10, 10), s => Assert.InRange(s, 0.99f, 1f));
         EngineObject.Destroy(b.GameObject);
         host.Step();
+        // Destroying it stops it, and a stop fades out.
+        Pull((int)(AudioVoice.FadeSeconds * Rate), 64);
         Assert.All(Pull(10, 10), s => Assert.Equal(0.8f, s, 6));
     }
 }

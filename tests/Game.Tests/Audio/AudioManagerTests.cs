@@ -18,6 +18,7 @@ public class AudioManagerTests
             made = host.World.CreateObject("Audio").AddComponent<AudioManager>();
             made.sounds.Add(new AudioManager.Sound { clip = Clip("music", 0.5f), playAtStart = true, loop = true, volume = 0.4f });
             made.sounds.Add(new AudioManager.Sound { clip = Clip("tap", 0.2f) });
+            made.sounds.Add(new AudioManager.Sound { clip = Clip("chime", 0.2f), pitchSpread = 0.03f });
         });
         bank = made;
         host.Step();
@@ -30,7 +31,7 @@ public class AudioManagerTests
     [Fact]
     public void TheBankMakesOneSourcePerEntryAndStartsTheMusicLooping()
     {
-        Assert.Equal(2, bank.Transform.ChildCount);
+        Assert.Equal(3, bank.Transform.ChildCount);
         var music = Source("music");
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);
@@ -70,6 +71,28 @@ public class AudioManagerTests
         Assert.Equal(lines + 1, host.World.Log.Count);
         Assert.Equal("音频hug不存在", host.World.Log.Lines[^1]);
         Assert.True(Source("music").IsPlaying);
+    }
+
+    // A frequent sound strays a little in pitch at each play, around the pitch asked for, drawing on the cosmetic
+    // stream only; a sound without a spread plays exactly as asked.
+    [Theory]
+    [InlineData("chime", 1f, 0.03f)]
+    [InlineData("chime", 2f, 0.03f)]
+    [InlineData("tap", 1.5f, 0f)]
+    public void AFrequentSoundStraysInPitchFromTheCosmeticStreamOnly(string name, float asked, float spread)
+    {
+        var source = Source(name);
+        var pitches = new HashSet<float>();
+        for (int i = 0; i < 8; i++)
+        {
+            if (asked == 1f) bank.PlayAudio(name, false);
+            else bank.PlayAudioAtPitch(name, asked);
+            Assert.InRange(source.Pitch, asked * (1 - spread), asked * (1 + spread));
+            pitches.Add(source.Pitch);
+        }
+        Assert.Equal(spread > 0 ? 8 : 1, pitches.Count);
+        // The game's own stream is untouched: its next draw is a fresh world's first.
+        Assert.Equal(new HeadlessHost().World.Random.Range(0f, 1f), host.World.Random.Range(0f, 1f));
     }
 
     [Fact]

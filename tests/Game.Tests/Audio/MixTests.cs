@@ -102,17 +102,48 @@ public class MixTests
         Assert.True(Levels.PeakDb(music) <= -3, "the music leaves room over it");
         AudioManager.Instance!.StopAudio(SoundLibrary.Music);
         var faults = new List<string>();
-        foreach (string name in SoundLibrary.Effects)
+        // Every effect as made, and the finger at its highest hop, where it is shortest.
+        var plays = new List<(string Name, float Pitch)>();
+        foreach (string name in SoundLibrary.Effects) plays.Add((name, 1f));
+        plays.Add((SoundLibrary.Finger, 2f));
+        foreach (var (name, pitch) in plays)
         {
             var clip = SoundLibrary.MakeEffect(name);
-            AudioManager.Instance.PlayAudio(name, false);
+            AudioManager.Instance.PlayAudioAtPitch(name, pitch);
             var heard = Record(clip.Length + 0.1f);
             double loudest = Levels.LoudestWindowDb(heard, Rate);
-            output.WriteLine($"{name,-9} {Levels.RmsDb(heard.AsSpan(0, clip.Samples.Length)),9:F1} {Levels.PeakDb(heard),10:F1} {loudest,14:F1}");
+            output.WriteLine($"{name + (pitch == 1f ? "" : " x" + pitch),-9} {Levels.RmsDb(heard.AsSpan(0, (int)(clip.Samples.Length / pitch))),9:F1} {Levels.PeakDb(heard),10:F1} {loudest,14:F1}");
             if (loudest < musicRms + 6) faults.Add($"{name} reads at {loudest:F1} dBFS over music at {musicRms:F1}");
             if (Levels.PeakDb(heard) > -1) faults.Add($"{name} alone reaches {Levels.PeakDb(heard):F1} dBFS");
         }
         Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void TheMusicDucksUnderAChatOrALevelsEndFurtherUnderThePauseAndComesBackOnResume()
+    {
+        var ui = UIManager.Instance!;
+        var music = AudioManager.Instance!.Transform.Find(SoundLibrary.Music)!.GameObject.GetComponent<AudioSource>()!;
+        float full = music.EffectiveGain;
+        double Db() => Levels.Db(music.EffectiveGain / full);
+        Assert.Equal(0, Db(), 2);
+        ui.SetTimeScale(0f);   // as a chat does when it opens
+        scene.Host.Step();
+        Assert.InRange(Db(), -3, -0.1);   // it glides rather than jumps
+        scene.Host.Step(60);
+        Assert.Equal(-6, Db(), 1);
+        ui.SetTimeScale(1f);
+        scene.Host.Step(60);
+        Assert.Equal(0, Db(), 2);
+        scene.Host.Tap(ui.MoneyText.Transform.Parent!.Parent!.Find("AudioBtn")!);
+        scene.Host.Step(60);
+        Assert.Equal(-14, Db(), 1);
+        scene.Host.Tap(ui.AudioUI.Transform.Find("AudioCard/ResumeBtn")!);
+        scene.Host.Step(60);
+        Assert.Equal(0, Db(), 2);
+        ui.OpenLoseUi();
+        scene.Host.Step(60);
+        Assert.Equal(-6, Db(), 1);
     }
 
     // Where the music's start comes round again in the recording, against where the loop should put it.

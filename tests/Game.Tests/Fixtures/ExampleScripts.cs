@@ -8,12 +8,16 @@ namespace StreetCharm.Game.Tests.Fixtures;
 /// <summary>The repository's example input scripts, played on the main scene exactly as the app plays them headless.</summary>
 public static class ExampleScripts
 {
-    /// <summary>A main-scene host with <paramref name="name"/> played for <paramref name="frames"/> frames; <paramref name="eachFrame"/> runs after every step.</summary>
-    public static HeadlessHost Play(string name, int frames, Action<HeadlessHost>? eachFrame = null, int seed = 1)
+    /// <summary>
+    /// A main-scene host with <paramref name="name"/> played for <paramref name="frames"/> frames; <paramref name="eachFrame"/>
+    /// runs after every step, <paramref name="beforeLoad"/> once on the empty world.
+    /// </summary>
+    public static HeadlessHost Play(string name, int frames, Action<HeadlessHost>? eachFrame = null, int seed = 1, Action<HeadlessHost>? beforeLoad = null)
     {
         var script = InputScript.Load(PathOf(name), InputScriptPlayer.IsKnownKey);
         var player = new InputScriptPlayer(script, WidgetLocator.Centre);
         var host = new HeadlessHost(seed);
+        beforeLoad?.Invoke(host);
         MainScene.Register(host.World);
         host.LoadScene(0);
         for (int frame = 0; frame < frames; frame++)

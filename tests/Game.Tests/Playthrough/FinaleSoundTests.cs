@@ -1,3 +1,4 @@
+using StreetCharm.Content.Audio;
 using StreetCharm.Engine.Audio;
 using StreetCharm.Game.Tests.Fixtures;
 using static StreetCharm.Game.Tests.Fixtures.StreetPlayer;
@@ -19,7 +20,15 @@ public class FinaleSoundTests
         street.Step(200);   // 3.3 s of choosing: the finger hops twice
         street.TapFollower(1);
         Assert.True(street.StepUntil(() => Panels.WinUI.ActiveInHierarchy, StreetPlayerMoves.Patience), "the win panel never opened");
-        var finale = heard.Names.Where(n => !n.StartsWith("tap", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["finger 1", "finger 1.26", "pick 1", "curtain 1", "win 1"], finale);
+        var finale = heard.Names.Where(n => !n.StartsWith("tap", StringComparison.Ordinal)).Select(n => n.Split(' ')).ToList();
+        Assert.Equal(["finger", "finger", "pick", "curtain", "win"], finale.Select(n => n[0]));
+        // Each hop a step up, give or take the little stray every frequent sound has.
+        float[] steps = [1f, 1.26f, 1f, 1f, 1f];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            float pitch = float.Parse(finale[i][1], System.Globalization.CultureInfo.InvariantCulture);
+            float spread = finale[i][0] == "finger" ? AudioRig.PitchSpread : 0f;
+            Assert.InRange(pitch, steps[i] * (1 - spread), steps[i] * (1 + spread));
+        }
     }
 }
