@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using StreetCharm.App.CommandLine;
 using StreetCharm.App.Desktop;
+using StreetCharm.Content.Audio;
 using StreetCharm.Content.Ui;
 using StreetCharm.Engine.Raylib;
 using StreetCharm.Engine.Raylib.Platform;
@@ -15,7 +16,7 @@ namespace StreetCharm.App;
 /// starts: the game takes no typed text, and the table cost a native start some 20 ms of the window's opening (paired,
 /// 165 against 145 ms to the first frame).</item>
 /// <item><see cref="StartPreload"/>: the one task beside the start, which finds and rasterises the UI's fonts and paints
-/// the interface's sprites; it touches no world.</item>
+/// the interface's sprites and makes the sound effects; it touches no world.</item>
 /// <item>The session and its saved game, which has the window's size.</item>
 /// <item><see cref="OpenWindow"/> at that size (or full screen), which takes its fonts from
 /// <see cref="AwaitPreload"/>, the one point the preload is waited for, as soon as it is open.</item>
@@ -109,7 +110,10 @@ public static class Startup
         {
             var warnings = new List<string>();
             var fonts = PreparedFonts.Prepare(fontPath, warnings.Add);
-            return new Preloaded { Fonts = fonts, Sprites = UiSprites.Paint(), FontWarnings = warnings };
+            var sprites = UiSprites.Paint();
+            // The first ask for an effect makes all of them, once a run: here, off the world's thread.
+            SoundLibrary.MakeEffect(SoundLibrary.Tap);
+            return new Preloaded { Fonts = fonts, Sprites = sprites, FontWarnings = warnings };
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
     }
 
