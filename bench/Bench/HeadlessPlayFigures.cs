@@ -109,7 +109,7 @@ public static class HeadlessPlayFigures
         Console.WriteLine($"  garbage collection, frames 0-{window:N0} with the session's build: {gcOverWindow}");
         Console.WriteLine($"  garbage collection, frames 0-{frames:N0}: {session.Gc.Describe()}");
         Console.WriteLine($"  frames {warm:N0}-{frames:N0}: {steadyBytes + loadBytes:N0} bytes on this thread ({(double)(steadyBytes + loadBytes) / steadyFrames:F2} a frame)");
-        Console.WriteLine($"    of which {loadBytes:N0} in {loads} scene loads (a lost level's street put back) and the {LoadSettleFrames} frames after each,");
+        Console.WriteLine($"    of which {loadBytes:N0} in {loads} scene loads (a lost level's street built again) and the {LoadSettleFrames} frames after each,");
         Console.WriteLine($"    and {steadyBytes:N0} in the other frames of play");
         Console.WriteLine($"  frames {warm:N0}-{frames:N0}: {steadyFrames * delta / (end - warmEnd):F0} game s per wall s ({end - warmEnd:F2} s wall)");
         Console.WriteLine($"  frames 0-{window:N0} with the session's build ({buildSeconds:F2} s): {window * delta / windowEnd:F0} game s per wall s ({windowEnd:F2} s wall)");
