@@ -20,14 +20,23 @@ public sealed class PreparedFonts : IDisposable
 
     public FontFiles Files { get; }
 
-    /// <summary>Finds the files for a requested font (or none requested) and rasterises them; fallbacks leave lines in <paramref name="warn"/>.</summary>
-    public static PreparedFonts Prepare(string? requested, Action<string> warn)
+    /// <summary>
+    /// Finds the files for a requested font (or none requested) and the display face (the shipped one unless
+    /// <paramref name="display"/> names another) and rasterises them; fallbacks leave lines in <paramref name="warn"/>.
+    /// </summary>
+    public static PreparedFonts Prepare(string? requested, Action<string> warn, string? display = null)
     {
-        var files = FontFiles.Find(requested, warn);
+        var files = FontFiles.Find(requested, warn, display);
         int[] codepoints = FontAtlas.Codepoints();
         var regular = files.Regular != null ? FontRaster.Make(files.Regular, FontFace.ReferenceSize, codepoints) : null;
         // Without a regular face the bold one is never used.
         var bold = regular != null && files.Bold != null ? FontRaster.Make(files.Bold, FontFace.ReferenceSize, codepoints) : null;
+        if (regular != null && bold == null && files.BoldIsDisplay)
+        {
+            warn($"Display font '{files.Bold}' could not be rasterised; titles and buttons use the body font's bold");
+            files = files.WithoutDisplay();
+            bold = files.Bold != null ? FontRaster.Make(files.Bold, FontFace.ReferenceSize, codepoints) : null;
+        }
         return new PreparedFonts(files, regular, bold);
     }
 

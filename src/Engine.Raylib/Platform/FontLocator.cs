@@ -36,6 +36,21 @@ public static class FontLocator
         return found;
     }
 
+    /// <summary>The rounded face the game ships for titles and buttons, beside the program.</summary>
+    public static string ShippedDisplayFace => Path.Combine(AppContext.BaseDirectory, "Fonts", "Comfortaa-Bold.ttf");
+
+    /// <summary>The display face at <paramref name="path"/>, or null with one line in <paramref name="log"/> when it is missing or no font.</summary>
+    public static string? FindDisplay(string path, Action<string> log)
+    {
+        if (!File.Exists(path))
+            log($"Display font '{path}' not found; titles and buttons use the body font's bold");
+        else if (!HasFontSignature(path))
+            log($"Display font '{path}' is not a TrueType or OpenType file; titles and buttons use the body font's bold");
+        else
+            return path;
+        return null;
+    }
+
     /// <summary>
     /// The bold face of the family <paramref name="regular"/> belongs to, or null (bold is then drawn twice over):
     /// the family's usual file names beside it first, then fontconfig's bold sans-serif when it lies in the same folder.
