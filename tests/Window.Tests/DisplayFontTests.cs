@@ -37,7 +37,10 @@ public sealed unsafe class DisplayFontTests
             foreach (char c in title)
                 expected += display.Glyphs[RL.GetGlyphIndex(display, c)].AdvanceX * 64f / display.BaseSize;
             Assert.True(atlas.HasBoldFace);
-            Assert.Equal(expected, atlas.MeasureWidth(title, 64, bold: true), 2);
+            // Its light strokes are drawn twice, the second pass a little to the right, which the width counts.
+            Assert.True(atlas.FakesBold(true));
+            Assert.False(atlas.FakesBold(false));
+            Assert.Equal(expected + FontAtlas.BoldOffset(64), atlas.MeasureWidth(title, 64, bold: true), 2);
             Assert.NotEqual(atlas.MeasureWidth(title, 64, bold: false), atlas.MeasureWidth(title, 64, bold: true), 0);
 
             // The layout tests measure bold labels at 0.72 of the font size a character, so that even a line of capitals

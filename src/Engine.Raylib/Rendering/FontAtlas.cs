@@ -15,6 +15,8 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
     readonly FontFace? bold;
     readonly Dictionary<int, int> glyphOf = [];
     readonly int fallbackGlyph;
+    // The rounded display face's strokes are light for a bold at a button's size: a second pass gives them weight.
+    readonly bool thickensBold;
 
     /// <param name="fonts">The files, with the faces rasterised ahead where that could be done; what is taken from it is used up.</param>
     public FontAtlas(ResourceTracker tracker, PreparedFonts fonts)
@@ -26,6 +28,7 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
         {
             var face = new FontFace(fonts.Files.Bold, codepoints, fonts.TakeBold());
             bold = face.IsLoaded ? face : null;
+            thickensBold = bold != null && fonts.Files.BoldIsDisplay;
         }
         var reference = regular.Metrics;
         for (int i = 0; i < reference.GlyphCount; i++)
@@ -70,8 +73,8 @@ public sealed unsafe class FontAtlas : NativeHandle, ITextMeasurer
     /// <inheritdoc/>
     public float LineHeight(int fontSize) => fontSize * 1.15f;
 
-    /// <summary>Without a bold face, bold is drawn as a second pass of the regular face.</summary>
-    public bool FakesBold(bool isBold) => isBold && bold == null;
+    /// <summary>Without a bold face, bold is drawn as a second pass of the regular face; the display face is drawn twice too.</summary>
+    public bool FakesBold(bool isBold) => isBold && (bold == null || thickensBold);
 
     /// <summary>How far right the second pass of a faked bold is drawn.</summary>
     public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize * 0.04f);
