@@ -5,7 +5,7 @@ using StreetCharm.Engine.UI;
 namespace StreetCharm.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The UI font: a regular and, when the system has one, a real bold TrueType face, each rasterised at
+/// The UI font: a regular face and the bold labels' face (the shipped display face, else the system's bold), each rasterised at
 /// the pixel sizes the labels are drawn at (or Raylib's built-in font when there is no file), with an
 /// allocation-free glyph lookup. It is also the engine's text measurer, so wrapping matches what is drawn.
 /// </summary>
