@@ -124,7 +124,11 @@ sealed unsafe class FontFace
 
     bool TryLoad(int size, out Font font)
     {
+        // As for the rasters made ahead: the overhang of tall accented capitals is no fault.
+        bool wasMuted = Platform.RaylibLog.Muted;
+        Platform.RaylibLog.Muted = true;
         font = RL.LoadFontEx(path!, size, codepoints, codepoints.Length);
+        Platform.RaylibLog.Muted = wasMuted;
         if (font.GlyphCount != codepoints.Length || font.Texture.Id == RL.GetFontDefault().Texture.Id)
         {
             if (font.GlyphCount > 0 && font.Texture.Id != RL.GetFontDefault().Texture.Id)

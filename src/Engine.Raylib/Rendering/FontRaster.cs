@@ -45,8 +45,13 @@ public sealed unsafe class FontRaster : IDisposable
         if (data == null)
             return null;
         GlyphInfo* glyphs;
+        // A face's tall accented capitals overhang its size, which Raylib reports per letter; they are rasterised
+        // whole all the same, so those lines say nothing a player can act on.
+        bool wasMuted = Platform.RaylibLog.Muted;
+        Platform.RaylibLog.Muted = true;
         fixed (int* wanted = codepoints)
             glyphs = RL.LoadFontData(data, dataSize, size, wanted, codepoints.Length, FontType.Default);
+        Platform.RaylibLog.Muted = wasMuted;
         RL.UnloadFileData(data);
         if (glyphs == null)
             return null;
