@@ -26,16 +26,19 @@ public sealed class SceneRenderer : IDisposable
     readonly ParticlePass particles;
     readonly UiPass ui;
     readonly SideBackdrop backdrop;
+    readonly EdgeSmoothing? smoothing;
     readonly float scaleSetting;
     RenderTarget? target;
-    // The 3D scene at its own scale, when that is below 1; stretched into the view under the interface.
+    // The 3D scene on its own, when it is smoothed or drawn at a scale below 1; copied into the view under the interface.
     RenderTarget? scene;
     int rendered;
 
     /// <param name="plainDrawing">One draw call per renderer, nothing batched or left out past the fog: the picture to check the batched one against.</param>
     /// <param name="fonts">The UI's font files, rasterised ahead where that could be done.</param>
     /// <param name="viewScale">The 3D scene's scale in the view (0.25 to 1), or 0 to let the view's size choose it.</param>
-    public SceneRenderer(ResourceTracker tracker, PreparedFonts fonts, EngineLog log, bool plainDrawing = false, float viewScale = 0f)
+    /// <param name="smoothEdges">The 3D scene's edges smoothed as it is copied into the view; the plain and batched pictures alike.</param>
+    public SceneRenderer(ResourceTracker tracker, PreparedFonts fonts, EngineLog log, bool plainDrawing = false, float viewScale = 0f,
+        bool smoothEdges = true)
     {
         this.tracker = tracker;
         scaleSetting = viewScale;
@@ -53,6 +56,8 @@ public sealed class SceneRenderer : IDisposable
         Font = new FontAtlas(tracker, fonts);
         ui = new UiPass(new UiPainter(cache, Font));
         backdrop = new SideBackdrop(tracker);
+        if (smoothEdges)
+            smoothing = new EdgeSmoothing(tracker);
     }
 
     /// <summary>The UI font; also the world's text measurer while this window shows it.</summary>
@@ -108,8 +113,11 @@ public sealed class SceneRenderer : IDisposable
             RL.EndTextureMode();
             RL.BeginTextureMode(target.Texture);
             // Stretched over the whole view, every pixel written: nothing to clear first.
-            RL.DrawTexturePro(scene.Texture.Texture, new Rectangle(0, 0, scene.Width, -scene.Height),
-                new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0f, Color.White);
+            if (smoothing != null)
+                smoothing.Draw(scene, target.Width, target.Height);
+            else
+                RL.DrawTexturePro(scene.Texture.Texture, new Rectangle(0, 0, scene.Width, -scene.Height),
+                    new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0f, Color.White);
         }
         if (box.ViewX > 0)
         {
@@ -136,7 +144,7 @@ public sealed class SceneRenderer : IDisposable
         }
         Scale = ViewScale.For(viewWidth, viewHeight, scaleSetting);
         var (w, h) = ViewScale.SceneSize(viewWidth, viewHeight, Scale);
-        if ((w, h) == (viewWidth, viewHeight))
+        if ((w, h) == (viewWidth, viewHeight) && smoothing == null)
         {
             scene?.Dispose();
             scene = null;
@@ -172,6 +180,7 @@ public sealed class SceneRenderer : IDisposable
         scene?.Dispose();
         scene = null;
         backdrop.Dispose();
+        smoothing?.Dispose();
         particles.Dispose();
         shadows.Dispose();
         batched?.Dispose();
