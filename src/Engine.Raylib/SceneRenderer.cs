@@ -31,6 +31,8 @@ public sealed class SceneRenderer : IDisposable
     RenderTarget? target;
     // The 3D scene on its own, when it is smoothed or drawn at a scale below 1; copied into the view under the interface.
     RenderTarget? scene;
+    // The scene smoothed at its own scale, when that is below 1: the filter fills fewer pixels and sees whole steps.
+    RenderTarget? smoothedScene;
     int rendered;
 
     /// <param name="plainDrawing">One draw call per renderer, nothing batched or left out past the fog: the picture to check the batched one against.</param>
@@ -111,12 +113,20 @@ public sealed class SceneRenderer : IDisposable
         if (scene != null)
         {
             RL.EndTextureMode();
+            var shown = scene;
+            if (smoothing != null && smoothedScene != null)
+            {
+                RL.BeginTextureMode(smoothedScene.Texture);
+                smoothing.Draw(scene, smoothedScene.Width, smoothedScene.Height);
+                RL.EndTextureMode();
+                shown = smoothedScene;
+            }
             RL.BeginTextureMode(target.Texture);
             // Stretched over the whole view, every pixel written: nothing to clear first.
-            if (smoothing != null)
+            if (smoothing != null && shown == scene)
                 smoothing.Draw(scene, target.Width, target.Height);
             else
-                RL.DrawTexturePro(scene.Texture.Texture, new Rectangle(0, 0, scene.Width, -scene.Height),
+                RL.DrawTexturePro(shown.Texture.Texture, new Rectangle(0, 0, shown.Width, -shown.Height),
                     new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0f, Color.White);
         }
         if (box.ViewX > 0)
@@ -144,15 +154,22 @@ public sealed class SceneRenderer : IDisposable
         }
         Scale = ViewScale.For(viewWidth, viewHeight, scaleSetting);
         var (w, h) = ViewScale.SceneSize(viewWidth, viewHeight, Scale);
-        if ((w, h) == (viewWidth, viewHeight) && smoothing == null)
+        bool scaled = (w, h) != (viewWidth, viewHeight);
+        Fit(ref scene, scaled || smoothing != null, w, h);
+        Fit(ref smoothedScene, scaled && smoothing != null, w, h);
+    }
+
+    void Fit(ref RenderTarget? pixels, bool wanted, int width, int height)
+    {
+        if (!wanted)
         {
-            scene?.Dispose();
-            scene = null;
+            pixels?.Dispose();
+            pixels = null;
         }
-        else if (scene == null || scene.Width != w || scene.Height != h)
+        else if (pixels == null || pixels.Width != width || pixels.Height != height)
         {
-            scene?.Dispose();
-            scene = new RenderTarget(tracker, w, h);
+            pixels?.Dispose();
+            pixels = new RenderTarget(tracker, width, height);
         }
     }
 
@@ -179,6 +196,8 @@ public sealed class SceneRenderer : IDisposable
         target = null;
         scene?.Dispose();
         scene = null;
+        smoothedScene?.Dispose();
+        smoothedScene = null;
         backdrop.Dispose();
         smoothing?.Dispose();
         particles.Dispose();
