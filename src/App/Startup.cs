@@ -139,7 +139,8 @@ public static class Startup
         try
         {
             var window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
-                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null, ViewScale: options.ViewScale), windowLog, fonts);
+                PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null, ViewScale: options.ViewScale,
+                SmoothEdges: !options.NoAntialias), windowLog, fonts);
             GamepadMappings.Load(DesktopSetup.DataFolderOf(desktop, options), windowLog);
             return window;
         }

@@ -64,7 +64,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         Box = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
         using var prepared = fonts != null ? fonts() : PreparedFonts.Prepare(settings.FontPath, log.Warning);
-        renderer = new SceneRenderer(tracker, prepared, log, settings.PlainDrawing, settings.ViewScale);
+        renderer = new SceneRenderer(tracker, prepared, log, settings.PlainDrawing, settings.ViewScale, settings.SmoothEdges);
     }
 
     /// <summary>Why no window can be opened here (there is no display to open it on), or null when one can be tried.</summary>

@@ -26,16 +26,21 @@ public sealed class SceneRenderer : IDisposable
     readonly ParticlePass particles;
     readonly UiPass ui;
     readonly SideBackdrop backdrop;
+    readonly EdgeSmoothing? smoothing;
     readonly float scaleSetting;
     RenderTarget? target;
-    // The 3D scene at its own scale, when that is below 1; stretched into the view under the interface.
+    // The 3D scene on its own, when it is smoothed or drawn at a scale below 1; copied into the view under the interface.
     RenderTarget? scene;
+    // The scene smoothed at its own scale, when that is below 1: the filter fills fewer pixels and sees whole steps.
+    RenderTarget? smoothedScene;
     int rendered;
 
     /// <param name="plainDrawing">One draw call per renderer, nothing batched or left out past the fog: the picture to check the batched one against.</param>
     /// <param name="fonts">The UI's font files, rasterised ahead where that could be done.</param>
     /// <param name="viewScale">The 3D scene's scale in the view (0.25 to 1), or 0 to let the view's size choose it.</param>
-    public SceneRenderer(ResourceTracker tracker, PreparedFonts fonts, EngineLog log, bool plainDrawing = false, float viewScale = 0f)
+    /// <param name="smoothEdges">The 3D scene's edges smoothed as it is copied into the view; the plain and batched pictures alike.</param>
+    public SceneRenderer(ResourceTracker tracker, PreparedFonts fonts, EngineLog log, bool plainDrawing = false, float viewScale = 0f,
+        bool smoothEdges = true)
     {
         this.tracker = tracker;
         scaleSetting = viewScale;
@@ -53,6 +58,8 @@ public sealed class SceneRenderer : IDisposable
         Font = new FontAtlas(tracker, fonts);
         ui = new UiPass(new UiPainter(cache, Font));
         backdrop = new SideBackdrop(tracker);
+        if (smoothEdges)
+            smoothing = new EdgeSmoothing(tracker);
     }
 
     /// <summary>The UI font; also the world's text measurer while this window shows it.</summary>
@@ -106,10 +113,21 @@ public sealed class SceneRenderer : IDisposable
         if (scene != null)
         {
             RL.EndTextureMode();
+            var shown = scene;
+            if (smoothing != null && smoothedScene != null)
+            {
+                RL.BeginTextureMode(smoothedScene.Texture);
+                smoothing.Draw(scene, smoothedScene.Width, smoothedScene.Height);
+                RL.EndTextureMode();
+                shown = smoothedScene;
+            }
             RL.BeginTextureMode(target.Texture);
             // Stretched over the whole view, every pixel written: nothing to clear first.
-            RL.DrawTexturePro(scene.Texture.Texture, new Rectangle(0, 0, scene.Width, -scene.Height),
-                new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0f, Color.White);
+            if (smoothing != null && shown == scene)
+                smoothing.Draw(scene, target.Width, target.Height);
+            else
+                RL.DrawTexturePro(shown.Texture.Texture, new Rectangle(0, 0, shown.Width, -shown.Height),
+                    new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0f, Color.White);
         }
         if (box.ViewX > 0)
         {
@@ -136,15 +154,22 @@ public sealed class SceneRenderer : IDisposable
         }
         Scale = ViewScale.For(viewWidth, viewHeight, scaleSetting);
         var (w, h) = ViewScale.SceneSize(viewWidth, viewHeight, Scale);
-        if ((w, h) == (viewWidth, viewHeight))
+        bool scaled = (w, h) != (viewWidth, viewHeight);
+        Fit(ref scene, scaled || smoothing != null, w, h);
+        Fit(ref smoothedScene, scaled && smoothing != null, w, h);
+    }
+
+    void Fit(ref RenderTarget? pixels, bool wanted, int width, int height)
+    {
+        if (!wanted)
         {
-            scene?.Dispose();
-            scene = null;
+            pixels?.Dispose();
+            pixels = null;
         }
-        else if (scene == null || scene.Width != w || scene.Height != h)
+        else if (pixels == null || pixels.Width != width || pixels.Height != height)
         {
-            scene?.Dispose();
-            scene = new RenderTarget(tracker, w, h);
+            pixels?.Dispose();
+            pixels = new RenderTarget(tracker, width, height);
         }
     }
 
@@ -171,7 +196,10 @@ public sealed class SceneRenderer : IDisposable
         target = null;
         scene?.Dispose();
         scene = null;
+        smoothedScene?.Dispose();
+        smoothedScene = null;
         backdrop.Dispose();
+        smoothing?.Dispose();
         particles.Dispose();
         shadows.Dispose();
         batched?.Dispose();

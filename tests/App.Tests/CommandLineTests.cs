@@ -8,8 +8,9 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var o = AppOptions.Parse(["--headless", "--frames", "30", "--fixed-dt", "0.02", "--seed", "-7",
-            "--width", "600", "--height", "900", "--input", "a.txt", "--summary", "--font", "f.ttf", "--view-scale", "0.5"]);
+            "--width", "600", "--height", "900", "--input", "a.txt", "--summary", "--font", "f.ttf", "--view-scale", "0.5", "--no-antialias"]);
         Assert.True(o.Headless);
+        Assert.True(o.NoAntialias);
         Assert.True(o.Summary);
         Assert.Equal(30, o.Frames);
         Assert.Equal(0.02f, o.FixedDelta);
@@ -25,6 +26,7 @@ public sealed class CommandLineTests
     {
         var o = AppOptions.Parse([]);
         Assert.False(o.Headless);
+        Assert.False(o.NoAntialias);
         Assert.Null(o.Frames);
         Assert.Null(o.FixedDelta);
         Assert.Null(o.Seed);

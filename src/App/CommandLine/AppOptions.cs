@@ -27,10 +27,13 @@ public sealed partial class AppOptions
     public bool PlainDrawing { get; private set; }
     /// <summary>The window's 3D scene drawn at this part of the view's size (0.25 to 1); 0 leaves it to the view's size.</summary>
     public float ViewScale { get; private set; }
+    /// <summary>The 3D scene's edges left stair-stepped: the window's frame without the anti-aliasing pass, to measure it against.</summary>
+    public bool NoAntialias { get; private set; }
 
     public const string Usage =
         "usage: StreetCharm [--headless] [--frames N] [--fixed-dt S] [--seed N] [--width W] [--height H]"
-        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE] [--plain-drawing] [--view-scale S]" + PlayUsage;
+        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE] [--plain-drawing] [--view-scale S]"
+        + " [--no-antialias]" + PlayUsage;
 
     /// <summary>Reads the arguments; a mistake throws <see cref="UsageException"/> with a one-line message.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -55,6 +58,7 @@ public sealed partial class AppOptions
                 case "--font": o.FontPath = Value(args, ref i); break;
                 case "--plain-drawing": o.PlainDrawing = true; break;
                 case "--view-scale": o.ViewScale = ParseScale(args, ref i); break;
+                case "--no-antialias": o.NoAntialias = true; break;
                 default:
                     if (!o.ParsePlayOption(args, ref i))
                         throw new UsageException($"unknown option '{Echo.Of(a)}'");

@@ -13,6 +13,8 @@ public sealed class RenderTarget : NativeHandle
         Height = height;
         Texture = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(Texture.Texture, TextureFilter.Bilinear);
+        // Read past its edges (a filter's neighbours, a stretch's last half texel) it gives its own border, not the far side.
+        RL.SetTextureWrap(Texture.Texture, TextureWrap.Clamp);
     }
 
     public int Width { get; }
