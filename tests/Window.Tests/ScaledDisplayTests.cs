@@ -44,33 +44,14 @@ public sealed class ScaledDisplayTests : IDisposable
         string? missing = ScaledDisplay.Missing("xdotool");
         Skip.If(missing != null, missing);
         using var display = ScaledDisplay.Start(dpi);
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.Environment["DISPLAY"] = display.Display;
-        info.Environment["STREETCHARM_DATA"] = folder;
-        foreach (string a in (string[])[AppProcess.AppDll(), "--frames", "100000", "--fixed-dt", "1/60", "--seed", "1", "--summary", "--verbose"])
-            info.ArgumentList.Add(a);
-        using var app = Process.Start(info)!;
-        var stdout = app.StandardOutput.ReadToEndAsync();
-        // The game is playing once its first frame is drawn (a line of --verbose): input sent before could land nowhere.
-        var log = new System.Text.StringBuilder();
-        var playing = new ManualResetEventSlim();
-        app.ErrorDataReceived += (_, e) =>
-        {
-            lock (log)
-                log.AppendLine(e.Data);
-            if (e.Data?.StartsWith("First frame drawn", StringComparison.Ordinal) == true)
-                playing.Set();
-        };
-        app.BeginErrorReadLine();
-        string Log()
-        {
-            lock (log)
-                return log.ToString();
-        }
+        using var run = new PlayingApp(display.Display, folder, "--frames", "100000", "--fixed-dt", "1/60", "--seed", "1", "--summary");
+        var app = run.Process;
+        var stdout = run.Stdout;
+        string Log() => run.Log();
         try
         {
             string window = display.Run("xdotool", "search", "--sync", "--name", "StreetCharm").Split('\n')[0].Trim();
-            Assert.True(playing.Wait(TimeSpan.FromMinutes(1)), "no first frame in a minute; log:\n" + Log());
+            Assert.True(run.WaitPlaying(TimeSpan.FromMinutes(1)), "no first frame in a minute; log:\n" + Log());
             Thread.Sleep(500);
             bool instant = how.StartsWith("instant", StringComparison.Ordinal);
             if (how.EndsWith("Escape", StringComparison.Ordinal))

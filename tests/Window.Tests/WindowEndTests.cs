@@ -48,32 +48,13 @@ public sealed class WindowEndTests : IDisposable
         string? missing = ScaledDisplay.Missing("xdotool");
         Skip.If(missing != null, missing);
         using var display = ScaledDisplay.Start(96);
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.Environment["DISPLAY"] = display.Display;
-        info.Environment["STREETCHARM_DATA"] = folder;
-        foreach (string a in (string[])[AppProcess.AppDll(), "--fixed-dt", "1/60", "--seed", "1", "--summary", "--verbose"])
-            info.ArgumentList.Add(a);
-        using var app = Process.Start(info)!;
-        var stdout = app.StandardOutput.ReadToEndAsync();
-        var log = new System.Text.StringBuilder();
-        var playing = new ManualResetEventSlim();
-        app.ErrorDataReceived += (_, e) =>
-        {
-            lock (log)
-                log.AppendLine(e.Data);
-            if (e.Data?.StartsWith("First frame drawn", StringComparison.Ordinal) == true)
-                playing.Set();
-        };
-        app.BeginErrorReadLine();
-        string Log()
-        {
-            lock (log)
-                return log.ToString();
-        }
+        using var run = new PlayingApp(display.Display, folder, "--fixed-dt", "1/60", "--seed", "1", "--summary");
+        var app = run.Process;
+        string Log() => run.Log();
         try
         {
             string window = display.Run("xdotool", "search", "--sync", "--name", "StreetCharm").Split('\n')[0].Trim();
-            Assert.True(playing.Wait(TimeSpan.FromMinutes(1)), "no first frame in a minute; log:\n" + Log());
+            Assert.True(run.WaitPlaying(TimeSpan.FromMinutes(1)), "no first frame in a minute; log:\n" + Log());
             Thread.Sleep(500);
             display.Run("xdotool", how, window);
             Assert.True(app.WaitForExit(TimeSpan.FromMinutes(1)), "the run went on without its window; log:\n" + Log());
@@ -82,7 +63,7 @@ public sealed class WindowEndTests : IDisposable
             Assert.DoesNotContain("X Error", Log());
             Assert.Contains(line, Log());
             Assert.True(File.Exists(Path.Combine(folder, "profile.json")), "the game was not saved; log:\n" + Log());
-            using var summary = JsonDocument.Parse(Assert.Single(stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            using var summary = JsonDocument.Parse(Assert.Single(run.Stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
             Assert.True(summary.RootElement.GetProperty("frame").GetInt32() > 0);
         }
         finally
