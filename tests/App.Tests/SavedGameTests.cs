@@ -70,7 +70,7 @@ public sealed class SavedGameTests : SaveFixture
     [InlineData("""{"version": 1, "profile": null, "settings": {}}""", "has no profile or no settings")]
     [InlineData("""{"version": 1, "profile": {"money": "lots", "level": 3}, "settings": {}}""", "is not a readable save ('money' is not a whole number)")]
     [InlineData("""{"version": 1, "profile": {"money": 50, "level": 3}, "settings": {"muted": 1}}""", "is not a readable save ('muted' is not true or false)")]
-    [InlineData("""{"version": 1, "profile": [], "settings": {}}""", "is not a readable save (profile is not an object)")]
+    [InlineData("""{"version": 1, "profile": [], "settings": {}}""", "is not a readable save ('profile' is not an object)")]
     [InlineData("""{"version": "1", "profile": {"money": 50, "level": 3}, "settings": {}}""", "has no format version")]
     [InlineData("""{"version": true, "profile": {"money": 50, "level": 3}, "settings": {}}""", "has no format version")]
     [InlineData("""{"version": 1, "profile": {"name": "\ud800", "money": 50, "level": 3}, "settings": {}}""", "is not a readable save")]
