@@ -1,9 +1,8 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using Raylib_cs;
 
 namespace StreetCharm.Window.Tests;
 
-/// <summary>Just enough of a PNG reader for screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>A screenshot's pixels, read by the window library's own image loader (which needs no window).</summary>
 public sealed class PngImage
 {
     public int Width { get; }
@@ -18,85 +17,23 @@ public sealed class PngImage
         Rgba = rgba;
     }
 
-    public static PngImage Load(string path)
+    public static unsafe PngImage Load(string path)
     {
-        byte[] file = File.ReadAllBytes(path);
-        ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(signature))
-            throw new InvalidDataException($"{path} is not a PNG file");
-        int width = 0, height = 0, channels = 0;
-        using var idat = new MemoryStream();
-        for (int at = 8; at + 8 <= file.Length;)
+        var image = Raylib.LoadImage(path);
+        if (image.Data == null)
+            throw new InvalidDataException($"{path} is not an image the window library reads");
+        try
         {
-            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
-            string type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
-            var data = file.AsSpan(at + 8, length);
-            if (type == "IHDR")
-            {
-                width = BinaryPrimitives.ReadInt32BigEndian(data);
-                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                if (data[8] != 8 || data[12] != 0 || (data[9] != 2 && data[9] != 6))
-                    throw new InvalidDataException($"{path}: only 8-bit RGB/RGBA without interlace is read here");
-                channels = data[9] == 6 ? 4 : 3;
-            }
-            else if (type == "IDAT")
-                idat.Write(data);
-            else if (type == "IEND")
-                break;
-            at += 12 + length;
+            // Whatever the file's own pixel format, the colours come as 8-bit RGBA.
+            var colours = Raylib.LoadImageColors(image);
+            var rgba = new ReadOnlySpan<byte>(colours, image.Width * image.Height * 4).ToArray();
+            Raylib.UnloadImageColors(colours);
+            return new PngImage(image.Width, image.Height, rgba);
         }
-        if (channels == 0)
-            throw new InvalidDataException($"{path} has no IHDR chunk");
-        idat.Position = 0;
-        using var z = new ZLibStream(idat, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        z.CopyTo(raw);
-        return new PngImage(width, height, Unfilter(raw.GetBuffer(), width, height, channels));
-    }
-
-    static byte[] Unfilter(byte[] raw, int width, int height, int channels)
-    {
-        int stride = width * channels;
-        var rows = new byte[stride * height];
-        for (int y = 0; y < height; y++)
+        finally
         {
-            int src = y * (stride + 1) + 1;
-            byte filter = raw[src - 1];
-            for (int x = 0; x < stride; x++)
-            {
-                int a = x >= channels ? rows[y * stride + x - channels] : 0;
-                int b = y > 0 ? rows[(y - 1) * stride + x] : 0;
-                int c = x >= channels && y > 0 ? rows[(y - 1) * stride + x - channels] : 0;
-                int predictor = filter switch
-                {
-                    0 => 0,
-                    1 => a,
-                    2 => b,
-                    3 => (a + b) / 2,
-                    4 => Paeth(a, b, c),
-                    _ => throw new InvalidDataException($"unknown PNG filter {filter}"),
-                };
-                rows[y * stride + x] = (byte)(raw[src + x] + predictor);
-            }
+            Raylib.UnloadImage(image);
         }
-        if (channels == 4)
-            return rows;
-        var rgba = new byte[width * height * 4];
-        for (int i = 0, j = 0; i < rows.Length; i += 3, j += 4)
-        {
-            rgba[j] = rows[i];
-            rgba[j + 1] = rows[i + 1];
-            rgba[j + 2] = rows[i + 2];
-            rgba[j + 3] = 255;
-        }
-        return rgba;
-    }
-
-    static int Paeth(int a, int b, int c)
-    {
-        int p = a + b - c;
-        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
     /// <summary>The picture at half its width and height, each pixel the mean of the 2 × 2 it stands for.</summary>
