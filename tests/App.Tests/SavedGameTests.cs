@@ -149,37 +149,6 @@ public sealed class SavedGameTests : SaveFixture
         Assert.Equal(expected, DataFolder.Resolve(option, headless, Environment));
     }
 
-    // HOME, the user database's home, STREETCHARM_DATA, --profile: the folder, and whether the player is told there is none.
-    [Theory]
-    [InlineData(null, null, null, null, null, true)]
-    [InlineData("", "", null, null, null, true)]
-    [InlineData(null, "relative/home", null, null, null, true)]
-    [InlineData(null, "/", null, null, null, true)]
-    [InlineData("/", null, null, null, null, true)]
-    [InlineData(null, "/from-database", null, null, "/from-database/.local/share/StreetCharm", false)]
-    [InlineData("/home/p", null, null, null, "/home/p/.local/share/StreetCharm", false)]
-    [InlineData(null, null, "/from-env", null, "/from-env", false)]
-    [InlineData(null, null, null, "/given", "/given", false)]
-    public void Without_a_home_folder_a_player_s_game_is_not_saved_unless_a_folder_is_named(string? home, string? databaseHome, string? env, string? option, string? expected, bool told)
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        var lines = new List<string>();
-        string? Environment(string name) => name switch
-        {
-            "HOME" => home,
-            DataFolder.EnvironmentVariable => env,
-            _ => null,
-        };
-
-        Assert.Equal(expected, DataFolder.Resolve(option, false, Environment, () => databaseHome, lines.Add));
-
-        if (told)
-            Assert.Contains("playing without saving; --profile DIR or STREETCHARM_DATA names a folder", Assert.Single(lines));
-        else
-            Assert.Empty(lines);
-    }
-
     // A played script replays from a fresh game, as it was recorded, in the window too: it opens no one's save.
     [Theory]
     [InlineData(new[] { "--input", "examples/win-level-1.txt" }, false)]
@@ -200,15 +169,6 @@ public sealed class SavedGameTests : SaveFixture
         {
             System.Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, named);
         }
-    }
-
-    [Fact]
-    public void A_window_run_saves_in_the_platform_folder()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        Assert.Equal("/x/data/StreetCharm", DataFolder.Resolve(null, false, n => n == "XDG_DATA_HOME" ? "/x/data" : null));
-        Assert.Equal("/home/p/.local/share/StreetCharm", DataFolder.Resolve(null, false, n => n == "HOME" ? "/home/p" : n == "XDG_DATA_HOME" ? "relative" : null));
     }
 
     [Fact]

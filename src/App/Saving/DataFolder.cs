@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace StreetCharm.App.Saving;
 
 /// <summary>Where the saved game lives: a folder given on the command line or in STREETCHARM_DATA, else the platform's own.</summary>
@@ -12,11 +10,7 @@ public static class DataFolder
     /// its hands off the player's real folder unless a folder is named for it, and a player without a home folder
     /// is told so through <paramref name="refuse"/> and plays without saving.
     /// </summary>
-    public static string? Resolve(string? requested, bool headless, Func<string, string?> environment, Action<string>? refuse = null) =>
-        Resolve(requested, headless, environment, UserDatabaseHome, refuse);
-
-    /// <param name="userHome">The home folder the user database gives, asked only when HOME is unset.</param>
-    public static string? Resolve(string? requested, bool headless, Func<string, string?> environment, Func<string?> userHome, Action<string>? refuse)
+    public static string? Resolve(string? requested, bool headless, Func<string, string?> environment, Action<string>? refuse = null)
     {
         if (string.IsNullOrWhiteSpace(requested))
             requested = environment(EnvironmentVariable);
@@ -24,37 +18,28 @@ public static class DataFolder
             return Path.GetFullPath(requested);
         if (headless)
             return null;
-        string? folder = PlatformFolder(environment, userHome);
+        string? folder = PlatformFolder();
         if (folder == null)
             refuse?.Invoke($"There is no home folder to keep the saved game in (HOME is unset and the user database has none): playing without saving; --profile DIR or {EnvironmentVariable} names a folder");
         return folder;
     }
 
     /// <summary>
-    /// XDG_DATA_HOME (else ~/.local/share) on Linux, the platform's local application data elsewhere; null without a
-    /// home folder, rather than a folder under wherever the game was started.
+    /// The platform's local application data (on Linux XDG_DATA_HOME, else ~/.local/share, HOME being asked of the
+    /// user database when unset) with the game's folder in it; null without a home folder, rather than a folder under
+    /// wherever the game was started.
     /// </summary>
-    static string? PlatformFolder(Func<string, string?> environment, Func<string?> userHome)
+    public static string? PlatformFolder()
     {
-        if (OperatingSystem.IsLinux())
-        {
-            string? xdg = environment("XDG_DATA_HOME");
-            // The XDG rules ignore a relative path here.
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-                return Path.Combine(xdg, "StreetCharm");
-            string? home = environment("HOME");
-            if (string.IsNullOrEmpty(home))
-                home = userHome();
-            return IsHome(home) ? Path.Combine(home, ".local", "share", "StreetCharm") : null;
-        }
-        string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.IsPathRooted(local) ? Path.Combine(local, "StreetCharm") : null;
+        const Environment.SpecialFolderOption AsItIs = Environment.SpecialFolderOption.DoNotVerify;
+        string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, AsItIs);
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, AsItIs);
+        // The runtime takes a relative HOME as it stands and gives the root folder for a home it cannot find; the
+        // game has no home there to save under (a rooted XDG_DATA_HOME still names a place).
+        if (data == Path.Combine(home, ".local", "share") && !IsHome(home))
+            return null;
+        return Path.IsPathRooted(data) ? Path.Combine(data, "StreetCharm") : null;
     }
 
-    // A relative path would save under wherever the game was started; the root folder is what the runtime gives for
-    // an account the user database does not know.
-    static bool IsHome([NotNullWhen(true)] string? home) => !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Path.GetPathRoot(home) != home;
-
-    // With HOME unset the runtime asks the user database.
-    static string? UserDatabaseHome() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    static bool IsHome(string home) => Path.IsPathRooted(home) && Path.GetPathRoot(home) != home;
 }
