@@ -95,6 +95,7 @@ public sealed class SaveFormatTests
     [InlineData("""{"version": 2, "profile": {}, "settings": {"windowWidth": "wide"}}""", "'windowWidth' is not a whole number")]
     [InlineData("""{"version": 2, "profile": {}, "settings": {"keys": ["Q", 1]}}""", "'keys' is not a list of names")]
     [InlineData("""{"version": 2, "profile": {}, "settings": {"padButtons": "South"}}""", "'padButtons' is not a list of names")]
+    [InlineData("""{"version": 2, "profile": {}, "settings": {"keys": ["Q", null]}}""", "'keys' is not a list of names")]
     [InlineData("""{"version": 2, "profile": {}, "settings": 5}""", "'settings' is not an object")]
     public void A_value_of_the_wrong_kind_is_named(string text, string problem)
     {

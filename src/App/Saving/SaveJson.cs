@@ -24,14 +24,28 @@ public sealed partial class SaveJson : JsonSerializerContext
     /// <summary>The save in <paramref name="root"/>; a value of the wrong kind is a <see cref="JsonException"/> that names it.</summary>
     public static SaveFile? Read(JsonElement root)
     {
+        SaveFile? data;
         try
         {
-            return root.Deserialize(Default.SaveFile);
+            data = root.Deserialize(Default.SaveFile);
         }
         catch (JsonException e) when (Misread(e.Path) is { } property)
         {
             throw new JsonException($"'{property.Name}' is not {Kind(property.PropertyType)}", e);
         }
+        // The serializer lets a null stand in a list; a gap in the bindings is no list of names.
+        if (data?.Settings is { } settings)
+        {
+            NoGaps(settings.Keys, nameof(Saving.SavedSettings.Keys));
+            NoGaps(settings.PadButtons, nameof(Saving.SavedSettings.PadButtons));
+        }
+        return data;
+    }
+
+    static void NoGaps(List<string>? names, string member)
+    {
+        if (names != null && names.Contains(null!))
+            throw new JsonException($"'{JsonNamingPolicy.CamelCase.ConvertName(member)}' is not {Kind(typeof(List<string>))}");
     }
 
     // The property a path such as "$.settings.keys[2]" ends at, found in the save's own shape.
