@@ -29,7 +29,7 @@ public static class DataFolder
     /// user database when unset) with the game's folder in it; null without a home folder, rather than a folder under
     /// wherever the game was started.
     /// </summary>
-    public static string? PlatformFolder()
+    static string? PlatformFolder()
     {
         const Environment.SpecialFolderOption AsItIs = Environment.SpecialFolderOption.DoNotVerify;
         string data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, AsItIs);
