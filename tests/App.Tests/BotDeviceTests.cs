@@ -86,4 +86,29 @@ public sealed class BotDeviceTests
         }
         Assert.Equal(1, followers);
     }
+
+    [Theory]
+    [InlineData(AutoplayDevice.Keys)]
+    [InlineData(AutoplayDevice.Pad)]
+    public void In_the_window_a_person_s_key_takes_the_game_back_and_the_bot_lets_go_of_its_own(AutoplayDevice device)
+    {
+        var session = new GameSession(AppOptions.Parse(["--headless"]), 1, null, log.Add);
+        session.LoadFirstScene();
+        var bot = new AutoPlayer(AutoplayStrategy.Mixed, 1, yieldToPlayer: true, log.Add, device);
+        var input = session.World.Input;
+        Key[] arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
+        int frame = 0;
+        for (; frame < 3000 && !Array.Exists(arrows, input.GetKey); frame++)
+        {
+            bot.Apply(session.World, frame);
+            session.Step(HeadlessRunner.DefaultDelta);
+        }
+        Assert.True(Array.Exists(arrows, input.GetKey), "the bot never held a steering key or leaned the stick");
+        // What the window's input wrote this frame, before the bot's turn.
+        input.PressKey(Key.Q);
+        bot.Apply(session.World, frame);
+        Assert.False(bot.Playing);
+        Assert.Contains("Autoplay: the player took over (key Q)", log);
+        Assert.DoesNotContain(arrows, input.GetKey);
+    }
 }
