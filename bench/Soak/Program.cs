@@ -4,7 +4,7 @@ using System.Globalization;
 namespace StreetCharm.Soak;
 
 /// <summary>
-/// The soak: the autoplay bot to a level with each strategy, and monkey seeds for a number of frames, each an
+/// The soak: the autoplay bot to a level with each strategy, by the pointer, the keys and the pad in turn, and monkey seeds for a number of frames, each an
 /// app process of its own (as many at a time as there are cores), every frame checked. Prints each run as it
 /// ends, the objects and peak memory at the start of the levels, and the totals; exits 1 on any fault,
 /// exception, soft-lock or crash.
@@ -19,6 +19,7 @@ public static class Program
         // a run is where a restart's leftovers would pile up.
         int levels = 10, botSeeds = 3, seeds = 16, frames = 20000, firstSeed = 1, parallel = Environment.ProcessorCount, limit = 1800;
         string[] strategies = ["green", "random", "pay", "mixed"];
+        string[] devices = ["pointer", "keys", "pad"];
         string app = Path.Combine(AppContext.BaseDirectory, "StreetCharm.dll");
         for (int i = 0; i < args.Length; i++)
         {
@@ -28,6 +29,7 @@ public static class Program
             {
                 case "--levels": levels = Number(); break;
                 case "--strategies": strategies = Next().Split(',', StringSplitOptions.RemoveEmptyEntries); break;
+                case "--devices": devices = Next().Split(',', StringSplitOptions.RemoveEmptyEntries); break;
                 case "--bot-seeds": botSeeds = Math.Max(1, Number()); break;
                 case "--seeds": seeds = Number(); break;
                 case "--first-seed": firstSeed = Number(); break;
@@ -36,21 +38,23 @@ public static class Program
                 case "--limit": limit = Number(); break;
                 case "--app": app = Next(); break;
                 default:
-                    Console.Error.WriteLine("usage: Soak [--levels N] [--strategies green,random,pay,mixed] [--bot-seeds B] [--seeds M] [--first-seed S]"
+                    Console.Error.WriteLine("usage: Soak [--levels N] [--strategies green,random,pay,mixed] [--devices pointer,keys,pad] [--bot-seeds B] [--seeds M] [--first-seed S]"
                         + " [--frames F] [--parallel P] [--limit SECONDS] [--app StreetCharm.dll]");
                     return 2;
             }
         }
 
         var jobs = new List<SoakJob>();
-        if (levels > 1)
-            foreach (string s in strategies)
+        if (levels > 1 && devices.Length > 0)
+            for (int s = 0; s < strategies.Length; s++)
                 for (int seed = 1; seed <= botSeeds; seed++)
-                    // A level rarely takes more than a few thousand frames; the budget only ends a bot that got stuck.
-                    jobs.Add(SoakJob.Autoplayer(s, seed, levels, 30000 * levels));
+                    // The devices take the runs in turn, shifted a step each strategy, so each plays every strategy
+                    // and the keys and the pad get the pointer's hours; a level rarely takes more than a few thousand
+                    // frames, and the budget only ends a bot that got stuck.
+                    jobs.Add(SoakJob.Autoplayer(strategies[s], devices[(s + seed - 1) % devices.Length], seed, levels, 30000 * levels));
         for (int n = 0; n < seeds; n++)
             jobs.Add(SoakJob.Monkey(firstSeed + n, frames));
-        Console.WriteLine($"soak: {jobs.Count} runs ({(levels > 1 ? strategies.Length * botSeeds : 0)} autoplay to level {levels}, {seeds} monkey seeds x {frames} frames), {parallel} at a time");
+        Console.WriteLine($"soak: {jobs.Count} runs ({(levels > 1 && devices.Length > 0 ? strategies.Length * botSeeds : 0)} autoplay to level {levels} by {string.Join(", ", devices)}, {seeds} monkey seeds x {frames} frames), {parallel} at a time");
 
         var clock = Stopwatch.StartNew();
         var results = await new SoakRunner(app, parallel, TimeSpan.FromSeconds(limit)).RunAll(jobs, Report);
@@ -67,6 +71,9 @@ public static class Program
             + $"{results.Sum(r => r.Faults)} faults, {results.Sum(r => r.Exceptions)} exceptions, {results.Count(r => r.SoftLocked)} soft-locks, "
             + $"{results.Count(r => r.Crashed)} crashed; {allFrames * FrameSeconds / runSeconds:F0} game s per wall s in one process, "
             + $"{wall:F1} s wall in all");
+        if (levels > 1)
+            Console.WriteLine("bot play by device: " + string.Join(", ", results.Where(r => r.Job.Autoplay).GroupBy(r => r.Job.Device)
+                .Select(g => $"{g.Key} {g.Sum(r => (long)r.Frames) * FrameSeconds / 3600:F1} h")));
         Console.WriteLine(failed == 0 ? "soak passed" : $"soak FAILED: {failed} runs");
         return failed == 0 ? 0 : 1;
     }

@@ -20,7 +20,7 @@ public static class SessionPlayers
         if (options.Autoplay is { } strategy)
         {
             // In the window the bot is an attract mode: a person's input takes the game back.
-            session.Bot = new AutoPlayer(strategy, seed, yieldToPlayer: !options.Headless, Log);
+            session.Bot = new AutoPlayer(strategy, seed, yieldToPlayer: !options.Headless, Log, options.AutoplayDevice);
             players.Add(session.Bot);
         }
         if (options.Autoplay != null || options.Levels != null || options.Check)

@@ -21,7 +21,7 @@ public sealed class BadInputTests() : AppRunFixture("streetcharm-bad-")
     [InlineData("--width|10000|--height|10000", "--width needs a whole number from 1 to 4096")]
     [InlineData("--width|450|--height|40000", "--height needs a whole number from 1 to 4096")]
     [InlineData("--width|99999999999", "--width needs a whole number from 1 to 4096")]
-    [InlineData("--autoplay|fast", "--autoplay plays green, random, pay or mixed, not 'fast'")]
+    [InlineData("--autoplay|fast", "--autoplay plays green, random, pay or mixed with the pointer, keys or pad, not 'fast'")]
     [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
     [InlineData("--input|a.txt|--frames|5|--input|b.txt", "--input is given more than once")]
     [InlineData("--headless|--frames|1|--headless", "--headless is given more than once")]

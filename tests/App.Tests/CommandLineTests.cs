@@ -1,3 +1,4 @@
+using StreetCharm.App.Autoplay;
 using StreetCharm.App.CommandLine;
 
 namespace StreetCharm.App.Tests;
@@ -35,7 +36,23 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--autoplay", AutoplayStrategy.Mixed, AutoplayDevice.Pointer)]
+    [InlineData("--autoplay keys", AutoplayStrategy.Mixed, AutoplayDevice.Keys)]
+    [InlineData("--autoplay pad --check", AutoplayStrategy.Mixed, AutoplayDevice.Pad)]
+    [InlineData("--autoplay green pad", AutoplayStrategy.Green, AutoplayDevice.Pad)]
+    [InlineData("--autoplay Keys pay --levels 3", AutoplayStrategy.Pay, AutoplayDevice.Keys)]
+    [InlineData("--autoplay random pointer", AutoplayStrategy.Random, AutoplayDevice.Pointer)]
+    public void The_bot_s_strategy_and_device_are_read_in_either_order(string args, AutoplayStrategy strategy, AutoplayDevice device)
+    {
+        var o = AppOptions.Parse(args.Split(' '));
+        Assert.Equal((strategy, device), (o.Autoplay, o.AutoplayDevice));
+    }
+
+    [Theory]
     [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("--autoplay keys pad", "--autoplay plays green, random, pay or mixed with the pointer, keys or pad, not 'pad'")]
+    [InlineData("--autoplay green random", "--autoplay plays green, random, pay or mixed with the pointer, keys or pad, not 'random'")]
+    [InlineData("--autoplay green keys pad", "unknown option 'pad'")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames ten", "--frames needs a whole number of at least 0, not 'ten'")]
     [InlineData("--frames -1", "--frames needs a whole number of at least 0, not '-1'")]

@@ -127,14 +127,16 @@ public sealed class RunChecksTests
     }
 
     [Theory]
-    [InlineData("green")]
-    [InlineData("random")]
-    [InlineData("pay")]
-    [InlineData("mixed")]
-    public void The_bot_plays_to_the_level_asked_for_with_every_invariant_kept(string strategy)
+    [InlineData("green", "pointer")]
+    [InlineData("random", "pointer")]
+    [InlineData("pay", "pointer")]
+    [InlineData("mixed", "pointer")]
+    [InlineData("random", "keys")]
+    [InlineData("mixed", "pad")]
+    public void The_bot_plays_to_the_level_asked_for_with_every_invariant_kept(string strategy, string device)
     {
         var stdout = new StringWriter();
-        int code = Program.Run(["--headless", "--autoplay", strategy, "--levels", "4", "--frames", "60000", "--check", "--summary"], stdout, new StringWriter());
+        int code = Program.Run(["--headless", "--autoplay", strategy, device, "--levels", "4", "--frames", "60000", "--check", "--summary"], stdout, new StringWriter());
         Assert.Equal(0, code);
         using var summary = JsonDocument.Parse(stdout.ToString());
         var root = summary.RootElement;
@@ -142,7 +144,7 @@ public sealed class RunChecksTests
         Assert.Equal(0, root.GetProperty("faults").GetInt32());
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         var bot = root.GetProperty("autoplay");
-        Assert.Equal(strategy, bot.GetProperty("strategy").GetString());
+        Assert.Equal((strategy, device), (bot.GetProperty("strategy").GetString(), bot.GetProperty("device").GetString()));
         Assert.True(bot.GetProperty("chats").GetInt32() >= 9, "three followers a level take at least three chats");
         var starts = root.GetProperty("levelStarts").EnumerateArray().Select(l => l.GetProperty("level").GetInt32()).Distinct();
         Assert.Equal([1, 2, 3, 4], starts);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetCharm.Engine;
 using StreetCharm.Game.Crowd;
+using StreetCharm.Game.Core;
 
 namespace StreetCharm.App.Autoplay;
 
@@ -8,7 +9,9 @@ namespace StreetCharm.App.Autoplay;
 /// A player that never tires. Every frame it looks at the screen (<see cref="StreetView"/>) and, when its hand
 /// is free, decides the next move: resume a paused game, take the win or lose panel's button, say the seduce
 /// panel's line, answer a chat by its strategy, tap a follower in the finale, or swipe the scanner onto a
-/// woman ahead. It acts only through the pointer, like a person at the screen; it calls no game operation.
+/// woman ahead. It acts only through the pointer, like a person at the screen, or with the keyboard alone or a pad
+/// alone (<see cref="AutoplayDevice"/>): the same choices, made with the player's bound keys or buttons, the
+/// steering held towards her, the finale's finger moved along the line-up. It calls no game operation.
 /// </summary>
 public sealed class AutoPlayer : IFrameDriver
 {
@@ -20,6 +23,8 @@ public sealed class AutoPlayer : IFrameDriver
     readonly Random choices;
     readonly PointerHand hand = new();
     readonly ScannerAim aim = new();
+    // Null while the bot plays with the pointer.
+    readonly ButtonHand? buttons;
     readonly bool yieldToPlayer;
     readonly Action<string> log;
     bool held;
@@ -32,15 +37,23 @@ public sealed class AutoPlayer : IFrameDriver
     static readonly string[] SingleLines = ["Sbtn1", "Sbtn2", "Sbtn3"], CoupleLines = ["Cbtn1", "Cbtn2", "Cbtn3"];
 
     /// <param name="yieldToPlayer">In the window: any real press, key or mouse motion hands the game back to the person.</param>
-    public AutoPlayer(AutoplayStrategy strategy, int seed, bool yieldToPlayer, Action<string> log)
+    /// <param name="device">What it plays with; a pad bot's pad is named by the seed, an Xbox, a PlayStation or an unknown pad in turn.</param>
+    public AutoPlayer(AutoplayStrategy strategy, int seed, bool yieldToPlayer, Action<string> log, AutoplayDevice device = AutoplayDevice.Pointer)
     {
         this.strategy = strategy;
         choices = new Random(seed);
         this.yieldToPlayer = yieldToPlayer;
         this.log = log;
+        Device = device;
+        if (device != AutoplayDevice.Pointer)
+            buttons = new ButtonHand(device == AutoplayDevice.Pad, BotPads[(seed % BotPads.Length + BotPads.Length) % BotPads.Length]);
     }
 
+    static readonly string[] BotPads = ["Xbox Wireless Controller", "DualSense Wireless Controller", "USB Gamepad"];
+
     public AutoplayStrategy Strategy => strategy;
+
+    public AutoplayDevice Device { get; }
 
     /// <summary>False once a person has taken over.</summary>
     public bool Playing { get; private set; } = true;
@@ -59,18 +72,32 @@ public sealed class AutoPlayer : IFrameDriver
         if (yieldToPlayer && PersonAtTheControls(input, frame) is { } what)
         {
             Playing = false;
-            // The bot's finger lifts, unless the person's own press has just taken the pointer.
+            // The bot's finger lifts, unless the person's own press has just taken the pointer; its keys and buttons go up.
             hand.Clear(input, held && !input.GetMouseButtonDown(0));
+            buttons?.Clear(input, ControlBindings.For(world));
             log($"Autoplay: the player took over ({what})");
             return;
         }
-        if (!hand.Busy)
+        if (!Busy)
         {
             if (view == null || view.World != world)
                 view = new StreetView(world);
             Decide(view);
         }
-        held = hand.Play(input);
+        if (buttons != null)
+            buttons.Play(world);
+        else
+            held = hand.Play(input);
+    }
+
+    bool Busy => buttons?.Busy ?? hand.Busy;
+
+    void Rest(int frames)
+    {
+        if (buttons != null)
+            buttons.Rest(frames);
+        else
+            hand.Rest(frames);
     }
 
     // What the window's input wrote this frame before the bot's turn: a press, a key, or the mouse moved by a
@@ -113,13 +140,21 @@ public sealed class AutoPlayer : IFrameDriver
         lastTap = null;
         if (view.ScannerOut && !view.ScannerLocked)
         {
+            if (buttons != null)
+            {
+                // A steer that follows one is the same hold of the keys or the stick.
+                bool was = buttons.Steering;
+                if (ButtonAim.Aim(view, buttons) && !was)
+                    Swipes++;
+                return;
+            }
             aim.Aim(view, hand);
             if (hand.Busy)
                 Swipes++;
             return;
         }
         // A scan filling, the walk up to her, a reaction, the finale's walk: watch.
-        hand.Rest(5);
+        Rest(5);
     }
 
     bool TapIfThere(StreetView view, string name, int look)
@@ -136,8 +171,11 @@ public sealed class AutoPlayer : IFrameDriver
         // The same tap again means the last one changed nothing; look a little longer each time.
         sameTaps = control.Name == lastTap ? sameTaps + 1 : 0;
         lastTap = control.Name;
-        hand.Rest(look + Math.Min(sameTaps, 10) * 10);
-        hand.Tap(StreetView.CentreOf(control));
+        Rest(look + Math.Min(sameTaps, 10) * 10);
+        if (buttons != null)
+            buttons.Press(ActionOf(control.Name));
+        else
+            hand.Tap(StreetView.CentreOf(control));
         Taps++;
     }
 
@@ -178,7 +216,7 @@ public sealed class AutoPlayer : IFrameDriver
         choice ??= Pick(lines) ?? view.Control(pass);
         if (choice == null)
         {
-            hand.Rest(5);
+            Rest(5);
             return;
         }
         Tap(choice, LookFrames);
@@ -189,14 +227,47 @@ public sealed class AutoPlayer : IFrameDriver
     void ChooseLover(StreetView view)
     {
         var followers = view.Followers;
-        var her = followers[choices.Next(followers.Count)];
+        int pick = choices.Next(followers.Count);
+        var her = followers[pick];
         var at = view.OnScreen(view.ChestOf(her));
         sameTaps = lastTap == "lover" ? sameTaps + 1 : 0;
         lastTap = "lover";
-        hand.Rest(30 + Math.Min(sameTaps, 10) * 10);
-        hand.Tap(new Vector2(at.X, at.Y));
+        Rest(30 + Math.Min(sameTaps, 10) * 10);
+        if (buttons != null)
+            PointFinger(followers.Count, pick);
+        else
+            hand.Tap(new Vector2(at.X, at.Y));
         Taps++;
     }
+
+    // The finger goes to the leftmost follower (a Left past her stays), then right to the chosen place in the line-up.
+    void PointFinger(int followers, int place)
+    {
+        for (int i = 0; i < followers; i++)
+        {
+            buttons!.Press(GameAction.SteerLeft);
+            buttons.Rest(8);
+        }
+        for (int i = 0; i < place; i++)
+        {
+            buttons!.Press(GameAction.SteerRight);
+            buttons.Rest(8);
+        }
+        buttons!.Press(GameAction.Confirm);
+    }
+
+    // The action whose key or button presses the control: the one its key hint names.
+    static GameAction ActionOf(string control) => control switch
+    {
+        "Sbtn1" or "Cbtn1" => GameAction.Line1,
+        "Sbtn2" or "Cbtn2" => GameAction.Line2,
+        "Sbtn3" or "Cbtn3" => GameAction.Line3,
+        "SingleChose3" or "CoupleChose3" => GameAction.Pay,
+        "SinglePass" or "CouplePass" => GameAction.Pass,
+        // Esc (Start) closes the pause panel and its volume card from wherever the ring is.
+        "ResumeBtn" or "SliderDone" => GameAction.Pause,
+        _ => GameAction.Confirm,
+    };
 
     enum Answer { GreenLine, AnyLine, Pay, Pass }
 }

@@ -5,10 +5,13 @@ namespace StreetCharm.App.CommandLine;
 // The options of the tireless players and the checks that watch them: autoplay, the monkey, --check, --levels.
 public sealed partial class AppOptions
 {
-    const string PlayUsage = " [--autoplay [green|random|pay|mixed]] [--levels N] [--monkey SEED] [--check]";
+    const string PlayUsage = " [--autoplay [green|random|pay|mixed] [pointer|keys|pad]] [--levels N] [--monkey SEED] [--check]";
 
     /// <summary>The bot's strategy when --autoplay is given, else null.</summary>
     public AutoplayStrategy? Autoplay { get; private set; }
+
+    /// <summary>What the bot plays with: the pointer unless --autoplay names keys or pad.</summary>
+    public AutoplayDevice AutoplayDevice { get; private set; }
 
     /// <summary>End the run when this level is reached.</summary>
     public int? Levels { get; private set; }
@@ -25,19 +28,38 @@ public sealed partial class AppOptions
         {
             case "--autoplay":
                 Autoplay = AutoplayStrategy.Mixed;
-                // The strategy is optional: a following word that is not an option names it.
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    string name = args[++i];
-                    if (!Enum.TryParse<AutoplayStrategy>(name, ignoreCase: true, out var s) || int.TryParse(name, out _))
-                        throw new UsageException($"--autoplay plays green, random, pay or mixed, not '{Echo.Of(name)}'");
-                    Autoplay = s;
-                }
+                ParseAutoplayWords(args, ref i);
                 return true;
             case "--levels": Levels = ParseInt(args, ref i, 1); return true;
             case "--monkey": MonkeySeed = ParseInt(args, ref i, int.MinValue); return true;
             case "--check": Check = true; return true;
             default: return false;
+        }
+    }
+
+    // The strategy and the device are optional, in either order: the following words that are not options name them.
+    void ParseAutoplayWords(IReadOnlyList<string> args, ref int i)
+    {
+        bool strategy = false, device = false;
+        while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            string name = args[i + 1];
+            bool number = int.TryParse(name, out _);
+            if (!strategy && !number && Enum.TryParse<AutoplayStrategy>(name, ignoreCase: true, out var s))
+            {
+                Autoplay = s;
+                strategy = true;
+            }
+            else if (!device && !number && Enum.TryParse<AutoplayDevice>(name, ignoreCase: true, out var d))
+            {
+                AutoplayDevice = d;
+                device = true;
+            }
+            else if (strategy && device)
+                return; // two words are all it takes; a third is the command line's next mistake
+            else
+                throw new UsageException($"--autoplay plays green, random, pay or mixed with the pointer, keys or pad, not '{Echo.Of(name)}'");
+            i++;
         }
     }
 }

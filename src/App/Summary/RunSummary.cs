@@ -24,6 +24,7 @@ public static class RunSummary
         {
             json.WriteStartObject("autoplay");
             json.WriteString("strategy", bot.Strategy.ToString().ToLowerInvariant());
+            json.WriteString("device", bot.Device.ToString().ToLowerInvariant());
             json.WriteBoolean("playing", bot.Playing);
             json.WriteNumber("chats", bot.Chats);
             json.WriteNumber("taps", bot.Taps);

@@ -52,6 +52,12 @@ public sealed class ControlBindings
     /// <summary>Whether the player may bind <paramref name="action"/>'s pad button: the steering keeps the d-pad.</summary>
     public static bool PadRebindable(GameAction action) => action < GameAction.SteerUp;
 
+    /// <summary>
+    /// Whether the pad must keep a button for <paramref name="action"/>: Confirm chooses the card's rows and Pause opens
+    /// the card, so without either a pad player could not bind one back.
+    /// </summary>
+    public static bool PadEssential(GameAction action) => action is GameAction.Confirm or GameAction.Pause;
+
     /// <summary>Whether a player may bind <paramref name="key"/>: never Escape, Pause (the window's focus), Alt or P (the screenshot).</summary>
     public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.Pause or Key.LeftAlt or Key.RightAlt or Key.P);
 
@@ -76,11 +82,19 @@ public sealed class ControlBindings
         return true;
     }
 
-    /// <summary>Binds the pad's <paramref name="button"/> to <paramref name="action"/>, swapping with an action that had it. False when not allowed.</summary>
+    /// <summary>
+    /// Binds the pad's <paramref name="button"/> to <paramref name="action"/>, swapping with an action that had it. False
+    /// when not allowed: the steering keeps the d-pad, and an action without a button (full screen's default) cannot take
+    /// Confirm's or Pause's, which the swap would leave without one.
+    /// </summary>
     public bool BindPad(GameAction action, PadButton button)
     {
         if (!PadRebindable(action) || !PadButtons.Bindable(button)) return false;
         int i = (int)action;
+        for (int other = 0; other < pads.Length; other++)
+        {
+            if (other != i && pads[other] == button && pads[i] == PadButton.None && PadEssential((GameAction)other)) return false;
+        }
         for (int other = 0; other < pads.Length; other++)
         {
             if (other != i && pads[other] == button) pads[other] = pads[i];
@@ -117,24 +131,34 @@ public sealed class ControlBindings
 
     private static bool KeyHeld(InputState input, Key key) => key != Key.None && input.GetKey(key) && !input.GetKeyFromPad(key);
 
-    /// <summary>The saved keys and buttons, one per action in order; a list of another length, or a value not allowed, leaves the defaults.</summary>
+    /// <summary>
+    /// The saved keys and buttons, one per action in order, as the card can make them: every key bound once (Escape on
+    /// Pause), every pad button at most once, the d-pad on the steering, a pad button for Confirm and Pause. A list of
+    /// another length, or a value not allowed, leaves the defaults.
+    /// </summary>
     public bool Restore(IReadOnlyList<Key> savedKeys, IReadOnlyList<PadButton> savedPads)
     {
         if (savedKeys.Count != Count || savedPads.Count != Count) return false;
-        var trial = new ControlBindings();
         for (int i = 0; i < Count; i++)
         {
             var action = (GameAction)i;
-            if (savedKeys[i] != trial.KeyOf(action) && !trial.BindKey(action, savedKeys[i])) return false;
-            if (savedPads[i] != trial.PadOf(action) && !trial.BindPad(action, savedPads[i])) return false;
+            Key key = savedKeys[i];
+            PadButton pad = savedPads[i];
+            if (KeyRebindable(action) ? !Bindable(key) : key != DefaultKeys[i]) return false;
+            bool padAllowed = PadRebindable(action)
+                ? pad == PadButton.None ? !PadEssential(action) : PadButtons.Bindable(pad)
+                : pad == DefaultPad[i];
+            if (!padAllowed) return false;
+            for (int j = 0; j < i; j++)
+            {
+                if (savedKeys[j] == key || (pad != PadButton.None && savedPads[j] == pad)) return false;
+            }
         }
-        // A key or button saved twice was swapped away on the way: not what was saved.
         for (int i = 0; i < Count; i++)
         {
-            if (trial.keys[i] != savedKeys[i] || trial.pads[i] != savedPads[i]) return false;
+            keys[i] = savedKeys[i];
+            pads[i] = savedPads[i];
         }
-        trial.keys.CopyTo(keys, 0);
-        trial.pads.CopyTo(pads, 0);
         Changes++;
         return true;
     }

@@ -92,7 +92,10 @@ public class ControlsCard : Behaviour
         for (var button = PadButton.South; button <= PadButton.Back; button++)
         {
             if (!input.GetKeyDownFromPad(PadButtons.Carrier(button))) continue;
-            if (!bindings.BindPad(action, button)) World.Log.Info("Controls: the pad's steering stays on the d-pad and the stick");
+            if (!bindings.BindPad(action, button))
+                World.Log.Info(ControlBindings.PadRebindable(action)
+                    ? "Controls: the pad keeps a button to confirm and one to pause"
+                    : "Controls: the pad's steering stays on the d-pad and the stick");
             listening = null;
             ShowBindings();
             return;

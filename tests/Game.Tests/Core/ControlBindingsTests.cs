@@ -37,6 +37,48 @@ public class ControlBindingsTests
         Assert.Equal(PadButton.None, bindings.PadOf(GameAction.Mute));
     }
 
+    // Full screen has no pad button by default: a button bound to it leaves the action that had it without one, which
+    // the pad alone could never undo if that were Confirm (it chooses the card's rows) or Pause (it opens the card).
+    [Theory]
+    [InlineData(PadButton.South, GameAction.Confirm)]
+    [InlineData(PadButton.Start, GameAction.Pause)]
+    public void The_pad_never_loses_the_buttons_it_confirms_and_pauses_with(PadButton button, GameAction keeper)
+    {
+        Assert.False(bindings.BindPad(GameAction.FullScreen, button));
+        Assert.Equal(button, bindings.PadOf(keeper));
+        Assert.Equal(PadButton.None, bindings.PadOf(GameAction.FullScreen));
+        // Nor by the way round: the action left without a button cannot take it either.
+        Assert.True(bindings.BindPad(GameAction.FullScreen, PadButton.Back));
+        Assert.False(bindings.BindPad(GameAction.Mute, button));
+        Assert.Equal(button, bindings.PadOf(keeper));
+        // Confirm and Pause themselves move freely: they take the other's button in exchange.
+        Assert.True(bindings.BindPad(keeper, PadButton.North));
+        Assert.Equal(button, bindings.PadOf(GameAction.Line2));
+    }
+
+    [Fact]
+    public void Bindings_the_card_makes_with_an_action_left_without_a_pad_button_restore_as_they_were()
+    {
+        Assert.True(bindings.BindPad(GameAction.FullScreen, PadButton.West));
+        Assert.True(bindings.BindKey(GameAction.Line1, Key.Q));
+        var keys = Enumerable.Range(0, ControlBindings.Count).Select(i => bindings.KeyOf((GameAction)i)).ToArray();
+        var pads = Enumerable.Range(0, ControlBindings.Count).Select(i => bindings.PadOf((GameAction)i)).ToArray();
+        var restored = new ControlBindings();
+        Assert.True(restored.Restore(keys, pads));
+        for (int i = 0; i < ControlBindings.Count; i++)
+            Assert.Equal((keys[i], pads[i]), (restored.KeyOf((GameAction)i), restored.PadOf((GameAction)i)));
+
+        var noConfirm = (PadButton[])pads.Clone();
+        (noConfirm[(int)GameAction.Confirm], noConfirm[(int)GameAction.Line1]) = (PadButton.None, PadButton.South);
+        Assert.False(new ControlBindings().Restore(keys, noConfirm));
+        var twice = (PadButton[])pads.Clone();
+        twice[(int)GameAction.Line2] = PadButton.West;
+        Assert.False(new ControlBindings().Restore(keys, twice));
+        var steering = (PadButton[])pads.Clone();
+        (steering[(int)GameAction.SteerUp], steering[(int)GameAction.Line2]) = (PadButton.North, PadButton.Up);
+        Assert.False(new ControlBindings().Restore(keys, steering));
+    }
+
     [Theory]
     [InlineData(GameAction.Line1, Key.Escape)]
     [InlineData(GameAction.Mute, Key.Pause)]
