@@ -102,11 +102,14 @@ public sealed class AutoPlayer : IFrameDriver
 
     // What the window's input wrote this frame before the bot's turn: a press, a key, or the mouse moved by a
     // person. The window reports a jump of the mouse to where it rests as it opens, so motion counts from a second in.
+    // Asked every frame in the window: the list of keys is made once.
+    static readonly Engine.Services.Key[] AllKeys = Enum.GetValues<Engine.Services.Key>();
+
     static string? PersonAtTheControls(Engine.Services.InputState input, int frame)
     {
         if (input.GetMouseButtonDown(0))
             return "a press";
-        foreach (var key in Enum.GetValues<Engine.Services.Key>())
+        foreach (var key in AllKeys)
             if (key != Engine.Services.Key.None && input.GetKeyDown(key))
                 return "key " + key;
         if (frame > MotionGraceFrames && MathF.Abs(input.MouseDeltaX) > 2f)
