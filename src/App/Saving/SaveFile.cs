@@ -13,6 +13,11 @@ public sealed class SaveFile
     public const int CurrentVersion = 2;
 
     public int Version { get; set; } = CurrentVersion;
+    /// <summary>
+    /// The game's version that wrote the file, for a player's report; the format's version alone decides how it reads,
+    /// so a file without it (from before it was written) or with something else there reads all the same.
+    /// </summary>
+    public string? GameVersion { get; set; } = App.GameVersion.Text;
     public SavedProfile? Profile { get; set; } = new();
     public SavedSettings? Settings { get; set; } = new();
 
@@ -94,6 +99,7 @@ public static class SaveJson
         json.WriteStartObject();
         // What is written is this build's format, whatever the file read was.
         json.WriteNumber("version", SaveFile.CurrentVersion);
+        json.WriteString("gameVersion", App.GameVersion.Text);
         Section(json, "profile", data.Profile, static (json, profile) =>
         {
             json.WriteString("name", profile.Name);
@@ -130,12 +136,13 @@ public static class SaveJson
     /// <summary>The save in <paramref name="root"/>; a value of the wrong kind is a <see cref="JsonException"/>.</summary>
     public static SaveFile Read(JsonElement root)
     {
-        var data = new SaveFile();
+        var data = new SaveFile { GameVersion = null };
         foreach (var property in Object(root, "the save"))
         {
             switch (property.Name)
             {
                 case "version": data.Version = Int(property); break;
+                case "gameVersion": data.GameVersion = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString() : null; break;
                 case "profile": data.Profile = property.Value.ValueKind == JsonValueKind.Null ? null : ReadProfile(property.Value); break;
                 case "settings": data.Settings = property.Value.ValueKind == JsonValueKind.Null ? null : ReadSettings(property.Value); break;
             }
