@@ -30,9 +30,8 @@ home="$(mktemp -d)"
 trap 'rm -rf "$home"' EXIT
 install="$home/.local/share/streetcharm"
 mkdir -p "$install" "$home/.local/share/applications" "$home/.local/share/icons/hicolor/256x256/apps"
-# What a player copies (README's Install): the program's folder without the debugging symbols, its menu entry, its icon.
-cp -r "$publish/." "$install/"
-rm -f "$install"/*.dbg "$install"/*.pdb
+# What a player copies (README's Install): the program, Raylib's library and the fonts, its menu entry, its icon.
+cp -r "$publish/StreetCharm" "$publish/libraylib.so" "$publish/Fonts" "$install/"
 cp "$publish/streetcharm.desktop" "$home/.local/share/applications/"
 cp "$publish/streetcharm.png" "$home/.local/share/icons/hicolor/256x256/apps/"
 if command -v desktop-file-validate >/dev/null && ! desktop-file-validate "$home/.local/share/applications/streetcharm.desktop"; then
