@@ -18,7 +18,7 @@ if grep -E "warning (IL|CS)[0-9]+" "$publish_log" >&2; then
     exit 1
 fi
 native=src/App/bin/Release/net10.0/linux-x64/publish/StreetCharm
-dotnet build src/App -v quiet -nologo >/dev/null
+dotnet build src/App -c Release -v quiet -nologo >/dev/null
 
 status=0
 for script in examples/*.txt; do
@@ -30,7 +30,7 @@ for script in examples/*.txt; do
         continue
     fi
     read -r -a args <<<"${line#'# Run: dotnet run --project src/App -- '}"
-    jit="$(dotnet run --project src/App --no-build -- "${args[@]}")"
+    jit="$(dotnet run -c Release --project src/App --no-build -- "${args[@]}")"
     aot="$("$native" "${args[@]}")"
     if [ "$jit" = "$aot" ]; then
         echo "$script: same summary"

@@ -22,7 +22,12 @@ public static class Program
             options = AppOptions.Parse(rest);
             if (options.Help)
             {
-                stdout.WriteLine(AppOptions.Usage + DesktopOptions.Usage);
+                stdout.WriteLine(OptionHelp.Text());
+                return 0;
+            }
+            if (options.Version)
+            {
+                stdout.WriteLine("StreetCharm " + GameVersion.Text);
                 return 0;
             }
             if (options.ScreenshotPath != null)

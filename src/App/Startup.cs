@@ -138,7 +138,7 @@ public static class Startup
         var (width, height) = saved != null && !desktop.SizeGiven ? (saved.WindowWidth, saved.WindowHeight) : (options.Width, options.Height);
         try
         {
-            var window = new RaylibWindow(new WindowSettings(width, height, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
+            var window = new RaylibWindow(new WindowSettings(width, height, Title: "StreetCharm " + GameVersion.Text, FontPath: options.FontPath, FullScreen: saved?.FullScreen ?? false,
                 PlainDrawing: options.PlainDrawing, HighDpi: options.InputPath == null, ViewScale: options.ViewScale,
                 SmoothEdges: !options.NoAntialias), windowLog, fonts);
             GamepadMappings.Load(DesktopSetup.DataFolderOf(desktop, options), windowLog);

@@ -176,22 +176,14 @@ public sealed class BadInputTests() : AppRunFixture("streetcharm-bad-")
     public void The_window_frame_time_the_examples_name_is_the_headless_one()
     {
         // Replayed in the window with what the examples' headers say, a script meets the same frames as headless.
-        foreach (string file in Directory.GetFiles(Path.Combine(RepositoryRoot(), "examples"), "*.txt"))
+        foreach (string file in Directory.GetFiles(Path.Combine(Repository.Root(), "examples"), "*.txt"))
             foreach (string line in File.ReadLines(file).Where(l => l.Contains("--fixed-dt", StringComparison.Ordinal)))
             {
                 var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 string value = words[Array.IndexOf(words, "--fixed-dt") + 1].TrimEnd(',');
                 Assert.Equal(HeadlessRunner.DefaultDelta, AppOptions.Parse(["--fixed-dt", value]).FixedDelta);
             }
-        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        string readme = File.ReadAllText(Path.Combine(Repository.Root(), "README.md"));
         Assert.Contains("--fixed-dt 1/60", readme);
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "StreetCharm.slnx")))
-                return d.FullName;
-        throw new DirectoryNotFoundException("StreetCharm.slnx");
     }
 }

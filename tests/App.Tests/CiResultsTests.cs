@@ -12,14 +12,6 @@ public sealed class CiResultsTests : IDisposable
 
     public void Dispose() => File.Delete(log);
 
-    static string Root()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "StreetCharm.slnx")))
-                return d.FullName;
-        throw new DirectoryNotFoundException("StreetCharm.slnx");
-    }
-
     static string Line(string project, int failed, int passed, int skipped) =>
         $"{(failed > 0 ? "Failed!" : "Passed!")}  - Failed:     {failed}, Passed:   {passed}, Skipped:     {skipped}, Total:   {failed + passed + skipped}, Duration: 3 s - StreetCharm.{project}.dll (net10.0)";
 
@@ -45,7 +37,7 @@ public sealed class CiResultsTests : IDisposable
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return; // CI's scripts are bash
         File.WriteAllLines(log, ["Build succeeded.", .. lines]);
-        string root = Root();
+        string root = Repository.Root();
         var info = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = root };
         foreach (string a in (string[])[Path.Combine(root, ".ci", "test-results"), log, Path.Combine(root, "StreetCharm.slnx")])
             info.ArgumentList.Add(a);

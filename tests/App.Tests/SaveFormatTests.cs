@@ -1,4 +1,5 @@
 using System.Text;
+using StreetCharm.App;
 using StreetCharm.App.Saving;
 
 namespace StreetCharm.App.Tests;
@@ -73,7 +74,10 @@ public sealed class SaveFormatTests
     public void Today_s_format_is_written_as_the_earlier_build_wrote_it(string file)
     {
         Assert.Null(ProfileStore.Parse(Fixture(file), out var read));
-        Assert.Equal(Fixture(file), Written(read!));
+        // The one line the earlier build did not write: the game's version, after the format's.
+        string expected = Fixture(file).Replace("\"version\": 2,\n", $"\"version\": 2,\n  \"gameVersion\": \"{GameVersion.Text}\",\n",
+            StringComparison.Ordinal);
+        Assert.Equal(expected, Written(read!));
     }
 
     [Fact]

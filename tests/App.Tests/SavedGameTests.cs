@@ -1,3 +1,4 @@
+using System.Reflection;
 using StreetCharm.App.Saving;
 using StreetCharm.Engine.Services;
 
@@ -55,6 +56,24 @@ public sealed class SavedGameTests : SaveFixture
         stream.SetLength(0);
         SaveJson.Write(stream, written);
         Assert.Contains("music volume of NaN", ProfileStore.Parse(System.Text.Encoding.UTF8.GetString(stream.ToArray()), out _));
+    }
+
+    [Fact]
+    public void A_save_names_the_game_version_that_wrote_it_and_any_version_there_reads()
+    {
+        string built = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        using var stream = new MemoryStream();
+        SaveJson.Write(stream, new SaveFile { GameVersion = "0.0.1" }); // what is written is this build's, whatever was read
+        using (var json = System.Text.Json.JsonDocument.Parse(stream.ToArray()))
+            Assert.Equal(built, json.RootElement.GetProperty("gameVersion").GetString());
+
+        // Only the format's version decides how a file reads: another build's name, or something odd there, reads all the same.
+        foreach (string gameVersion in (string[])["\"9.9.9\"", "17", "null", "{}"])
+        {
+            string save = $$$"""{"version": 2, "gameVersion": {{{gameVersion}}}, "profile": {"money": 50, "level": 3}, "settings": {}}""";
+            Assert.Null(ProfileStore.Parse(save, out var read));
+            Assert.Equal((3, 50), (read!.Profile!.Level, read.Profile.Money));
+        }
     }
 
     [Theory]

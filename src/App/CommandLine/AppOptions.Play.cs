@@ -5,8 +5,6 @@ namespace StreetCharm.App.CommandLine;
 // The options of the tireless players and the checks that watch them: autoplay, the monkey, --check, --levels.
 public sealed partial class AppOptions
 {
-    const string PlayUsage = " [--autoplay [green|random|pay|mixed] [pointer|keys|pad]] [--levels N] [--monkey SEED] [--check]";
-
     /// <summary>The bot's strategy when --autoplay is given, else null.</summary>
     public AutoplayStrategy? Autoplay { get; private set; }
 

@@ -23,17 +23,14 @@ public sealed partial class AppOptions
     public string? ScreenshotPath { get; private set; }
     public string? FontPath { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; private set; }
     /// <summary>Every part drawn with its own call, nothing merged or batched: the reference picture.</summary>
     public bool PlainDrawing { get; private set; }
     /// <summary>The window's 3D scene drawn at this part of the view's size (0.25 to 1); 0 leaves it to the view's size.</summary>
     public float ViewScale { get; private set; }
     /// <summary>The 3D scene's edges left stair-stepped: the window's frame without the anti-aliasing pass, to measure it against.</summary>
     public bool NoAntialias { get; private set; }
-
-    public const string Usage =
-        "usage: StreetCharm [--headless] [--frames N] [--fixed-dt S] [--seed N] [--width W] [--height H]"
-        + " [--input FILE] [--summary] [--screenshot PATH] [--font FILE] [--plain-drawing] [--view-scale S]"
-        + " [--no-antialias]" + PlayUsage;
 
     /// <summary>Reads the arguments; a mistake throws <see cref="UsageException"/> with a one-line message.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -48,6 +45,7 @@ public sealed partial class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--summary": o.Summary = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--frames": o.Frames = ParseInt(args, ref i, 0); break;
                 case "--seed": o.Seed = ParseInt(args, ref i, int.MinValue); break;
                 case "--width": o.Width = ParseInt(args, ref i, 1, MaxSide); break;

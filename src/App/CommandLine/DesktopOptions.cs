@@ -16,8 +16,6 @@ public sealed class DesktopOptions
     /// <summary>Whether --width or --height was given: the window then opens at that size, not the saved one.</summary>
     public bool SizeGiven { get; private set; }
 
-    public const string Usage = " [--profile DIR] [--new-game] [--record FILE] [--verbose] [--dev]";
-
     /// <summary>Takes this reader's options out of <paramref name="args"/>; the rest is returned in order.</summary>
     public static DesktopOptions Extract(IReadOnlyList<string> args, out List<string> rest)
     {

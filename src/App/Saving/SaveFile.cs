@@ -13,6 +13,12 @@ public sealed class SaveFile
     public const int CurrentVersion = 2;
 
     public int Version { get; set; } = CurrentVersion;
+    /// <summary>
+    /// The game's version that wrote the file, for a player's report; the format's version alone decides how it reads,
+    /// so a file without it (from before it was written) or with something else there reads all the same.
+    /// </summary>
+    [JsonConverter(typeof(LenientText))]
+    public string? GameVersion { get; set; } = App.GameVersion.Text;
     public SavedProfile? Profile { get; set; } = new();
     public SavedSettings? Settings { get; set; } = new();
 

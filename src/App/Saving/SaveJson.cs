@@ -14,10 +14,11 @@ namespace StreetCharm.App.Saving;
 [JsonSerializable(typeof(SaveFile))]
 public sealed partial class SaveJson : JsonSerializerContext
 {
-    /// <summary>Writes <paramref name="data"/> in this build's format, whatever the format of the file it was read from.</summary>
+    /// <summary>Writes <paramref name="data"/> in this build's format and under its version, whatever the file it was read from.</summary>
     public static void Write(Stream stream, SaveFile data)
     {
         data.Version = Saving.SaveFile.CurrentVersion;
+        data.GameVersion = App.GameVersion.Text;
         JsonSerializer.Serialize(stream, data, Default.SaveFile);
     }
 
