@@ -24,11 +24,11 @@ public class HitView : Behaviour, ITicker
     /// <summary>
     /// Where, from the character's face and in his own frame (+z his front, +x his right), each blow is watched
     /// from: the side it lands on. Her slap comes round to the back of his right cheek, so it is seen over his
-    /// right shoulder, her face towards the camera; his punch lands on the front of his left cheek, seen from his
-    /// left front, both faces in view.
+    /// right shoulder with her face towards the camera; his punch lands on the front of his left cheek, seen from
+    /// his front a little to his right, where the woman standing by does not hide her boyfriend.
     /// </summary>
     public Vector3 slapFrom = new(0.45f, 0f, -0.9f);
-    public Vector3 punchFrom = new(-0.6f, 0f, 0.8f);
+    public Vector3 punchFrom = new(0.4f, 0f, 1f);
 
     /// <summary>Seconds the swing takes either way.</summary>
     public float easeSeconds = 0.4f;
