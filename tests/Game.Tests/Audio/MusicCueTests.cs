@@ -35,6 +35,8 @@ public class MusicCueTests(ITestOutputHelper output)
         street.Clip = Level("street", 0.5f);
         finale.Clip = Level("finale", -0.5f);
         street.Play();
+        // The swap of clips cuts the tune short (made by an earlier test, it was sounding): its fade is heard out first.
+        heard.Record(0.1f);
         float crossing = bank.GetComponent<MusicCues>()!.crossfadeSeconds;
         var before = heard.Record(0.5f);
         Assert.False(finale.IsPlaying);
@@ -64,6 +66,7 @@ public class MusicCueTests(ITestOutputHelper output)
         var street = AudioManager.Instance!.SourceOf(SoundLibrary.Music)!;
         street.Clip = new AudioClip("tone", Enumerable.Range(0, Rate).Select(i => 0.5f * MathF.Sin(2 * MathF.PI * 441 * i / Rate)).ToArray(), Rate);
         street.Play();
+        heard.Record(0.1f);
         var at = heard.Record(1f);
         played.World.Input.PressKey(Key.Pause); // how the window reports a lost focus or a minimise
         var away = heard.Record(1f);
