@@ -12,7 +12,7 @@ namespace StreetCharm.Bench;
 [MemoryDiagnoser]
 public class SoundBench
 {
-    private readonly float[] period = new float[512];
+    private readonly float[] period = new float[512 * AudioMixdown.Channels];
     private AudioMixdown mixdown = null!;
 
     [GlobalSetup]
@@ -39,6 +39,9 @@ public class SoundBench
 
     [Benchmark]
     public float[] MakeTheTune() => Tune.Render();
+
+    [Benchmark]
+    public float[] MakeTheFinalesTune() => FinaleTune.Render();
 
     [Benchmark]
     public int MakeEveryEffect()

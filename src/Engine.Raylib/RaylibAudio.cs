@@ -64,7 +64,7 @@ public sealed unsafe class RaylibAudio : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Fill(void* buffer, uint frames)
     {
-        var output = new Span<float>(buffer, (int)frames);
+        var output = new Span<float>(buffer, (int)frames * AudioMixdown.Channels);
         try
         {
             var mix = pulled;

@@ -8,8 +8,8 @@ namespace StreetCharm.Content.Audio;
 /// The scene's sound bank: the music on its own group behind the "BGM" volume, the effects on another behind
 /// "SFX". The music sits well under the effects, so a blip or a chime always reads over it. The effects' group
 /// plays into a bus a few decibels down, so that effects landing together (the chat's pop, a tap and the say
-/// bubble within a few frames) add up under the output's limiter rather than into it. The music plays into a bus
-/// of its own that ducks it under chats and the pause.
+/// bubble within a few frames) add up under the output's limiter rather than into it. The music, the street's cue
+/// and the finale's, plays into a bus of its own that ducks it under chats and the pause.
 /// </summary>
 public static class AudioRig
 {
@@ -64,10 +64,14 @@ public static class AudioRig
         var root = world.CreateObject("Audio");
         var bank = root.AddComponent<AudioManager>();
         bank.sounds.Add(new AudioManager.Sound { clip = SoundLibrary.MakeMusic(), audioGroup = musicGroup, volume = MusicVolume, playAtStart = true, loop = true });
+        bank.sounds.Add(new AudioManager.Sound { clip = SoundLibrary.MakeFinaleMusic(), audioGroup = musicGroup, volume = MusicVolume, loop = true });
         foreach (string name in SoundLibrary.Effects)
             bank.sounds.Add(new AudioManager.Sound { clip = SoundLibrary.MakeEffect(name), audioGroup = effectsGroup, volume = EffectVolumes[name], pitchSpread = Frequent.Contains(name) ? PitchSpread : 0f });
 
         root.AddComponent<MusicDucker>().bus = musicBus;
+        var cues = root.AddComponent<MusicCues>();
+        cues.streetCue = SoundLibrary.Music;
+        cues.finaleCue = SoundLibrary.FinaleMusic;
 
         var settings = world.CreateObject("Settings", root.Transform).AddComponent<SettingManager>();
         settings.mixer = mixer;

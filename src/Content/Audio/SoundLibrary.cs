@@ -10,6 +10,7 @@ namespace StreetCharm.Content.Audio;
 public static class SoundLibrary
 {
     public const string Music = "music";
+    public const string FinaleMusic = "finale music";
     public const string Tap = "tap";
     public const string Scan = "scan";
     public const string Hug = "hug";
@@ -35,7 +36,9 @@ public static class SoundLibrary
     // (headless, the tests) never makes it. The effects are short and made with the bank that registers them, so
     // no effect can be due before its samples are there; a preload that asks for any one of them first makes them
     // all off the world's thread.
-    private static readonly AudioClip music = new(Music, Tune.Length, SampleRate, () => Normalize(Tune.Render(), MusicPeak));
+    private static readonly AudioClip music = new(Music, Tune.Length, SampleRate, () => Normalize(Tune.Render(), MusicPeak), channels: 2);
+
+    private static readonly AudioClip finaleMusic = new(FinaleMusic, FinaleTune.Length, SampleRate, () => Normalize(FinaleTune.Render(), MusicPeak), channels: 2);
 
     private static readonly AudioClip[] effects =
     [
@@ -47,6 +50,9 @@ public static class SoundLibrary
 
     /// <summary>The street's music: four sections, about 69 s, that loop seamlessly.</summary>
     public static AudioClip MakeMusic() => music;
+
+    /// <summary>The finale's music, from the line-up to the win: two sections, about 31 s, that loop seamlessly.</summary>
+    public static AudioClip MakeFinaleMusic() => finaleMusic;
 
     /// <summary>Every effect, by name, in the order the bank lists them.</summary>
     public static IReadOnlyList<string> Effects { get; } = [Tap, Scan, Hug, Slap, Attack, Money, Win, Lose, Chat, Say, Pass, Finger, Pick, Curtain];

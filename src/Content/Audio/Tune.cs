@@ -10,12 +10,17 @@ internal static class Tune
     public const float BeatsPerMinute = 112f;
     public const int Bars = 32;
 
+    // How far the pad's chord tones and the hats sit to the sides: a little width around the bass, the drums'
+    // body and the melody, which stay in the middle.
+    public const float PadSpread = 0.45f;
+    public const float HatSwing = 0.3f;
+
     // On a phone's small speaker the bass turns to mud and the melody is what carries: the bass sits 2.5 dB down
     // and the lead 2 dB up from where the parts were balanced on headphones.
-    private const float LeadLevel = 1.26f;
-    private const float BassLevel = 0.75f;
+    public const float LeadLevel = 1.26f;
+    public const float BassLevel = 0.75f;
 
-    /// <summary>The tune's length in samples, known without rendering it.</summary>
+    /// <summary>The tune's length in frames, known without rendering it.</summary>
     public static int Length => Score.LengthOf(BeatsPerMinute, Bars * 4);
 
     // Chord tones as MIDI notes, the bass root first.
@@ -53,9 +58,10 @@ internal static class Tune
         "A4:1 C5:1 E5:2  -:2 F5:0.5 E5:0.5 C5:1  G4:1 C5:1 E5:2  -:2 D5:0.5 E5:0.5 D5:1 " +
         "E5:1 A5:1 C6:2  -:1 C6:0.5 A5:0.5 F5:2  D5:1 F5:1 A5:1 C6:1  B5:2 D6:1 -:1";
 
-    public static float[] Render()
+    /// <summary>The tune, left and right interleaved; only <paramref name="part"/> when one is named.</summary>
+    public static float[] Render(Instrument? part = null)
     {
-        var score = new Score(BeatsPerMinute, Bars * 4);
+        var score = new Score(BeatsPerMinute, Bars * 4, part);
         Section(score.Line(Band.Lead, 0, VerseMelody, 0.34f * LeadLevel), 32);
         Section(score.Line(Band.Lead, 32, ChorusMelody, 0.36f * LeadLevel), 64);
         Section(score.Line(Band.Lead, 64, VerseAgain, 0.34f * LeadLevel), 96);
@@ -108,7 +114,7 @@ internal static class Tune
         if (bar >= 24)
         {
             // The bridge holds its chords on the pad.
-            for (int i = 1; i < 4; i++) s.Add(Band.Pad, chord[i], b, 3.9f, 0.16f);
+            for (int i = 1; i < 4; i++) s.Add(Band.Pad, chord[i], b, 3.9f, 0.16f, (i - 2) * PadSpread);
             if (bar < 28) return;
         }
         else if (bar is >= 8 and < 16)
@@ -145,21 +151,21 @@ internal static class Tune
             case >= 16 and < 24:
                 s.Steps(Band.Kick, bar, "x.......x.x.....", 0.85f);
                 s.Steps(Band.Snare, bar, bar % 8 == 7 ? "....x.......xoxx" : "....x.......x...", 0.5f);
-                s.Steps(Band.Hat, bar, bar < 8 ? "..x...x...x...x." : "o.x.o.x.o.x.o.xo", 0.22f);
+                s.Steps(Band.Hat, bar, bar < 8 ? "..x...x...x...x." : "o.x.o.x.o.x.o.xo", 0.22f, HatSwing);
                 break;
             case < 16:
                 s.Steps(Band.Kick, bar, "x...x...x...x...", 0.85f);
                 s.Steps(Band.Clap, bar, "....x.......x...", 0.45f);
-                s.Steps(Band.Hat, bar, "o.x.o.x.o.x.o.x.", 0.24f);
+                s.Steps(Band.Hat, bar, "o.x.o.x.o.x.o.x.", 0.24f, HatSwing);
                 break;
             case < 28:
-                s.Steps(Band.Hat, bar, "o...o...o...o...", 0.2f);
+                s.Steps(Band.Hat, bar, "o...o...o...o...", 0.2f, HatSwing);
                 s.Steps(Band.Snare, bar, "............o...", 0.35f);
                 break;
             case < 31:
                 s.Steps(Band.Kick, bar, "x.......x.......", 0.8f);
                 s.Steps(Band.Snare, bar, "....x.......x...", 0.45f);
-                s.Steps(Band.Hat, bar, "o.x.o.x.o.x.o.x.", 0.22f);
+                s.Steps(Band.Hat, bar, "o.x.o.x.o.x.o.x.", 0.22f, HatSwing);
                 break;
             default:
                 // The roll that leads back to the top.

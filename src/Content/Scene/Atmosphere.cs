@@ -41,6 +41,7 @@ internal static class Atmosphere
         camera.ClearColor = Palette.Sky;
         camera.IsMain = true;
         cameraObject.AddComponent<StreetCharm.Game.Crowd.CoupleChatView>().view = camera;
+        cameraObject.AddComponent<StreetCharm.Game.Crowd.HitView>().view = camera;
         return camera;
     }
 }

@@ -2,7 +2,7 @@ namespace StreetCharm.Engine.Audio;
 
 /// <summary>
 /// The engine's own mixer: a voice for each source that has played, and the one truth of what sounds. It renders
-/// every sounding voice into a single mono stream at the output rate; a looping clip is read on past its end into
+/// every sounding voice into one stereo stream (left and right interleaved) at the output rate; a looping clip is read on past its end into
 /// its start, sample by sample, so a loop has no gap. A backend pulls <see cref="Render"/> from its audio thread;
 /// a test pulls it to record what the player would hear; with no output the frame moves the voices instead.
 /// </summary>
@@ -24,7 +24,10 @@ public sealed class AudioMixdown
 
     public int SampleRate { get; }
 
-    /// <summary>Frames rendered since the mixdown was made: the output's own timeline.</summary>
+    /// <summary>The output's channels: left and right, interleaved.</summary>
+    public const int Channels = 2;
+
+    /// <summary>Frames (a left and a right sample each) rendered since the mixdown was made: the output's own timeline.</summary>
     public long FramesRendered { get; private set; }
 
     /// <summary>The voices sounding now (for tests and probes).</summary>
@@ -94,16 +97,18 @@ public sealed class AudioMixdown
     }
 
     /// <summary>
-    /// Fills <paramref name="output"/> with the next frames of the mix. A sum above <see cref="KneeLevel"/> is
+    /// Fills <paramref name="output"/> with the next frames of the mix, left and right interleaved (an odd length
+    /// is refused: a frame is never split between two pulls). A sum above <see cref="KneeLevel"/> is
     /// bent smoothly under full scale rather than clipped, so an effect over the music's loudest beat never clicks.
     /// </summary>
     public void Render(Span<float> output)
     {
+        if (output.Length % Channels != 0) throw new ArgumentException($"The mix renders whole stereo frames, not {output.Length} samples.", nameof(output));
         output.Clear();
         lock (gate)
         {
             foreach (var voice in voices) voice.MixInto(output);
-            FramesRendered += output.Length;
+            FramesRendered += output.Length / Channels;
         }
         for (int i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
     }

@@ -5,7 +5,7 @@ namespace StreetCharm.Engine.Audio;
 /// source's time, and only reaching the end of a clip that does not loop ends it. The frame thread starts, follows
 /// and hands it its samples; the output's thread only reads it, as it mixes. A sound cut short, by a stop or a
 /// restart, is not dropped mid-wave: its last few milliseconds fade out under whatever plays next, so the cut
-/// never clicks.
+/// never clicks. A mono clip sounds alike on both sides of the stereo output; a stereo clip keeps its own sides.
 /// </summary>
 internal sealed class AudioVoice
 {
@@ -14,6 +14,7 @@ internal sealed class AudioVoice
 
     private AudioClip? clip;
     private float[] samples = [];
+    private int channels = 1;
     private double position;
     private double speed;
     private double step = 1;
@@ -23,6 +24,7 @@ internal sealed class AudioVoice
 
     // The sound cut short, fading out: read on from where it was cut, at its own speed and level.
     private float[] fadingSamples = [];
+    private int fadingChannels = 1;
     private double fadingPosition;
     private double fadingStep;
     private bool fadingLoop;
@@ -47,6 +49,7 @@ internal sealed class AudioVoice
         Silence(outputRate);
         this.clip = clip;
         samples = [];
+        channels = clip.Channels;
         position = 0;
         Follow(outputRate);
         // A start is heard at once at its level; only later changes glide.
@@ -60,6 +63,7 @@ internal sealed class AudioVoice
         if (Sounding && samples.Length > 0 && gain > 0)
         {
             fadingSamples = samples;
+            fadingChannels = channels;
             fadingPosition = position;
             fadingStep = step;
             fadingLoop = loop;
@@ -92,15 +96,16 @@ internal sealed class AudioVoice
         else Sounding = false;
     }
 
+    /// <summary>Adds the voice into <paramref name="output"/>: stereo frames, the left sample first.</summary>
     public void MixInto(Span<float> output)
     {
         if (fadeLeft > 0) MixFading(output);
         // Not made yet: the voice waits where it is, so the sound is heard whole once it is there.
         if (!Sounding || samples.Length == 0) return;
-        int length = samples.Length;
+        int length = samples.Length / channels, frames = output.Length / 2;
         // A volume change ramps over the block rather than stepping, so dragging the slider never clicks.
-        float from = gain, dg = (targetGain - gain) / output.Length;
-        for (int i = 0; i < output.Length; i++)
+        float from = gain, dg = (targetGain - gain) / frames;
+        for (int i = 0; i < frames; i++)
         {
             if (position >= length)
             {
@@ -111,7 +116,9 @@ internal sealed class AudioVoice
                 }
                 while (position >= length) position -= length;
             }
-            output[i] += Read(samples, position, loop) * (i + 1 == output.Length ? targetGain : from + dg * (i + 1));
+            float g = i + 1 == frames ? targetGain : from + dg * (i + 1);
+            output[2 * i] += Read(samples, channels, 0, position, loop) * g;
+            output[2 * i + 1] += Read(samples, channels, channels - 1, position, loop) * g;
             position += step;
         }
         gain = targetGain;
@@ -119,8 +126,8 @@ internal sealed class AudioVoice
 
     private void MixFading(Span<float> output)
     {
-        int length = fadingSamples.Length;
-        for (int i = 0; i < output.Length && fadeLeft > 0; i++)
+        int length = fadingSamples.Length / fadingChannels, frames = output.Length / 2;
+        for (int i = 0; i < frames && fadeLeft > 0; i++)
         {
             if (fadingPosition >= length)
             {
@@ -132,22 +139,25 @@ internal sealed class AudioVoice
                 while (fadingPosition >= length) fadingPosition -= length;
             }
             fadeLeft--;
-            output[i] += Read(fadingSamples, fadingPosition, fadingLoop) * fadingGain * fadeLeft / fadeLength;
+            float g = fadingGain * fadeLeft / fadeLength;
+            output[2 * i] += Read(fadingSamples, fadingChannels, 0, fadingPosition, fadingLoop) * g;
+            output[2 * i + 1] += Read(fadingSamples, fadingChannels, fadingChannels - 1, fadingPosition, fadingLoop) * g;
             fadingPosition += fadingStep;
         }
         if (fadeLeft == 0) fadingSamples = [];
     }
 
-    private static float Read(float[] samples, double position, bool loop)
+    // One channel's sample at a read head between frames.
+    private static float Read(float[] samples, int channels, int channel, double position, bool loop)
     {
-        int length = samples.Length;
+        int length = samples.Length / channels;
         int at = (int)position;
         double frac = position - at;
-        float s = samples[at];
+        float s = samples[at * channels + channel];
         if (frac > 0)
         {
             int next = at + 1 < length ? at + 1 : loop ? 0 : at;
-            s += (float)((samples[next] - s) * frac);
+            s += (float)((samples[next * channels + channel] - s) * frac);
         }
         return s;
     }

@@ -74,6 +74,9 @@ public class AudioManager : Singleton<AudioManager>
         source.Play();
     }
 
+    /// <summary>The source that plays the named sound; null when the bank has none of that name.</summary>
+    public AudioSource? SourceOf(string name) => audioDict.GetValueOrDefault(name);
+
     public void StopAudio(string name)
     {
         if (audioDict.TryGetValue(name, out var source)) source.Stop();

@@ -79,9 +79,16 @@ public class PeopleManager : Singleton<PeopleManager>
         var info = target.GetComponent<PeopleInfo>()!;
         if (info.isCanSeduce) HugAnim(target);
         if (!ui.isSayOver || info.isCanSeduce) return;
-        if (info.type == "Couple" && ui.randomNum <= 4) DoSeduceFailAnimMan(target);
+        if (BoyfriendStrikes(info, ui)) DoSeduceFailAnimMan(target);
         else DoSeduceFailAnim(target);
     }
+
+    /// <summary>The strikers' moves: the trigger that starts each and the state it plays in.</summary>
+    internal const string SlapMove = "SeduceFail";
+    internal const string PunchMove = "attackPlayer";
+
+    /// <summary>Whether a failed chat with this woman ends in her boyfriend's punch rather than her own slap.</summary>
+    internal static bool BoyfriendStrikes(PeopleInfo info, UIManager ui) => info.type == "Couple" && ui.randomNum <= 4;
 
     public void FillWomannameList() => Refill(womannameList, womanNames);
 
@@ -146,7 +153,7 @@ public class PeopleManager : Singleton<PeopleManager>
         if (!WalkUp(obj, RefusalApproach, 0.75f)) return;
         var info = obj.GetComponent<PeopleInfo>()!;
         info.speed = 0f;
-        info.anim.SetTrigger("SeduceFail");
+        info.anim.SetTrigger(SlapMove);
         var ui = UIManager.Instance!;
         ui.FailCount++;
         ui.isSayOver = false;
@@ -186,7 +193,7 @@ public class PeopleManager : Singleton<PeopleManager>
         BodySpace.KeepOut(him, obj.Transform.Position);
         if (MathF.Abs(him.Position.Z - me.Z) > 1f) return;
         boyfriend.speed = 0f;
-        boyfriend.anim.SetTrigger("attackPlayer");
+        boyfriend.anim.SetTrigger(PunchMove);
         PeopleInfo.PlayChild(him, "EmojiAngry");
         var ui = UIManager.Instance!;
         ui.FailCount++;

@@ -37,11 +37,24 @@ public class AudioMixdownTests
         return source;
     }
 
-    // Pulls the output the way a device does: in chunks of its own size, unrelated to the frames.
+    // Pulls the output the way a device does: in chunks of its own size, unrelated to the frames. The clips here
+    // are mono, which sounds alike on both sides: the left side is what is heard.
     private float[] Pull(int frames, int chunk)
     {
-        var output = new float[frames];
-        for (int at = 0; at < frames; at += chunk) mixdown.Render(output.AsSpan(at, Math.Min(chunk, frames - at)));
+        var output = PullStereo(frames, chunk);
+        var left = new float[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            left[i] = output[2 * i];
+            Assert.True(output[2 * i + 1] == left[i], $"frame {i}: a mono clip is {left[i]} on the left but {output[2 * i + 1]} on the right");
+        }
+        return left;
+    }
+
+    private float[] PullStereo(int frames, int chunk)
+    {
+        var output = new float[2 * frames];
+        for (int at = 0; at < frames; at += chunk) mixdown.Render(output.AsSpan(2 * at, 2 * Math.Min(chunk, frames - at)));
         return output;
     }
 
@@ -143,6 +156,28 @@ public class AudioMixdownTests
         source.Play();
         var heard = Pull(40, 40);
         Assert.Equal(samplesPerFrame / 400f, heard[21] - heard[20], 5);
+    }
+
+    [Fact]
+    public void AStereoClipKeepsItsSidesOverAMonoOneInTheMiddle()
+    {
+        // Left and right apart by a sign, so a side read from the other shows at once.
+        var wide = new AudioClip("wide", Enumerable.Range(0, 400).SelectMany(i => new[] { i / 1000f, -i / 2000f }).ToArray(), Rate, channels: 2);
+        Assert.Equal(400, wide.SampleCount);
+        var hum = Make(new AudioClip("hum", Enumerable.Repeat(0.25f, 1000).ToArray(), Rate), loop: true);
+        Make(wide, volume: 0.5f).Play();
+        hum.Play();
+        var heard = PullStereo(500, 97);
+        for (int i = 0; i < 400; i++)
+        {
+            Assert.Equal(0.25f + 0.5f * i / 1000f, heard[2 * i], 5);
+            Assert.Equal(0.25f - 0.5f * i / 2000f, heard[2 * i + 1], 5);
+        }
+        Assert.Equal(0.25f, heard[2 * 450], 6);
+        Assert.Equal(0.25f, heard[2 * 450 + 1], 6);
+        Assert.Equal(500, mixdown.FramesRendered);
+        Assert.Throws<ArgumentException>(() => mixdown.Render(new float[3]));
+        Assert.Throws<ArgumentException>(() => new AudioClip("torn", new float[5], Rate, channels: 2));
     }
 
     [Fact]

@@ -31,13 +31,14 @@ public class LazyClipTests
         return source;
     }
 
-    // Steps one frame and pulls the frame's share of the output, as the sound card would meanwhile.
+    // Steps one frame and pulls the frame's share of the output, as the sound card would meanwhile; the clips are
+    // mono, alike on both sides, and the left side is kept.
     private void StepAndPull(List<float> heard)
     {
         host.Step();
-        var period = new float[Rate / 60];
+        var period = new float[Rate / 60 * AudioMixdown.Channels];
         AudioSystem.Of(host.World).Mixdown.Render(period);
-        heard.AddRange(period);
+        for (int i = 0; i < period.Length; i += 2) heard.Add(period[i]);
     }
 
     [Fact]

@@ -27,18 +27,19 @@ public class MixTests
         AudioManager.Instance!.PlayAudio(SoundLibrary.Music, false);
     }
 
-    // Steps the game and pulls what the device would have played meanwhile, in its own 512-frame periods.
+    // Steps the game and pulls what the device would have played meanwhile, in its own 512-frame periods: both
+    // sides, left and right interleaved.
     private float[] Record(float seconds)
     {
-        var heard = new float[(int)(seconds * Rate)];
+        var heard = new float[2 * (int)(seconds * Rate)];
         int pulled = 0;
         for (int frame = 0; pulled < heard.Length; frame++)
         {
             scene.Host.Step();
-            int due = Math.Min(heard.Length, (int)((frame + 1) * scene.Host.FixedDelta * Rate));
+            int due = Math.Min(heard.Length, 2 * (int)((frame + 1) * scene.Host.FixedDelta * Rate));
             while (pulled < due)
             {
-                int period = Math.Min(512, due - pulled);
+                int period = Math.Min(1024, due - pulled);
                 mixdown.Render(heard.AsSpan(pulled, period));
                 pulled += period;
             }
@@ -49,10 +50,10 @@ public class MixTests
     [Fact]
     public void TheMusicComesRoundWithoutASampleOfGapWhileTheGamePlays()
     {
-        var music = SoundLibrary.MakeMusic().Samples;
+        var music = Levels.Side(SoundLibrary.MakeMusic().Samples, 0);
         // Long frames take the game round the whole minute sooner; the device's periods stay as they are.
         scene.Host.FixedDelta = 0.1f;
-        var heard = Record(music.Length / (float)Rate + 2f);
+        var heard = Levels.Side(Record(music.Length / (float)Rate + 2f), 0);
         int gap = LoopGap(heard, music);
         output.WriteLine($"loop gap: {gap} samples");
         Assert.Equal(0, gap);
@@ -95,9 +96,10 @@ public class MixTests
     public void EveryEffectReadsOverTheMusicAndTheMusicSitsUnderThem()
     {
         var music = Record(12f);
+        // Over both sides: the music's width puts a little more of some parts on one side than the other.
         double musicRms = Levels.RmsDb(music);
         output.WriteLine($"{"sound",-9} {"RMS dBFS",9} {"peak dBFS",10} {"loudest 50 ms",14}");
-        output.WriteLine($"{"music",-9} {musicRms,9:F1} {Levels.PeakDb(music),10:F1} {Levels.LoudestWindowDb(music, Rate),14:F1}");
+        output.WriteLine($"{"music",-9} {musicRms,9:F1} {Levels.PeakDb(music),10:F1} {Levels.LoudestWindowDb(Levels.Side(music, 0), Rate),14:F1}");
         Assert.InRange(musicRms, -26, -18);
         Assert.True(Levels.PeakDb(music) <= -3, "the music leaves room over it");
         AudioManager.Instance!.StopAudio(SoundLibrary.Music);
@@ -110,7 +112,15 @@ public class MixTests
         {
             var clip = SoundLibrary.MakeEffect(name);
             AudioManager.Instance.PlayAudioAtPitch(name, pitch);
-            var heard = Record(clip.Length + 0.1f);
+            var stereo = Record(clip.Length + 0.1f);
+            // Every effect sits in the middle: the same on both sides.
+            var heard = Levels.Side(stereo, 0);
+            if (!heard.SequenceEqual(Levels.Side(stereo, 1))) faults.Add($"{name} is not alike on both sides");
+            // Played before a frame, it sounds from the first sample the device pulls after that frame: a play a
+            // frame late would leave these first 10 ms silent.
+            double onset = Levels.RmsDb(clip.Samples.AsSpan(0, Rate / 100)) + Levels.Db(Source(name).EffectiveGain);
+            double heardOnset = Levels.RmsDb(heard.AsSpan(0, (int)(Rate / 100 / pitch)));
+            if (!(Math.Abs(heardOnset - onset) < 1.5)) faults.Add($"{name}'s first 10 ms read {heardOnset:F1} dBFS, not the {onset:F1} it was made with");
             double loudest = Levels.LoudestWindowDb(heard, Rate);
             output.WriteLine($"{name + (pitch == 1f ? "" : " x" + pitch),-9} {Levels.RmsDb(heard.AsSpan(0, (int)(clip.Samples.Length / pitch))),9:F1} {Levels.PeakDb(heard),10:F1} {loudest,14:F1}");
             if (loudest < musicRms + 6) faults.Add($"{name} reads at {loudest:F1} dBFS over music at {musicRms:F1}");
@@ -118,6 +128,8 @@ public class MixTests
         }
         Assert.Empty(faults);
     }
+
+    private static AudioSource Source(string name) => AudioManager.Instance!.SourceOf(name)!;
 
     [Fact]
     public void TheMusicDucksUnderAChatOrALevelsEndFurtherUnderThePauseAndComesBackOnResume()

@@ -9,12 +9,17 @@ public class SoundLibraryTests
 {
     public static TheoryData<string> Names()
     {
-        var names = new TheoryData<string> { SoundLibrary.Music };
+        var names = new TheoryData<string> { SoundLibrary.Music, SoundLibrary.FinaleMusic };
         foreach (string effect in SoundLibrary.Effects) names.Add(effect);
         return names;
     }
 
-    private static AudioClip Make(string name) => name == SoundLibrary.Music ? SoundLibrary.MakeMusic() : SoundLibrary.MakeEffect(name);
+    private static AudioClip Make(string name) => name switch
+    {
+        SoundLibrary.Music => SoundLibrary.MakeMusic(),
+        SoundLibrary.FinaleMusic => SoundLibrary.MakeFinaleMusic(),
+        _ => SoundLibrary.MakeEffect(name),
+    };
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -36,7 +41,7 @@ public class SoundLibraryTests
         var effects = new List<string>();
         foreach (var source in sources)
         {
-            if (source.Clip!.Name == SoundLibrary.Music) continue;
+            if (source.Clip!.Name is SoundLibrary.Music or SoundLibrary.FinaleMusic) continue;
             effects.Add(source.Clip.Name);
             Assert.True(source.Clip.IsLoaded, $"{source.Clip.Name} is not made with the bank");
         }
@@ -46,7 +51,7 @@ public class SoundLibraryTests
     [Fact]
     public void TheMusicRunsOverAMinuteAndNoStretchOfItRepeatsWithinThatMinute()
     {
-        var music = SoundLibrary.MakeMusic().Samples;
+        var music = Levels.Side(SoundLibrary.MakeMusic().Samples, 0);
         int bar = (int)Math.Round(44100 * 4 * 60.0 / Tune.BeatsPerMinute);
         Assert.True(music.Length / 44100f >= 60f, $"{music.Length / 44100f:F1} s");
         Assert.Equal(Tune.Bars * bar, music.Length);
@@ -58,10 +63,16 @@ public class SoundLibraryTests
         }
     }
 
-    [Fact]
-    public void TheMusicsEndLeadsIntoItsStartWithoutAStep()
+    [Theory]
+    [InlineData(SoundLibrary.Music, 0)]
+    [InlineData(SoundLibrary.Music, 1)]
+    [InlineData(SoundLibrary.FinaleMusic, 0)]
+    [InlineData(SoundLibrary.FinaleMusic, 1)]
+    public void EachMusicsEndLeadsIntoItsStartWithoutAStepOnEitherSide(string name, int side)
     {
-        var music = SoundLibrary.MakeMusic().Samples;
+        var clip = Make(name);
+        Assert.Equal(2, clip.Channels);
+        var music = Levels.Side(clip.Samples, side);
         float seam = Math.Abs(music[0] - music[^1]);
         float largest = 0;
         for (int i = 1; i < music.Length; i++) largest = Math.Max(largest, Math.Abs(music[i] - music[i - 1]));

@@ -5,6 +5,14 @@ public static class Levels
 {
     public static double Db(double amplitude) => amplitude <= 0 ? double.NegativeInfinity : 20 * Math.Log10(amplitude);
 
+    /// <summary>One side (0 left, 1 right) of a stereo stretch, left and right interleaved.</summary>
+    public static float[] Side(float[] stereo, int side)
+    {
+        var one = new float[stereo.Length / 2];
+        for (int i = 0; i < one.Length; i++) one[i] = stereo[2 * i + side];
+        return one;
+    }
+
     public static double RmsDb(ReadOnlySpan<float> s)
     {
         double sum = 0;
