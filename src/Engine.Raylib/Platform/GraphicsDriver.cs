@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace StreetCharm.Engine.Raylib.Platform;
+
+/// <summary>
+/// The window's GL driver, loaded ahead of the window. On Linux, Mesa's driver (one file for every GPU it drives and
+/// for its software rasteriser, with LLVM under it) is the largest library the window's opening loads: some 10-25 ms
+/// of mapping and relocating, which can be done beside the main thread's own start. When the window's context is
+/// made, Mesa opens the same file by its own name and the loader hands back the copy already in the process.
+/// </summary>
+public static class GraphicsDriver
+{
+    // The interface library that glvnd loads for Mesa, and the driver file beside it that every Mesa install has.
+    const string MesaInterface = "libGLX_mesa.so.0";
+    const string DriverFile = "dri/swrast_dri.so";
+
+    /// <summary>Loads Mesa's driver when Mesa is installed; nothing happens elsewhere or when it is not found.</summary>
+    public static void LoadAhead()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(MesaInterface, out _))
+            return;
+        if (FolderOf(MesaInterface) is { } folder)
+            NativeLibrary.TryLoad(Path.Combine(folder, DriverFile), out _);
+    }
+
+    // The folder the loader found a library in, from the process's own map of its files.
+    static string? FolderOf(string library)
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/maps"))
+            {
+                int at = line.IndexOf('/');
+                if (at >= 0 && line.AsSpan(at).Contains(library, StringComparison.Ordinal))
+                    return Path.GetDirectoryName(line[at..]);
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return null;
+    }
+}
