@@ -6,7 +6,9 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// The window's GL driver, loaded ahead of the window. On Linux, Mesa's driver (one file for every GPU it drives and
 /// for its software rasteriser, with LLVM under it) is the largest library the window's opening loads: some 10-25 ms
 /// of mapping and relocating, which can be done beside the main thread's own start. When the window's context is
-/// made, Mesa opens the same file by its own name and the loader hands back the copy already in the process.
+/// made, Mesa opens the same file by its own name and the loader hands back the copy already in the process. Paired
+/// native starts under Xvfb: 175 against 190 ms to the first frame (medians of 12). The driver then stays loaded for
+/// the process's life, past a window's close: the game opens one window a process.
 /// </summary>
 public static class GraphicsDriver
 {

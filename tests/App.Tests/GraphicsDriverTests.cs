@@ -1,8 +1,12 @@
 using StreetCharm.Engine.Raylib.Platform;
 
-namespace StreetCharm.Window.Tests;
+namespace StreetCharm.App.Tests;
 
-/// <summary>The GL driver loaded ahead is the file Mesa's window context then opens: in the process before any window.</summary>
+/// <summary>
+/// The GL driver loaded ahead is the file Mesa's window context then opens: in the process before any window. Here,
+/// where no window opens: the driver then stays for the process's life, as in the game, which opens one window a
+/// process, and a test host that opens and closes windows in turn must not keep it.
+/// </summary>
 public class GraphicsDriverTests
 {
     [SkippableFact]
