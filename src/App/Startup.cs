@@ -87,6 +87,9 @@ public static class Startup
     /// <summary>What the preload makes: nothing in it belongs to a world until it is handed over.</summary>
     public sealed class Preloaded : IDisposable
     {
+        /// <summary>The GL driver loaded ahead, let go of once the window's context holds it.</summary>
+        public required GraphicsDriver Driver { get; init; }
+
         public required PreparedFonts Fonts { get; init; }
 
         public required UiSprites Sprites { get; init; }
@@ -96,8 +99,12 @@ public static class Startup
         /// <summary>Fallbacks the font search took, said once the window has a log.</summary>
         public required List<string> FontWarnings { get; init; }
 
-        /// <summary>Frees the font rasters the window did not take.</summary>
-        public void Dispose() => Fonts.Dispose();
+        /// <summary>Frees the font rasters the window did not take, and the driver's hold if the window never opened.</summary>
+        public void Dispose()
+        {
+            Driver.Dispose();
+            Fonts.Dispose();
+        }
     }
 
     /// <summary>The preload task; what it made and the window did not take is freed with it.</summary>
@@ -115,21 +122,22 @@ public static class Startup
         return new Preload(Task.Factory.StartNew(() =>
         {
             var warnings = new List<string>();
+            GraphicsDriver? driver = null;
             PreparedFonts? fonts = null;
             UiSprites? sprites = null;
             ControlSprites? controls = null;
             // Side by side, none waiting for another. The driver first: the window's context needs it soonest.
             Parallel.Invoke(
-                () => { GraphicsDriver.LoadAhead(); },
-                () => { fonts = PreparedFonts.Prepare(fontPath, warnings.Add); },
+                () => driver = GraphicsDriver.LoadAhead(),
+                () => fonts = PreparedFonts.Prepare(fontPath, warnings.Add),
                 () =>
                 {
                     sprites = UiSprites.Paint();
                     controls = ControlSprites.Paint();
                 },
                 // The first ask for an effect makes all of them, once a run: here, off the world's thread.
-                () => { SoundLibrary.MakeEffect(SoundLibrary.Tap); });
-            return new Preloaded { Fonts = fonts!, Sprites = sprites!, Controls = controls!, FontWarnings = warnings };
+                () => SoundLibrary.MakeEffect(SoundLibrary.Tap));
+            return new Preloaded { Driver = driver!, Fonts = fonts!, Sprites = sprites!, Controls = controls!, FontWarnings = warnings };
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
     }
 
@@ -138,6 +146,7 @@ public static class Startup
     {
         long from = Stopwatch.GetTimestamp();
         var done = preload.Task.GetAwaiter().GetResult();
+        done.Driver.Dispose();
         marks.PreloadWait = Stopwatch.GetElapsedTime(from).TotalMilliseconds;
         foreach (string line in done.FontWarnings)
             windowLog.Warning(line);

@@ -7,22 +7,43 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// for its software rasteriser, with LLVM under it) is the largest library the window's opening loads: some 10-25 ms
 /// of mapping and relocating, which can be done beside the main thread's own start. When the window's context is
 /// made, Mesa opens the same file by its own name and the loader hands back the copy already in the process. Paired
-/// native starts under Xvfb: 175 against 190 ms to the first frame (medians of 12). The driver then stays loaded for
-/// the process's life, past a window's close: the game opens one window a process.
+/// native starts under Xvfb: 175 against 190 ms to the first frame (medians of 12).
 /// </summary>
-public static class GraphicsDriver
+public sealed class GraphicsDriver : IDisposable
 {
     // The interface library that glvnd loads for Mesa, and the driver file beside it that every Mesa install has.
     const string MesaInterface = "libGLX_mesa.so.0";
     const string DriverFile = "dri/swrast_dri.so";
 
-    /// <summary>Loads Mesa's driver when Mesa is installed; nothing happens elsewhere or when it is not found.</summary>
-    public static void LoadAhead()
+    nint mesa, driver;
+
+    GraphicsDriver()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(MesaInterface, out _))
-            return;
+    }
+
+    /// <summary>Loads Mesa's driver when Mesa is installed; nothing happens elsewhere or when it is not found.</summary>
+    public static GraphicsDriver LoadAhead()
+    {
+        var loaded = new GraphicsDriver();
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(MesaInterface, out loaded.mesa))
+            return loaded;
         if (FolderOf(MesaInterface) is { } folder)
-            NativeLibrary.TryLoad(Path.Combine(folder, DriverFile), out _);
+            NativeLibrary.TryLoad(Path.Combine(folder, DriverFile), out loaded.driver);
+        return loaded;
+    }
+
+    /// <summary>
+    /// Lets go of the driver once the window's context holds it: Mesa's own hold is then the only one, and a window
+    /// closed and opened again in the process loads it afresh as Mesa expects (kept past the close, the next
+    /// window's context finds no configurations).
+    /// </summary>
+    public void Dispose()
+    {
+        if (driver != 0)
+            NativeLibrary.Free(driver);
+        if (mesa != 0)
+            NativeLibrary.Free(mesa);
+        driver = mesa = 0;
     }
 
     // The folder the loader found a library in, from the process's own map of its files.
