@@ -9,8 +9,12 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// made, Mesa opens the same file by its own name and the loader hands back the copy already in the process. Paired
 /// native starts under Xvfb: 175 against 190 ms to the first frame (medians of 12).
 /// </summary>
-public sealed class GraphicsDriver : IDisposable
+public sealed partial class GraphicsDriver : IDisposable
 {
+    // As Mesa's own loader opens its driver: bound at once and its symbols global, so the copy the window's context
+    // is handed is in the very state Mesa would have loaded it in.
+    const int BindNow = 0x2, Global = 0x100;
+
     // The interface library that glvnd loads for Mesa, and the driver file beside it that every Mesa install has.
     const string MesaInterface = "libGLX_mesa.so.0";
     const string DriverFile = "dri/swrast_dri.so";
@@ -25,10 +29,10 @@ public sealed class GraphicsDriver : IDisposable
     public static GraphicsDriver LoadAhead()
     {
         var loaded = new GraphicsDriver();
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(MesaInterface, out loaded.mesa))
+        if (!OperatingSystem.IsLinux() || (loaded.mesa = Open(MesaInterface)) == 0)
             return loaded;
         if (FolderOf(MesaInterface) is { } folder)
-            NativeLibrary.TryLoad(Path.Combine(folder, DriverFile), out loaded.driver);
+            loaded.driver = Open(Path.Combine(folder, DriverFile));
         return loaded;
     }
 
@@ -45,6 +49,22 @@ public sealed class GraphicsDriver : IDisposable
             NativeLibrary.Free(mesa);
         driver = mesa = 0;
     }
+
+    static nint Open(string library)
+    {
+        try
+        {
+            return DlOpen(library, BindNow | Global);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library from before the loader's calls moved into it.
+            return NativeLibrary.TryLoad(library, out nint handle) ? handle : 0;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "dlopen", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint DlOpen(string file, int mode);
 
     // The folder the loader found a library in, from the process's own map of its files.
     static string? FolderOf(string library)
