@@ -7,7 +7,7 @@ namespace StreetCharm.Engine.Raylib.Platform;
 /// for its software rasteriser, with LLVM under it) is the largest library the window's opening loads: some 10-25 ms
 /// of mapping and relocating, which can be done beside the main thread's own start. When the window's context is
 /// made, Mesa opens the same file by its own name and the loader hands back the copy already in the process. Paired
-/// native starts under Xvfb: 175 against 190 ms to the first frame (medians of 12).
+/// native starts under Xvfb: 172 against 186 ms to the first frame (medians of 16).
 /// </summary>
 public sealed partial class GraphicsDriver : IDisposable
 {
