@@ -91,13 +91,20 @@ public sealed class GameSession
     /// <summary>Asks the running loop to end after the frame under way; safe from another thread.</summary>
     public void RequestStop() => stopRequested = true;
 
-    public void LoadFirstScene()
+    /// <summary>
+    /// Builds the first scene. <paramref name="settle"/> false leaves its collection to <see cref="SettleNewScene"/>,
+    /// which a window calls once the first frame is shown: the player sees the street that much sooner.
+    /// </summary>
+    public void LoadFirstScene(bool settle = true)
     {
         RegisterScenes();
         World.MakeCurrent();
         Keeper?.ApplyProfile(World);
         World.LoadSceneNow(0);
-        SettleNewScene();
+        if (settle)
+            SettleNewScene();
+        else
+            sceneBuilt = true;
         Keeper?.ApplySettings(World);
     }
 
@@ -106,8 +113,9 @@ public sealed class GameSession
     // large arrays start a background collection whose last pause lands in a later frame. Collected here, in the
     // frame that loads (which takes 10-25 ms, the first scene's some 150 ms), the scene that went down is freed and
     // the one built is moved to the oldest generation (two collections: each moves what survives one generation
-    // up), so play's own collections only see what the crowd's waves make.
-    void SettleNewScene()
+    // up), so play's own collections only see what the crowd's waves make. Called between frames, the next frame
+    // counts as a load's.
+    public void SettleNewScene()
     {
         GC.Collect(0);
         GC.Collect();

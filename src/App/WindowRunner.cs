@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using StreetCharm.App.CommandLine;
-using StreetCharm.Content.Scene;
+using StreetCharm.App.Desktop;
 using StreetCharm.Engine.Raylib;
 using StreetCharm.Engine.Services;
 
@@ -12,8 +12,12 @@ public static class WindowRunner
     /// <summary>The figures of the last window run, for the summary; null before one ran.</summary>
     public static FrameStats? LastStats { get; private set; }
 
-    /// <summary>The frame loop of a session whose first scene is built (see <see cref="Startup"/>), from its first frame.</summary>
-    public static void Play(RaylibWindow window, GameSession session, AppOptions options, EngineLog windowLog, Startup.Marks marks)
+    /// <summary>
+    /// The frame loop of a session whose first scene is built (see <see cref="Startup"/>), from its first frame;
+    /// <paramref name="afterFirstFrame"/> runs once that frame is shown.
+    /// </summary>
+    public static void Play(RaylibWindow window, GameSession session, AppOptions options, EngineLog windowLog, Startup.Marks marks,
+        Action afterFirstFrame)
     {
         var world = session.World;
         bool closed = false;
@@ -56,11 +60,10 @@ public static class WindowRunner
             frameStart = now;
             if (frame == 0)
             {
-                double drawnAt = SinceProcessStart();
+                double drawnAt = ProcessAge.Milliseconds();
                 windowLog.Info($"First frame drawn {drawnAt:F0} ms after the process started");
                 windowLog.Info(marks.Describe(drawnAt, now));
-                // The chat photos are painted from now on, beside the frames, long before the first chat.
-                ContentKit.For(world).Photos.PaintAhead();
+                afterFirstFrame();
                 clock.Restart();
             }
         }
@@ -76,6 +79,4 @@ public static class WindowRunner
             window.Draw(world);
         }
     }
-
-    static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 }

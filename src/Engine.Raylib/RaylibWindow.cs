@@ -45,6 +45,7 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         RL.InitWindow(opened.Width, opened.Height, settings.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        OpenedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         // The game reads the pointer in the window's own units and turns them into pixels itself: Raylib's
         // scaling of the mouse for a scaled display does not follow the window through a resize.
         RL.SetMouseScale(1f, 1f);
@@ -66,6 +67,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         using var prepared = fonts != null ? fonts() : PreparedFonts.Prepare(settings.FontPath, log.Warning);
         renderer = new SceneRenderer(tracker, prepared, log, settings.PlainDrawing, settings.ViewScale, settings.SmoothEdges);
     }
+
+    /// <summary>When the display's window and its context were open (a stopwatch timestamp), before the renderer was made.</summary>
+    public long OpenedAt { get; }
 
     /// <summary>Why no window can be opened here (there is no display to open it on), or null when one can be tried.</summary>
     public static string? NoDisplay()
@@ -154,13 +158,15 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
     /// <summary>Seconds the last frame took, as measured by the window.</summary>
     public float FrameTime => RL.GetFrameTime();
 
-    /// <summary>Connects a world to this window: its text measurer is the window's font, its sound this device.</summary>
+    /// <summary>Connects a world to this window: its text measurer is the window's font, its captures this window's.</summary>
     public void Attach(World world)
     {
         world.EventSystem.TextMeasurer = renderer.Font;
         world.Capture = this;
-        Audio.Attach(world);
     }
+
+    /// <summary>Plays the world's sound on the window's device, opening the device the first time.</summary>
+    public void AttachSound(World world) => Audio.Attach(world);
 
     /// <summary>Meshes drawn in the last frame, after view culling (for the frame probes).</summary>
     public int MeshesDrawn => renderer.MeshesDrawn;

@@ -34,6 +34,20 @@ public class SceneSettleTests
         Assert.Equal(session.Gc.LongestPause, session.Gc.LongestLoadPause);
     }
 
+    [Fact]
+    public void A_first_scene_settled_after_its_first_frame_is_in_the_oldest_generation_and_that_frame_counts_as_the_load_s()
+    {
+        // As a window starts: the first frame is shown before the scene's collection.
+        var session = new GameSession(AppOptions.Parse(["--headless"]), 1, null, _ => { });
+        session.LoadFirstScene(settle: false);
+        session.Step(1 / 60f);
+        session.SettleNewScene();
+        AssertRootsOldest(session, "the first scene");
+        session.Step(1 / 60f);
+        Assert.True(session.Gc.LongestLoadPause > TimeSpan.Zero);
+        Assert.Equal(session.Gc.LongestPause, session.Gc.LongestLoadPause);
+    }
+
     static void AssertRootsOldest(GameSession session, string what)
     {
         int roots = 0;

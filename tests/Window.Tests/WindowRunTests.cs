@@ -86,15 +86,16 @@ public sealed class WindowRunTests
         Assert.True(drawn.Success, run.StdErr);
         var line = Assert.Single(lines, l => l.StartsWith("Start-up:", StringComparison.Ordinal));
         var steps = System.Text.RegularExpressions.Regex.Match(line, @"^Start-up: session and save ready at (-?\d+) ms, window open at (-?\d+) ms "
-            + @"\(waited (\d+) ms for the fonts and sprites\), first scene ready at (-?\d+) ms; first step (\d+) ms, first draw (\d+) ms$");
+            + @"\(its context at (-?\d+) ms; waited (\d+) ms for the fonts and sprites\), first scene ready at (-?\d+) ms; first step (\d+) ms, "
+            + @"first draw (\d+) ms$");
         Assert.True(steps.Success, line);
         int At(int group) => int.Parse(steps.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
         // One thread, one step after another: each ends after the one before, and all before the first frame is drawn.
-        int session = At(1), window = At(2), scene = At(4), frame = int.Parse(drawn.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(0 <= session && session <= window && window <= scene && scene <= frame, line);
-        Assert.True(At(3) <= window - session, line);
-        Assert.True(scene + At(5) + At(6) <= frame + 2, line);
-        // Opened once the window is open, the device reports itself once: open, or missing as here.
+        int session = At(1), context = At(3), window = At(2), scene = At(5), frame = int.Parse(drawn.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(0 <= session && session <= context && context <= window && window <= scene && scene <= frame, line);
+        Assert.True(At(4) <= window - context, line);
+        Assert.True(scene + At(6) + At(7) <= frame + 2, line);
+        // Opened once the first frame is shown, the device reports itself once: open, or missing as here.
         Assert.True(lines.Count(l => l.Contains("No audio device could be opened", StringComparison.Ordinal)) <= 1, run.StdErr);
     }
 

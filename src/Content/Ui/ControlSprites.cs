@@ -76,8 +76,17 @@ public sealed class ControlSprites
     public Sprite North { get; }
     public Sprite East { get; }
 
-    /// <summary>The world's pad pictures, painted on first use.</summary>
+    /// <summary>The world's pad pictures, painted on first use (unless adopted).</summary>
     public static ControlSprites For(World world) => PerWorld.GetValue(world, static _ => new ControlSprites());
+
+    /// <summary>
+    /// Paints a set for a world that has none yet; it touches no world, so a window's start-up paints them beside
+    /// the window's opening and hands them over with <see cref="Adopt"/>.
+    /// </summary>
+    public static ControlSprites Paint() => new();
+
+    /// <summary>Makes <paramref name="painted"/> the world's pad pictures, unless it already has its own.</summary>
+    public static void Adopt(World world, ControlSprites painted) => PerWorld.TryAdd(world, painted);
 
     private static readonly Color Face = Color.FromRgb(38, 28, 56);
 

@@ -59,4 +59,20 @@ public class BackgroundAssetTests
         UiSprites.Adopt(ahead, UiSprites.Paint());
         Assert.Same(sprites, UiSprites.For(ahead));
     }
+
+    [Fact]
+    public async Task ThePadPicturesPaintedAheadMatchOnesPaintedWhenAskedFor()
+    {
+        var painted = await Task.Run(ControlSprites.Paint);
+        var ahead = new World(1);
+        ControlSprites.Adopt(ahead, painted);
+        var sprites = ControlSprites.For(ahead);
+        Assert.Same(painted, sprites);
+        var onDemand = ControlSprites.For(new World(1));
+        foreach (var (a, b) in new[] { (sprites.Button, onDemand.Button), (sprites.FocusRing, onDemand.FocusRing), (sprites.East, onDemand.East) })
+            Assert.Equal(b.Texture.Pixels, a.Texture.Pixels);
+        // A world that has its own keeps them.
+        ControlSprites.Adopt(ahead, ControlSprites.Paint());
+        Assert.Same(sprites, ControlSprites.For(ahead));
+    }
 }
