@@ -96,6 +96,12 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 
     public FrameCounters Counters => counters;
 
+    /// <summary>This frame's opaque batches, nearest first, as <see cref="Collect"/> sorted them.</summary>
+    public IReadOnlyList<MeshBatch> Opaque => opaque;
+
+    /// <summary>This frame's batches of casters drawn into the sun's map.</summary>
+    public IReadOnlyList<MeshBatch> Casters => casters;
+
     /// <summary>
     /// The frame's one walk over the renderers; before the shadow pass. Casters that may shade what the sun's
     /// <paramref name="shadowBox"/> holds are gathered when <paramref name="shadows"/> is set.

@@ -69,6 +69,14 @@ public sealed class ShadowPass : IDisposable
                     program.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength, fade);
     }
 
+    /// <summary>Starts baking the street's shadows on a worker thread, for the sun as it is now; the first draw takes the picture.</summary>
+    public static void BakeStreetAhead(World world)
+    {
+        var light = Sun(world.RenderScene);
+        if (world.RenderSettings.StreetShadows is { } street && light != null && light.Shadows)
+            street.BakeAhead(Vector3.Normalize(light.Direction));
+    }
+
     /// <summary>Hands the street's baked shadows (made the first time, and again if the sun turns) to the scene's programs.</summary>
     public static void SetStreet(World world, GpuCache cache, LitShader lit, IReadOnlyList<LitShader>? instanced)
     {

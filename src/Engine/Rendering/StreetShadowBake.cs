@@ -34,19 +34,34 @@ internal static class StreetShadowBake
         var cover = new float[w * h];
         if (sun.Y < -1e-4f)
         {
-            var planes = new SortedSet<int>();
-            foreach (float y in height)
-                if (!float.IsNaN(y))
-                    planes.Add(Plane(y));
+            // Each plane's texels and the rectangle round them: most planes are a bench's seat or a car's roof, and
+            // the casters whose shadow misses that rectangle are passed over.
+            var planes = new SortedDictionary<int, (int X0, int Y0, int X1, int Y1)>();
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    float top = height[y * w + x];
+                    if (float.IsNaN(top))
+                        continue;
+                    int key = Plane(top);
+                    planes[key] = planes.TryGetValue(key, out var r) ? (Math.Min(r.X0, x), Math.Min(r.Y0, y), Math.Max(r.X1, x), Math.Max(r.Y1, y)) : (x, y, x, y);
+                }
             Span<Vector3> polygon = stackalloc Vector3[4];
-            foreach (int plane in planes)
+            Span<Vector2> cast = stackalloc Vector2[4];
+            foreach (var (plane, bounds) in planes)
             {
                 float level = plane * HeightStep;
                 for (int i = 0; i + 2 < casters.Count; i += 3)
                 {
                     int count = ClipAbove(casters[i], casters[i + 1], casters[i + 2], level + 0.01f, polygon);
+                    if (count < 3)
+                        continue;
+                    for (int k = 0; k < count; k++)
+                        cast[k] = Cast(area, polygon[k], sun, level);
+                    if (!Overlaps(cast[..count], bounds, h))
+                        continue;
                     for (int k = 1; k + 1 < count; k++)
-                        Fill(area, Cast(area, polygon[0], sun, level), Cast(area, polygon[k], sun, level), Cast(area, polygon[k + 1], sun, level),
+                        Fill(area, cast[0], cast[k], cast[k + 1],
                             (at, _, _, _) =>
                             {
                                 if (!float.IsNaN(height[at]) && Plane(height[at]) == plane)
@@ -62,6 +77,22 @@ internal static class StreetShadowBake
     }
 
     private static int Plane(float y) => (int)MathF.Round(y / HeightStep);
+
+    // Whether a shadow's corners (in texel units) may cover any texel of the rectangle, the period repeating along y.
+    private static bool Overlaps(ReadOnlySpan<Vector2> corners, (int X0, int Y0, int X1, int Y1) bounds, int h)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var c in corners)
+            (minX, maxX, minY, maxY) = (MathF.Min(minX, c.X), MathF.Max(maxX, c.X), MathF.Min(minY, c.Y), MathF.Max(maxY, c.Y));
+        if (maxX < bounds.X0 || minX > bounds.X1 + 1)
+            return false;
+        if (maxY - minY >= h)
+            return true;
+        float shift = MathF.Floor(minY / h) * h;
+        (minY, maxY) = (minY - shift, maxY - shift);
+        return (maxY >= bounds.Y0 && minY <= bounds.Y1 + 1) || (maxY - h >= bounds.Y0 && minY - h <= bounds.Y1 + 1)
+            || (maxY + h >= bounds.Y0 && minY + h <= bounds.Y1 + 1);
+    }
 
     // A point in texel units: x across from the left edge, y along the period.
     private static Vector2 Flat(StreetShadows area, Vector3 p) => new((p.X - area.MinX) * area.TexelsPerUnit, p.Z * area.TexelsPerUnit);

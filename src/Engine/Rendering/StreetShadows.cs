@@ -15,6 +15,8 @@ public sealed class StreetShadows
     private readonly List<Vector3> ground = [];
     private Texture? baked;
     private Vector3 bakedFor;
+    private Task<Texture>? ahead;
+    private Vector3 aheadFor;
 
     /// <param name="minX">The ground's left edge in world x.</param>
     /// <param name="maxX">The ground's right edge in world x.</param>
@@ -66,7 +68,8 @@ public sealed class StreetShadows
             into.Add(Vector3.Transform(v[idx[i + 1]], toPeriod));
             into.Add(Vector3.Transform(v[idx[i + 2]], toPeriod));
         }
-        baked = null;
+        ahead?.Wait();
+        (baked, ahead) = (null, null);
     }
 
     /// <summary>
@@ -76,11 +79,29 @@ public sealed class StreetShadows
     public float[] Bake(Vector3 sunDirection) =>
         StreetShadowBake.Light(casters, ground, Vector3.Normalize(sunDirection), this);
 
+    /// <summary>Starts making the picture for this sun on a worker thread, beside the first frames; <see cref="TextureFor"/> takes it.</summary>
+    public void BakeAhead(Vector3 sunDirection)
+    {
+        if ((baked != null && bakedFor == sunDirection) || (ahead != null && aheadFor == sunDirection))
+            return;
+        ahead?.Wait();
+        aheadFor = sunDirection;
+        ahead = Task.Run(() => Picture(sunDirection));
+    }
+
     /// <summary>The baked light as a grey texture (rows along z from the period's start), made again only when the sun turns.</summary>
     public Texture TextureFor(Vector3 sunDirection)
     {
         if (baked != null && bakedFor == sunDirection)
             return baked;
+        var texture = ahead != null && aheadFor == sunDirection ? ahead.Result : Picture(sunDirection);
+        ahead = null;
+        (baked, bakedFor) = (texture, sunDirection);
+        return texture;
+    }
+
+    private Texture Picture(Vector3 sunDirection)
+    {
         float[] light = Bake(sunDirection);
         var texture = new Texture(Width, Height, "street shadows");
         byte[] pixels = texture.Pixels;
@@ -90,7 +111,6 @@ public sealed class StreetShadows
             pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = pixels[i * 4 + 3] = b;
         }
         texture.MarkChanged();
-        (baked, bakedFor) = (texture, sunDirection);
         return texture;
     }
 }
