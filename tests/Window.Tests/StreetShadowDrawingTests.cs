@@ -64,9 +64,14 @@ public sealed class StreetShadowDrawingTests
         return new ViewSetup(camera, 1f);
     }
 
-    [SkippableFact]
-    public void The_streets_parts_never_read_the_sun_map_nor_throw_into_it_and_moving_things_near_do() => InWindow(tracker =>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_streets_parts_never_read_the_sun_map_nor_throw_into_it_and_moving_things_near_do(bool baked) => InWindow(tracker =>
     {
+        // With the street's bake, the moving things' shadows are laid on the ground by a pass of their own.
+        if (baked)
+            world.RenderSettings.StreetShadows = new StreetShadows(-10f, 10f, 0f, 80f) { GroundY = -0.4f };
         world.RenderSettings.ShadowDistance = 15f;
         world.RenderSettings.FogEnd = 200f;
         var view = Camera(new Vector3(0, 3, -5), new Vector3(0, 0, 10));
@@ -83,7 +88,7 @@ public sealed class StreetShadowDrawingTests
 
         var expected = new Dictionary<Mesh, bool>
         {
-            [wall.Mesh!] = false, [nearGround.Mesh!] = true, [farGround.Mesh!] = false, [figure.Mesh!] = true, [farFigure.Mesh!] = false,
+            [wall.Mesh!] = false, [nearGround.Mesh!] = !baked, [farGround.Mesh!] = false, [figure.Mesh!] = true, [farFigure.Mesh!] = false,
         };
         Assert.Equal(expected.Count, batched.Opaque.Count);
         foreach (var batch in batched.Opaque)
@@ -96,7 +101,44 @@ public sealed class StreetShadowDrawingTests
         Assert.Contains(figure.Mesh!, casters);
         Assert.DoesNotContain(wall.Mesh!, casters);
         Assert.DoesNotContain(nearGround.Mesh!, casters);
+        // The figure's shadow is the one place on the ground that reads the map.
+        Assert.Equal(baked ? 1 : 0, batched.Footprints.Count);
     });
+
+    [Fact]
+    public void A_moving_things_footprint_holds_the_shadows_of_all_its_parts_and_not_the_ground_towards_the_sun()
+    {
+        var sun = Vector3.Normalize(new Vector3(0.5f, -1f, 0.5f));
+        var footprints = new ShadowFootprints();
+        footprints.Begin(sun, 0f);
+        Vector3[][] figures = [[new(0, 0.5f, 0), new(0, 1.2f, 0), new(0.2f, 1.8f, 0)], [new(4, 0.5f, 4), new(4, 1.6f, 4)]];
+        foreach (var parts in figures)
+        {
+            var root = world.CreateObject("figure").Transform;
+            foreach (var centre in parts)
+            {
+                var part = world.CreateObject("part", root).Transform;
+                footprints.Add(part, centre, 0.2f);
+            }
+        }
+        Assert.Equal(2, footprints.Count);
+        for (int f = 0; f < figures.Length; f++)
+        {
+            var inverse = Matrix4x4.Invert(footprints.Placement(f, 0f), out var m) ? m : throw new InvalidOperationException();
+            bool Inside(Vector3 p)
+            {
+                var local = Vector3.Transform(p, inverse);
+                return MathF.Abs(local.X) <= 1f && MathF.Abs(local.Z) <= 1f;
+            }
+            foreach (var centre in figures[f])
+            {
+                // Where the sun's ray through the part's centre meets the ground, and the ground right under it.
+                Assert.True(Inside((centre + sun * (centre.Y / -sun.Y)) with { Y = 0f }), $"figure {f}: a part's shadow lies outside its footprint");
+                Assert.True(Inside(centre with { Y = 0f }));
+            }
+            Assert.False(Inside((figures[f][0] - new Vector3(sun.X, 0f, sun.Z) * 3f) with { Y = 0f }), $"figure {f}: the footprint reaches towards the sun");
+        }
+    }
 
     [SkippableFact]
     public void Every_figure_in_view_gets_a_contact_shadow_in_one_draw_that_darkens_only_under_it() => InWindow(tracker =>

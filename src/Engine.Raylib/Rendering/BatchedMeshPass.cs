@@ -45,6 +45,10 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     Texture2D white;
     float shadowReach;
     long frame;
+    readonly ShadowFootprints footprints = new();
+    readonly GroundShadowPass groundShadows;
+    // The street's ground drawn with its bake alone, the moving things' shadows laid over it by the ground shadow pass.
+    bool shadowsLaidOnGround;
 
     public BatchedMeshPass(GpuCache cache, LitShader plain, ResourceTracker tracker)
     {
@@ -55,7 +59,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         OutOfShadowReach = new LitShader(tracker, instanced: true, ShadowReceiver.Moving, shadowMap: false);
         GroundNear = new LitShader(tracker, instanced: true, ShadowReceiver.Ground);
         Static = new LitShader(tracker, instanced: true, ShadowReceiver.Static);
-        Programs = [Instanced, OutOfShadowReach, GroundNear, Static];
+        groundShadows = new GroundShadowPass(tracker);
+        Programs = [Instanced, OutOfShadowReach, GroundNear, Static, groundShadows.Darken];
         Depth = new DepthMaterial(tracker, instanced: true);
         buffer = new InstanceBuffer(tracker);
     }
@@ -87,7 +92,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         return batch.Receiver switch
         {
             ShadowReceiver.Static => Static,
-            ShadowReceiver.Ground => near ? GroundNear : Static,
+            ShadowReceiver.Ground => near && !shadowsLaidOnGround ? GroundNear : Static,
             _ => near ? Instanced : OutOfShadowReach,
         };
     }
@@ -98,6 +103,9 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 
     /// <summary>This frame's opaque batches, nearest first, as <see cref="Collect"/> sorted them.</summary>
     public IReadOnlyList<MeshBatch> Opaque => opaque;
+
+    /// <summary>Where the moving things' shadows may fall on the street's ground this frame.</summary>
+    public ShadowFootprints Footprints => footprints;
 
     /// <summary>This frame's batches of casters drawn into the sun's map.</summary>
     public IReadOnlyList<MeshBatch> Casters => casters;
@@ -126,6 +134,9 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         float fogEnd = settings.FogEnabled ? settings.FogEnd : float.PositiveInfinity;
         // Without shadows this frame every batch may take the variant without the lookups.
         shadowReach = shadows ? settings.ShadowDistance : float.NegativeInfinity;
+        shadowsLaidOnGround = shadows && settings.StreetShadows != null;
+        if (shadowsLaidOnGround)
+            footprints.Begin(shadowBox.Dir, settings.StreetShadows!.GroundY);
         int seen = 0;
         var renderers = scene.MeshRenderers;
         foreach (var r in renderers)
@@ -138,7 +149,11 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             float radius = gpu.BoundsRadius * MeshPass.MaxScale(model);
             // The street's never-moving parts throw their shadows through its bake, not the map.
             if (shadows && r.CastShadows && r.Receiver == ShadowReceiver.Moving && shadowBox.MayCast(centre, radius))
+            {
                 AddCaster(mesh.ShadowStandIn is { } standIn ? cache.Mesh(standIn) : gpu, in model);
+                if (shadowsLaidOnGround)
+                    footprints.Add(r.Transform, centre, radius);
+            }
             if (r.ShadowsOnly)
                 continue;
             float distance = Vector3.Distance(centre, view.Eye);
@@ -179,6 +194,9 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         foreach (var batch in outlines)
             batch.WriteTo(buffer);
         buffer.Upload();
+        if (!shadowsLaidOnGround)
+            footprints.Begin(Vector3.UnitY, 0f);
+        groundShadows.Write(footprints);
         counters = new FrameCounters { MeshesDrawn = seen };
     }
 
@@ -263,6 +281,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             Static.SetInstancedDraw(white.Id, isUnlit: true);
             DrawUnshaded(outlines, ref frameCounters);
         }
+        groundShadows.Draw(viewProjection, ref frameCounters);
+        Rlgl.SetCullFace(0);
         DrawSkinned(scene, in view, transparentPass: false, ref frameCounters);
         for (int i = 0; i < transparentCount; i++)
         {
@@ -346,7 +366,9 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     {
         buffer.Dispose();
         Depth.Dispose();
+        groundShadows.Dispose();
         foreach (var program in Programs)
-            program.Dispose();
+            if (program != groundShadows.Darken)
+                program.Dispose();
     }
 }

@@ -23,13 +23,20 @@ public sealed unsafe class LitShader : NativeHandle
     /// <param name="shadowMap">False for a program that draws only what lies past the shadow distance.</param>
     /// <param name="shadowless">A program with no shadow at all (the window benchmark's floor).</param>
     public LitShader(ResourceTracker tracker, bool instanced = false, ShadowReceiver? receiver = null, bool shadowMap = true, bool shadowless = false)
-        : base(tracker, "shader")
+        : this(tracker, instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
+            shadowless ? ShaderSources.LitFragmentWithoutShadows
+                : receiver is { } r ? ShaderSources.LitFragmentFor(r, shadowMap) : ShaderSources.LitFragment,
+            receiver != ShadowReceiver.Static && shadowMap && !shadowless)
     {
         Receiver = receiver;
-        UsesShadowMap = receiver != ShadowReceiver.Static && shadowMap && !shadowless;
-        string fragment = shadowless ? ShaderSources.LitFragmentWithoutShadows
-            : receiver is { } r ? ShaderSources.LitFragmentFor(r, shadowMap) : ShaderSources.LitFragment;
-        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, fragment);
+    }
+
+    /// <summary>A program of its own sources that takes the scene's frame, shadow and street uniforms by the same names.</summary>
+    public LitShader(ResourceTracker tracker, string vertex, string fragment, bool shadowMap)
+        : base(tracker, "shader")
+    {
+        UsesShadowMap = shadowMap;
+        Shader = RL.LoadShaderFromMemory(vertex, fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = RL.GetShaderLocation(Shader, "matNormal");
         sunDirection = RL.GetShaderLocation(Shader, "sunDirection");
@@ -48,7 +55,7 @@ public sealed unsafe class LitShader : NativeHandle
         streetArea = RL.GetShaderLocation(Shader, "streetArea");
         streetGround = RL.GetShaderLocation(Shader, "streetGround");
         streetStrength = RL.GetShaderLocation(Shader, "streetStrength");
-        this.receiver = RL.GetShaderLocation(Shader, "receiver");
+        receiver = RL.GetShaderLocation(Shader, "receiver");
         var material = RL.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;

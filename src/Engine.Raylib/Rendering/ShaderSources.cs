@@ -77,7 +77,7 @@ public static class ShaderSources
     // the map ends) and from the street's bake: read where the point lies on the ground, or for a moving thing where
     // the sun's ray through it meets the ground. Each program is made with the lookups its surfaces need (see
     // LitFragmentFor); without any choice the program does them all and the receiver uniform picks.
-    public const string LitFragment = """
+    const string LitFragmentHead = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -104,12 +104,10 @@ public static class ShaderSources
         uniform float receiver;
         out vec4 finalColor;
 
-        #if !defined(SHADOW_MAP) && !defined(STREET_AT) && !defined(STREET_ALONG_SUN) && !defined(NO_SHADOWS)
-        #define ANY_RECEIVER
-        #define SHADOW_MAP
-        #define STREET_ALONG_SUN
-        #endif
+        """;
 
+    // The two shadow lookups, shared by the scene shader and the pass that lays the moving things' shadows on the ground.
+    const string ShadowLookups = """
         // Written without branches: the software renderer runs every branch for its whole block of pixels anyway.
         // Outside the box the edge fade is zero, past its far face the depth test is off.
         float MapShadow(vec3 n)
@@ -137,7 +135,14 @@ public static class ShaderSources
             vec2 uv = vec2(clamp((at.x - streetArea.x) * streetArea.z, 0.0, 1.0), (at.z - streetArea.y) * streetArea.w);
             return streetStrength * (1.0 - texture(streetShadow, uv).r);
         }
+        """;
 
+    const string LitFragmentBody = """
+        #if !defined(SHADOW_MAP) && !defined(STREET_AT) && !defined(STREET_ALONG_SUN) && !defined(NO_SHADOWS)
+        #define ANY_RECEIVER
+        #define SHADOW_MAP
+        #define STREET_ALONG_SUN
+        #endif
         // How much of the sun the point loses to shadows.
         float Shadowed(vec3 n)
         {
@@ -186,6 +191,8 @@ public static class ShaderSources
             finalColor = vec4(mix(color, fogColor, fog), texel.a);
         }
         """;
+
+    public const string LitFragment = LitFragmentHead + "\n" + ShadowLookups + "\n" + LitFragmentBody;
 
     /// <summary>
     /// The scene shader with only the shadow lookups its surfaces need: the moving casters' map (false past the shadow
@@ -251,5 +258,69 @@ public static class ShaderSources
             float fog = clamp((length(viewPosition - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(0.0, 0.0, 0.0, darkness * fade * fade * (1.0 - fog));
         }
+        """;
+
+    // The moving things' shadows on the ground, over the rectangles where they may fall: placed like the instanced
+    // scene, each point's light-space position for the map.
+    public const string GroundShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceModel;
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        uniform float lift;
+        out vec3 fragPosition;
+        out vec4 fragLightSpace;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            // The rectangle floats a little over the ground; the shadows are looked up on the ground itself.
+            vec4 ground = world - vec4(0.0, lift, 0.0, 0.0);
+            fragPosition = ground.xyz;
+            fragLightSpace = lightVP * ground;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    // How much of the ground's light the moving casters take away here, as a share of what the scene shader gave it
+    // (its sun already lessened by the street's bake), into the alpha channel; the least of overlapping rectangles is
+    // kept, and as each reads the whole map they agree, so an overlap darkens nothing twice.
+    public const string GroundShadowFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec4 fragLightSpace;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform sampler2D shadowMap;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        uniform vec2 shadowFade;
+        uniform sampler2D streetShadow;
+        uniform vec4 streetArea;
+        uniform float streetStrength;
+        out vec4 finalColor;
+        """ + "\n" + ShadowLookups + "\n" + """
+        void main()
+        {
+            float diffuse = max(-sunDirection.y, 0.0);
+            float street = StreetShadow(fragPosition);
+            float moving = MapShadow(vec3(0.0, 1.0, 0.0));
+            vec3 weight = vec3(0.3, 0.59, 0.11);
+            float lit = dot(ambientColor + sunColor * diffuse * (1.0 - street), weight);
+            float shaded = dot(ambientColor + sunColor * diffuse * (1.0 - max(street, moving)), weight);
+            float fog = clamp((length(viewPosition - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(0.0, 0.0, 0.0, mix(shaded / max(lit, 0.001), 1.0, fog));
+        }
+        """;
+
+    // The second pass over the same rectangles: the colour times the share kept in alpha, and alpha back to 1, so a
+    // second rectangle over the pixel multiplies by 1.
+    public const string GroundShadowApplyFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0, 0.0, 0.0, 1.0); }
         """;
 }
