@@ -76,7 +76,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     LitShader Static { get; }
 
     /// <summary>Every instanced program, each given the frame's shadows.</summary>
-    public IReadOnlyList<LitShader> Programs { get; }
+    public LitShader[] Programs { get; }
 
     /// <summary>Sets the frame's sun, ambient and fog on the instanced variants.</summary>
     public void SetFrame(World world, Vector3 eye)

@@ -33,7 +33,7 @@ public sealed class ShadowPass : IDisposable
     public bool Plan(World world, in ViewSetup view, out ShadowBox box) => Box(world, in view, out box);
 
     /// <summary>Draws the casters into the shadow map and hands it to the scene shaders (or turns shadows off in them).</summary>
-    public void Render(World world, in ViewSetup view, IMeshPass meshes, LitShader lit, IReadOnlyList<LitShader>? instanced = null)
+    public void Render(World world, in ViewSetup view, IMeshPass meshes, LitShader lit, LitShader[]? instanced = null)
     {
         if (!Box(world, in view, out var box))
         {
@@ -78,7 +78,7 @@ public sealed class ShadowPass : IDisposable
     }
 
     /// <summary>Hands the street's baked shadows (made the first time, and again if the sun turns) to the scene's programs.</summary>
-    public static void SetStreet(World world, GpuCache cache, LitShader lit, IReadOnlyList<LitShader>? instanced)
+    public static void SetStreet(World world, GpuCache cache, LitShader lit, LitShader[]? instanced)
     {
         var street = world.RenderSettings.StreetShadows;
         var light = Sun(world.RenderScene);
