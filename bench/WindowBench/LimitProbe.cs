@@ -33,7 +33,7 @@ public static class LimitProbe
         var view = new ViewSetup(camera, (float)width / height);
         var geometry = LimitGeometry.Of(world, in view);
         var tracker = new ResourceTracker();
-        var shader = new LitShader(tracker, shadowed: false);
+        var shader = new LitShader(tracker, shadowless: true);
         shader.SetFrame(world, view.Eye);
         shader.SetShadows(Matrix4x4.Identity, 0, 1, 0f);
         var white = VertexDefaults.WhiteTexture;

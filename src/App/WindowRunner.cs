@@ -26,6 +26,7 @@ public static class WindowRunner
         LastStats = stats;
         var clock = Stopwatch.StartNew();
         long frameStart = Stopwatch.GetTimestamp();
+        RaylibWindow.Prepare(world);
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             if (window.CloseRequested || world.Application.QuitRequested || session.Done)

@@ -186,6 +186,9 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         input.Poll(world.Input, Box, unitsToPixels);
     }
 
+    /// <summary>Starts, beside the first frames, what the first draw of a freshly built scene would otherwise make itself (the street's shadows).</summary>
+    public static void Prepare(World world) => Rendering.ShadowPass.BakeStreetAhead(world);
+
     /// <summary>Draws the world's scene and UI into the view and the view into the window.</summary>
     public void Draw(World world)
     {

@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     readonly BatchedMeshPass? batched;
     readonly LinePass lines;
     readonly ParticlePass particles;
+    readonly ContactShadowPass contacts;
     readonly UiPass ui;
     readonly SideBackdrop backdrop;
     readonly EdgeSmoothing? smoothing;
@@ -55,6 +56,7 @@ public sealed class SceneRenderer : IDisposable
             meshes = batched = new BatchedMeshPass(cache, lit, tracker);
         lines = new LinePass(cache);
         particles = new ParticlePass(cache, tracker);
+        contacts = new ContactShadowPass(tracker);
         Font = new FontAtlas(tracker, fonts);
         ui = new UiPass(new UiPainter(cache, Font));
         backdrop = new SideBackdrop(tracker);
@@ -69,7 +71,22 @@ public sealed class SceneRenderer : IDisposable
     public int MeshesDrawn => meshes.Counters.MeshesDrawn;
 
     /// <summary>Draw calls, instanced draws and triangles of the last frame's mesh and shadow passes.</summary>
-    public FrameCounters Counters => meshes.Counters;
+    public FrameCounters Counters
+    {
+        get
+        {
+            var c = meshes.Counters;
+            c.DrawCalls += contactCounters.DrawCalls;
+            c.InstancedDraws += contactCounters.InstancedDraws;
+            c.Triangles += contactCounters.Triangles;
+            return c;
+        }
+    }
+
+    /// <summary>Contact shadows drawn in the last frame.</summary>
+    public int ContactShadowsDrawn => contacts.Drawn;
+
+    FrameCounters contactCounters;
 
     public void Render(World world, in Letterbox box)
     {
@@ -93,7 +110,8 @@ public sealed class SceneRenderer : IDisposable
                 bool casting = shadows.Plan(world, in view, out var shadowBox);
                 batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox);
             }
-            shadows.Render(world, in view, meshes, lit, batched?.Instanced);
+            shadows.Render(world, in view, meshes, lit, batched?.Programs);
+            ShadowPass.SetStreet(world, cache, lit, batched?.Programs);
             lit.SetFrame(world, view.Eye);
             batched?.SetFrame(world, view.Eye);
         }
@@ -105,6 +123,8 @@ public sealed class SceneRenderer : IDisposable
         {
             view.Begin();
             meshes.DrawCamera(world.RenderScene, in view);
+            contactCounters = default;
+            contacts.Draw(world, in view, ref contactCounters);
             lines.Draw(world.RenderScene, in view);
             particles.Draw(world, in view);
             ui.DrawWorldCanvases(events.DrawList);
@@ -201,6 +221,7 @@ public sealed class SceneRenderer : IDisposable
         backdrop.Dispose();
         smoothing?.Dispose();
         particles.Dispose();
+        contacts.Dispose();
         shadows.Dispose();
         batched?.Dispose();
         Font.Dispose();

@@ -37,10 +37,10 @@ public sealed partial class PlainAndBatchedPictureTest : IDisposable
         Assert.True(share <= MostDiffering, $"{moment}: {share:P2} of the pixels differ by more than {Tolerance}");
         Assert.True(DrawCalls(batched.StdErr) < DrawCalls(plain.StdErr) / 4,
             $"{moment}: {DrawCalls(batched.StdErr)} draw calls batched against {DrawCalls(plain.StdErr)} plain");
-        // The window's summary carries the same counters as its exit line.
+        // The window's summary carries the same counters as its exit line, which shows the mean rounded half away from zero.
         using var summary = JsonDocument.Parse(batched.StdOut.Trim());
         var render = summary.RootElement.GetProperty("render");
-        Assert.Equal(Math.Round(DrawCalls(batched.StdErr)), Math.Round(render.GetProperty("drawCalls").GetDouble()));
+        Assert.Equal(DrawCalls(batched.StdErr), Math.Round(render.GetProperty("drawCalls").GetDouble(), MidpointRounding.AwayFromZero));
         Assert.True(render.GetProperty("frameMsP99").GetDouble() >= render.GetProperty("frameMsMedian").GetDouble());
     }
 

@@ -24,6 +24,10 @@ public static class FigureBuilder
         float torsoWidth = woman ? 0.32f : 0.42f;
         float torsoHeight = woman ? 0.48f : 0.56f;
         var world = kit.World;
+        // The dark patch the body keeps the light off, right under the feet.
+        var contact = root.GameObject.AddComponent<ContactShadow>();
+        contact.RadiusX = woman ? 0.3f : 0.36f;
+        contact.RadiusZ = woman ? 0.26f : 0.3f;
 
         var body = Parts.Node(world, "Body", root, new Vector3(0, HipHeight, 0)).Transform;
         // The chest and hips meshes are in metres; only their depth is scaled, a woman's hips a little wider too.

@@ -29,10 +29,13 @@ public static class StreetTile
         var t = tile.Transform;
         Parts.Node(kit.World, "ResetPoint", t, new Vector3(0, 0, ResetDepth));
         Parts.Node(kit.World, "CreatePoint", t, new Vector3(0, 0, TileLength));
+        int groundFrom = t.ChildCount;
         BuildGround(kit, t);
         BuildRoad(kit, t);
+        int groundTo = t.ChildCount;
         BuildShops(kit, cells, t, index);
         BuildFurniture(kit, t);
+        StreetShading.Note(kit.World, tile, groundFrom, groundTo, index == 0);
         if (kit.World.RenderSettings.MergeStaticGeometry) StaticBatching.Combine(tile, MergedStretch, CasterCell);
         return tile;
     }

@@ -45,34 +45,70 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     Texture2D white;
     float shadowReach;
     long frame;
+    readonly ShadowFootprints footprints = new();
+    readonly GroundShadowPass groundShadows;
+    // The street's ground drawn with its bake alone, the moving things' shadows laid over it by the ground shadow pass.
+    bool shadowsLaidOnGround;
 
     public BatchedMeshPass(GpuCache cache, LitShader plain, ResourceTracker tracker)
     {
         this.tracker = tracker;
         this.cache = cache;
         this.plain = plain;
-        Instanced = new LitShader(tracker, instanced: true);
-        OutOfShadowReach = new LitShader(tracker, instanced: true, shadowed: false);
+        Instanced = new LitShader(tracker, instanced: true, ShadowReceiver.Moving);
+        OutOfShadowReach = new LitShader(tracker, instanced: true, ShadowReceiver.Moving, shadowMap: false);
+        GroundNear = new LitShader(tracker, instanced: true, ShadowReceiver.Ground);
+        Static = new LitShader(tracker, instanced: true, ShadowReceiver.Static);
+        groundShadows = new GroundShadowPass(tracker);
+        Programs = [Instanced, OutOfShadowReach, GroundNear, Static, groundShadows.Darken];
         Depth = new DepthMaterial(tracker, instanced: true);
         buffer = new InstanceBuffer(tracker);
     }
 
-    /// <summary>The scene shader's instanced variant; its frame and shadow uniforms are set with the plain one's.</summary>
+    /// <summary>The scene shader's instanced variant for moving things; its frame and shadow uniforms are set with the plain one's.</summary>
     public LitShader Instanced { get; }
 
-    // The instanced variant without the shadow-map lookups, for batches wholly past the shadow distance.
+    // The variant without the shadow-map lookups, for batches wholly past the shadow distance; the ground's near the
+    // eye, which moving things' shadows fall on; and the street's parts off the ground and its far ground, which read
+    // only the street's bake.
     LitShader OutOfShadowReach { get; }
+    LitShader GroundNear { get; }
+    LitShader Static { get; }
 
-    /// <summary>Sets the frame's sun, ambient and fog on both instanced variants.</summary>
+    /// <summary>Every instanced program, each given the frame's shadows.</summary>
+    public LitShader[] Programs { get; }
+
+    /// <summary>Sets the frame's sun, ambient and fog on the instanced variants.</summary>
     public void SetFrame(World world, Vector3 eye)
     {
-        Instanced.SetFrame(world, eye);
-        OutOfShadowReach.SetFrame(world, eye);
+        foreach (var program in Programs)
+            program.SetFrame(world, eye);
+    }
+
+    /// <summary>The program a batch is drawn with: only the lookups its surfaces need, the map's only within its reach.</summary>
+    public LitShader ProgramFor(MeshBatch batch)
+    {
+        bool near = batch.NearestReach < shadowReach;
+        return batch.Receiver switch
+        {
+            ShadowReceiver.Static => Static,
+            ShadowReceiver.Ground => near && !shadowsLaidOnGround ? GroundNear : Static,
+            _ => near ? Instanced : OutOfShadowReach,
+        };
     }
 
     DepthMaterial Depth { get; }
 
     public FrameCounters Counters => counters;
+
+    /// <summary>This frame's opaque batches, nearest first, as <see cref="Collect"/> sorted them.</summary>
+    public IReadOnlyList<MeshBatch> Opaque => opaque;
+
+    /// <summary>Where the moving things' shadows may fall on the street's ground this frame.</summary>
+    public ShadowFootprints Footprints => footprints;
+
+    /// <summary>This frame's batches of casters drawn into the sun's map.</summary>
+    public IReadOnlyList<MeshBatch> Casters => casters;
 
     /// <summary>
     /// The frame's one walk over the renderers; before the shadow pass. Casters that may shade what the sun's
@@ -98,6 +134,9 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         float fogEnd = settings.FogEnabled ? settings.FogEnd : float.PositiveInfinity;
         // Without shadows this frame every batch may take the variant without the lookups.
         shadowReach = shadows ? settings.ShadowDistance : float.NegativeInfinity;
+        shadowsLaidOnGround = shadows && settings.StreetShadows != null;
+        if (shadowsLaidOnGround)
+            footprints.Begin(shadowBox.Dir, settings.StreetShadows!.GroundY);
         int seen = 0;
         var renderers = scene.MeshRenderers;
         foreach (var r in renderers)
@@ -108,8 +147,13 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             Matrix4x4 model = r.Transform.LocalToWorld;
             Vector3 centre = Vector3.Transform(gpu.BoundsCentre, model);
             float radius = gpu.BoundsRadius * MeshPass.MaxScale(model);
-            if (shadows && r.CastShadows && shadowBox.MayCast(centre, radius))
+            // The street's never-moving parts throw their shadows through its bake, not the map.
+            if (shadows && r.CastShadows && r.Receiver == ShadowReceiver.Moving && shadowBox.MayCast(centre, radius))
+            {
                 AddCaster(mesh.ShadowStandIn is { } standIn ? cache.Mesh(standIn) : gpu, in model);
+                if (shadowsLaidOnGround)
+                    footprints.Add(r.Transform, centre, radius);
+            }
             if (r.ShadowsOnly)
                 continue;
             float distance = Vector3.Distance(centre, view.Eye);
@@ -134,7 +178,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             }
             if (radius < CoarseBelow * distance * view.TanHalfFov && material.Texture == null && mesh.ShadowStandIn is { } coarse)
                 gpu = cache.Mesh(coarse);
-            var batch = BatchOf(gpu, material.Texture, material.Unlit);
+            var batch = BatchOf(gpu, material.Texture, material.Unlit, r.Receiver);
             if (batch.Count == 0)
                 opaque.Add(batch);
             batch.LastUsed = frame;
@@ -150,18 +194,21 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         foreach (var batch in outlines)
             batch.WriteTo(buffer);
         buffer.Upload();
+        if (!shadowsLaidOnGround)
+            footprints.Begin(Vector3.UnitY, 0f);
+        groundShadows.Write(footprints);
         counters = new FrameCounters { MeshesDrawn = seen };
     }
 
     // The batch of the mesh drawn with this texture and lighting, made the first time.
-    MeshBatch BatchOf(GpuMesh gpu, EngineTexture? texture, bool unlit)
+    MeshBatch BatchOf(GpuMesh gpu, EngineTexture? texture, bool unlit, ShadowReceiver receiver)
     {
         if (!batches.TryGetValue(gpu, out var ofMesh))
             batches[gpu] = ofMesh = new List<MeshBatch>(1);
         foreach (var batch in ofMesh)
-            if (batch.Texture == texture && batch.Unlit == unlit)
+            if (batch.Texture == texture && batch.Unlit == unlit && batch.Receiver == receiver)
                 return batch;
-        var made = new MeshBatch(gpu, texture, unlit);
+        var made = new MeshBatch(gpu, texture, unlit, receiver);
         ofMesh.Add(made);
         return made;
     }
@@ -213,8 +260,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         LitShader? current = null;
         foreach (var batch in opaque)
         {
-            // Past the shadow distance the lit shader's shadow is faded to nothing: the same pixels without the lookups.
-            var shader = batch.NearestReach >= shadowReach ? OutOfShadowReach : Instanced;
+            // Past the shadow distance the map's shadow is faded to nothing: the same pixels without its lookups.
+            var shader = ProgramFor(batch);
             if (shader != current)
             {
                 shader.BeginInstanced(viewProjection);
@@ -229,16 +276,18 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         if (outlines.Count > 0)
         {
             // The backdrop wholly past the fog's end, where the lit shader's fog gives exactly the fog colour: drawn
-            // unlit by the program that draws the far batches, so the first frame builds no program of its own for it.
-            OutOfShadowReach.BeginInstanced(viewProjection);
-            OutOfShadowReach.SetInstancedDraw(white.Id, isUnlit: true);
+            // unlit by the program that draws the street's parts, so the first frame builds no program of its own for it.
+            Static.BeginInstanced(viewProjection);
+            Static.SetInstancedDraw(white.Id, isUnlit: true);
             DrawUnshaded(outlines, ref frameCounters);
         }
+        groundShadows.Draw(viewProjection, ref frameCounters);
+        Rlgl.SetCullFace(0);
         DrawSkinned(scene, in view, transparentPass: false, ref frameCounters);
         for (int i = 0; i < transparentCount; i++)
         {
             ref readonly var draw = ref transparent[i];
-            DrawOne(draw.Renderer.Material!, draw.Mesh, in draw.Model, ref frameCounters);
+            DrawOne(draw.Renderer.Material!, draw.Renderer.Receiver, draw.Mesh, in draw.Model, ref frameCounters);
         }
         DrawSkinned(scene, in view, transparentPass: true, ref frameCounters);
         Rlgl.SetCullFace(1);
@@ -264,14 +313,15 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh || mesh.Indices.Length == 0 || (material.Color.A < 0.999f) != transparentPass || r.ShadowsOnly)
                 continue;
             Matrix4x4 model = r.Transform.LocalToWorld;
-            DrawOne(material, cache.Skinned(r, mesh), in model, ref frameCounters);
+            DrawOne(material, r.Receiver, cache.Skinned(r, mesh), in model, ref frameCounters);
             frameCounters.MeshesDrawn++;
         }
     }
 
-    void DrawOne(Material material, GpuMesh gpu, in Matrix4x4 model, ref FrameCounters frameCounters)
+    void DrawOne(Material material, ShadowReceiver receiver, GpuMesh gpu, in Matrix4x4 model, ref FrameCounters frameCounters)
     {
         var texture = material.Texture != null ? cache.Texture(material.Texture).Texture : white;
+        plain.SetReceiver(receiver);
         plain.SetDraw(ColorConvert.ToRaylib(material.Color), texture, material.Unlit);
         RL.DrawMesh(gpu.Mesh, plain.Material, Matrix4x4.Transpose(model));
         frameCounters.Count(gpu.TriangleCount, 1);
@@ -316,7 +366,9 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     {
         buffer.Dispose();
         Depth.Dispose();
-        OutOfShadowReach.Dispose();
-        Instanced.Dispose();
+        groundShadows.Dispose();
+        foreach (var program in Programs)
+            if (program != groundShadows.Darken)
+                program.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using StreetCharm.Engine.Raylib.Resources;
 using RL = Raylib_cs.Raylib;
+using ShadowReceiver = StreetCharm.Engine.Rendering.ShadowReceiver;
 
 namespace StreetCharm.Engine.Raylib.Rendering;
 
@@ -12,18 +13,30 @@ namespace StreetCharm.Engine.Raylib.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : NativeHandle
 {
-    public const int ShadowMapSlot = 10;
+    public const int ShadowMapSlot = 10, StreetShadowSlot = 11;
 
     readonly int sunDirection, sunColor, ambientColor, viewPosition, fogColor, fogRange, unlit,
-        lightVP, shadowMap, shadowStrength, shadowTexel, shadowFade;
-    float lastUnlit = -1;
+        lightVP, shadowMap, shadowStrength, shadowTexel, shadowFade, streetShadow, streetArea, streetGround, streetStrength, receiver;
+    float lastUnlit = -1, lastReceiver = -1;
 
-    /// <param name="shadowed">False for the variant that draws only what lies past the shadow distance.</param>
-    public LitShader(ResourceTracker tracker, bool instanced = false, bool shadowed = true)
+    /// <param name="receiver">The surfaces this program draws, its shadow lookups made for them; null for a program that draws any, told which by <see cref="SetReceiver"/>.</param>
+    /// <param name="shadowMap">False for a program that draws only what lies past the shadow distance.</param>
+    /// <param name="shadowless">A program with no shadow at all (the window benchmark's floor).</param>
+    public LitShader(ResourceTracker tracker, bool instanced = false, ShadowReceiver? receiver = null, bool shadowMap = true, bool shadowless = false)
+        : this(tracker, instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
+            shadowless ? ShaderSources.LitFragmentWithoutShadows
+                : receiver is { } r ? ShaderSources.LitFragmentFor(r, shadowMap) : ShaderSources.LitFragment,
+            receiver != ShadowReceiver.Static && shadowMap && !shadowless)
+    {
+        Receiver = receiver;
+    }
+
+    /// <summary>A program of its own sources that takes the scene's frame, shadow and street uniforms by the same names.</summary>
+    public LitShader(ResourceTracker tracker, string vertex, string fragment, bool shadowMap)
         : base(tracker, "shader")
     {
-        Shader = RL.LoadShaderFromMemory(instanced ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex,
-            shadowed ? ShaderSources.LitFragment : ShaderSources.LitFragmentOutOfShadowReach);
+        UsesShadowMap = shadowMap;
+        Shader = RL.LoadShaderFromMemory(vertex, fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = RL.GetShaderLocation(Shader, "matNormal");
         sunDirection = RL.GetShaderLocation(Shader, "sunDirection");
@@ -34,16 +47,27 @@ public sealed unsafe class LitShader : NativeHandle
         fogRange = RL.GetShaderLocation(Shader, "fogRange");
         unlit = RL.GetShaderLocation(Shader, "unlit");
         lightVP = RL.GetShaderLocation(Shader, "lightVP");
-        shadowMap = RL.GetShaderLocation(Shader, "shadowMap");
+        this.shadowMap = RL.GetShaderLocation(Shader, "shadowMap");
         shadowStrength = RL.GetShaderLocation(Shader, "shadowStrength");
         shadowTexel = RL.GetShaderLocation(Shader, "shadowTexel");
         shadowFade = RL.GetShaderLocation(Shader, "shadowFade");
+        streetShadow = RL.GetShaderLocation(Shader, "streetShadow");
+        streetArea = RL.GetShaderLocation(Shader, "streetArea");
+        streetGround = RL.GetShaderLocation(Shader, "streetGround");
+        streetStrength = RL.GetShaderLocation(Shader, "streetStrength");
+        receiver = RL.GetShaderLocation(Shader, "receiver");
         var material = RL.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The surfaces this program is made for; null when it draws any.</summary>
+    public ShadowReceiver? Receiver { get; }
+
+    /// <summary>Whether the program reads the moving casters' shadow map.</summary>
+    public bool UsesShadowMap { get; }
 
     public Material Material { get; }
 
@@ -69,6 +93,7 @@ public sealed unsafe class LitShader : NativeHandle
         SetVec3(fogColor, fogRgb);
         RL.SetShaderValue(Shader, fogRange, &fog, ShaderUniformDataType.Vec2);
         lastUnlit = -1;
+        lastReceiver = -1;
     }
 
     /// <summary>
@@ -92,6 +117,37 @@ public sealed unsafe class LitShader : NativeHandle
         Rlgl.SetUniform(shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// The street's baked shadows for this frame: the texture (0 for none), its area as (left x, start z, 1 / width,
+    /// 1 / period), the ground height moving things are carried down to, and the shadows' strength.
+    /// </summary>
+    public void SetStreet(uint texture, Vector4 area, float ground, float strength)
+    {
+        RL.SetShaderValue(Shader, streetArea, &area, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(Shader, streetGround, &ground, ShaderUniformDataType.Float);
+        if (texture == 0)
+            strength = 0f;
+        RL.SetShaderValue(Shader, streetStrength, &strength, ShaderUniformDataType.Float);
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.ActiveTextureSlot(StreetShadowSlot);
+        Rlgl.EnableTexture(texture != 0 ? texture : VertexDefaults.WhiteTexture.Id);
+        int slot = StreetShadowSlot;
+        Rlgl.SetUniform(streetShadow, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Which surfaces the next draw is, for the program that draws any.</summary>
+    public void SetReceiver(ShadowReceiver kind)
+    {
+        float k = (float)kind;
+        if (k != lastReceiver)
+        {
+            RL.SetShaderValue(Shader, receiver, &k, ShaderUniformDataType.Float);
+            lastReceiver = k;
+        }
     }
 
     /// <summary>Sets the per-draw values in the material before a DrawMesh.</summary>

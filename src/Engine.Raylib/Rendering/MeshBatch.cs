@@ -6,7 +6,8 @@ namespace StreetCharm.Engine.Raylib.Rendering;
 /// The instances of one mesh drawn the same way (same texture and lighting; colours vary per
 /// instance) in this frame, and where they start in the frame's instance buffer.
 /// </summary>
-public sealed class MeshBatch(GpuMesh mesh, Engine.Rendering.Texture? texture, bool unlit)
+public sealed class MeshBatch(GpuMesh mesh, Engine.Rendering.Texture? texture, bool unlit,
+    Engine.Rendering.ShadowReceiver receiver = Engine.Rendering.ShadowReceiver.Moving)
 {
     Matrix4x4[] models = new Matrix4x4[8];
     Vector4[] tints = new Vector4[8];
@@ -14,6 +15,8 @@ public sealed class MeshBatch(GpuMesh mesh, Engine.Rendering.Texture? texture, b
     public GpuMesh Mesh { get; } = mesh;
     public Engine.Rendering.Texture? Texture { get; } = texture;
     public bool Unlit { get; } = unlit;
+    /// <summary>Where its surfaces' shadows come from, which picks the program that draws it.</summary>
+    public Engine.Rendering.ShadowReceiver Receiver { get; } = receiver;
 
     public int Count { get; private set; }
 

@@ -61,6 +61,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
         if (cull && !view.MayShow(Vector3.Transform(gpu.BoundsCentre, model), gpu.BoundsRadius * MaxScale(model)))
             return 0;
         var texture = material.Texture != null ? cache.Texture(material.Texture).Texture : white;
+        shader.SetReceiver(r.Receiver);
         shader.SetDraw(ColorConvert.ToRaylib(color), texture, material.Unlit);
         RL.DrawMesh(gpu.Mesh, shader.Material, Matrix4x4.Transpose(model));
         counters.Count(gpu.TriangleCount, 1);
@@ -74,7 +75,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
         var renderers = scene.MeshRenderers;
         foreach (var r in renderers)
         {
-            if (!r.IsActiveAndEnabled || !r.CastShadows || r.Mesh is not { } mesh || mesh.Indices.Length == 0)
+            if (!r.IsActiveAndEnabled || !r.CastShadows || r.Receiver != ShadowReceiver.Moving || r.Mesh is not { } mesh || mesh.Indices.Length == 0)
                 continue;
             var gpu = cache.Mesh(mesh.Caster);
             Matrix4x4 model = r.Transform.LocalToWorld;

@@ -33,12 +33,14 @@ public sealed class ShadowPass : IDisposable
     public bool Plan(World world, in ViewSetup view, out ShadowBox box) => Box(world, in view, out box);
 
     /// <summary>Draws the casters into the shadow map and hands it to the scene shaders (or turns shadows off in them).</summary>
-    public void Render(World world, in ViewSetup view, IMeshPass meshes, LitShader lit, LitShader? instanced = null)
+    public void Render(World world, in ViewSetup view, IMeshPass meshes, LitShader lit, LitShader[]? instanced = null)
     {
         if (!Box(world, in view, out var box))
         {
             lit.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
-            instanced?.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
+            if (instanced != null)
+                foreach (var program in instanced)
+                    program.SetShadows(Matrix4x4.Identity, 0, Size, 0f);
             return;
         }
         float distance = world.RenderSettings.ShadowDistance;
@@ -61,7 +63,37 @@ public sealed class ShadowPass : IDisposable
         var lightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
         var fade = new Vector2(distance * FadeStart, distance);
         lit.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength, fade);
-        instanced?.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength, fade);
+        if (instanced != null)
+            foreach (var program in instanced)
+                if (program.UsesShadowMap)
+                    program.SetShadows(lightViewProjection, map.DepthTexture, Size, Strength, fade);
+    }
+
+    /// <summary>Starts baking the street's shadows on a worker thread, for the sun as it is now; the first draw takes the picture.</summary>
+    public static void BakeStreetAhead(World world)
+    {
+        var light = Sun(world.RenderScene);
+        if (world.RenderSettings.StreetShadows is { } street && light != null && light.Shadows)
+            street.BakeAhead(Vector3.Normalize(light.Direction));
+    }
+
+    /// <summary>Hands the street's baked shadows (made the first time, and again if the sun turns) to the scene's programs.</summary>
+    public static void SetStreet(World world, GpuCache cache, LitShader lit, LitShader[]? instanced)
+    {
+        var street = world.RenderSettings.StreetShadows;
+        var light = Sun(world.RenderScene);
+        uint texture = 0;
+        var area = Vector4.Zero;
+        if (street != null && light != null && light.Shadows)
+        {
+            texture = cache.Texture(street.TextureFor(Vector3.Normalize(light.Direction))).Texture.Id;
+            area = new Vector4(street.MinX, street.OriginZ, street.TexelsPerUnit / street.Width, 1f / street.Period);
+        }
+        float ground = street?.GroundY ?? 0f;
+        lit.SetStreet(texture, area, ground, Strength);
+        if (instanced != null)
+            foreach (var program in instanced)
+                program.SetStreet(texture, area, ground, Strength);
     }
 
     // This frame's box, or false when the sun casts no shadows now.

@@ -10,6 +10,7 @@ public sealed class RenderScene
     private readonly Registry<SkinnedMeshRenderer> skinnedMeshRenderers = new();
     private readonly Registry<LineRenderer> lineRenderers = new();
     private readonly Registry<DirectionalLight> lights = new();
+    private readonly Registry<ContactShadow> contactShadows = new();
 
     /// <summary>Active, enabled mesh renderers in the order they were enabled.</summary>
     public RegistryView<MeshRenderer> MeshRenderers => meshRenderers.View;
@@ -23,8 +24,12 @@ public sealed class RenderScene
     /// <summary>Active, enabled directional lights; the first one is the sun.</summary>
     public RegistryView<DirectionalLight> Lights => lights.View;
 
+    /// <summary>Active, enabled contact shadows.</summary>
+    public RegistryView<ContactShadow> ContactShadows => contactShadows.View;
+
     internal void Compact()
     {
+        contactShadows.Compact();
         meshRenderers.Compact();
         skinnedMeshRenderers.Compact();
         lineRenderers.Compact();
@@ -39,6 +44,7 @@ public sealed class RenderScene
             case SkinnedMeshRenderer skinned: skinnedMeshRenderers.Set(skinned, listed); break;
             case LineRenderer line: lineRenderers.Set(line, listed); break;
             case DirectionalLight light: lights.Set(light, listed); break;
+            case ContactShadow contact: contactShadows.Set(contact, listed); break;
         }
     }
 }

@@ -30,6 +30,9 @@ public sealed class RenderSettings
     /// </summary>
     public bool MergeStaticGeometry { get; set; } = true;
 
+    /// <summary>The street's shadows baked from the sun once (its buildings and props never move); null for none.</summary>
+    public StreetShadows? StreetShadows { get; set; }
+
     /// <summary>How much of the fog colour covers a point at the given distance, 0 to 1 (linear between start and end).</summary>
     public float FogFactor(float distance)
     {

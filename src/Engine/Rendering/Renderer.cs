@@ -24,5 +24,11 @@ public abstract class Renderer : Behaviour
     /// </summary>
     public bool IsBackdrop { get; set; }
 
+    /// <summary>
+    /// Where this surface's shadows come from. Street parts that never move take their shadows from the street's
+    /// bake (<see cref="RenderSettings.StreetShadows"/>) and throw none into the sun's map, which holds only what moves.
+    /// </summary>
+    public ShadowReceiver Receiver { get; set; }
+
     private protected override void Listed(bool listed) => World.RenderScene.Set(this, listed);
 }

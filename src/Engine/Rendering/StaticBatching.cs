@@ -33,7 +33,9 @@ public static class StaticBatching
             Matrix4x4 toTile = r.Transform.LocalToWorld * toRoot;
             var (min, max) = mesh.GetBounds();
             Vector3 middle = Vector3.Transform((min + max) * 0.5f, toTile);
-            bool copied = r.CastShadows && casterCell > 0f;
+            // A part whose shadows the street's bake holds throws none into the sun's map.
+            bool casts = r.CastShadows && r.Receiver == ShadowReceiver.Moving;
+            bool copied = casts && casterCell > 0f;
             if (copied)
             {
                 var cell = ((int)MathF.Floor(middle.X / casterCell), (int)MathF.Floor(middle.Z / casterCell));
@@ -41,7 +43,7 @@ public static class StaticBatching
                     cells[cell] = shadow = new ShadowBatch();
                 shadow.Add(mesh.Caster, toTile);
             }
-            var key = new BatchKey(material.Texture, material.Unlit, r.CastShadows && !copied, (int)MathF.Floor(middle.Z / stretch));
+            var key = new BatchKey(material.Texture, material.Unlit, casts && !copied, (int)MathF.Floor(middle.Z / stretch), r.Receiver);
             if (!batches.TryGetValue(key, out var batch))
             {
                 batches[key] = batch = new MeshBatch();
@@ -60,6 +62,7 @@ public static class StaticBatching
             renderer.Material = new Material(Color.White, name) { Texture = key.Texture, Unlit = key.Unlit };
             renderer.CastShadows = key.CastShadows;
             renderer.IsBackdrop = true;
+            renderer.Receiver = key.Receiver;
         }
         foreach (var ((x, z), shadow) in cells)
         {
@@ -107,7 +110,7 @@ public static class StaticBatching
         public Mesh Build(string name) => new(name) { Vertices = [.. positions], Indices = [.. indices] };
     }
 
-    private readonly record struct BatchKey(Texture? Texture, bool Unlit, bool CastShadows, int Stretch);
+    private readonly record struct BatchKey(Texture? Texture, bool Unlit, bool CastShadows, int Stretch, ShadowReceiver Receiver);
 
     // The parts are noted first and written once into arrays of their final size: a street's build (and a lost
     // level's new street) makes the merged meshes and no growing lists besides.

@@ -18,8 +18,8 @@ public class StreetTileMergeTests
         var seen = live.FindAll(r => !r.ShadowsOnly);
         int triangles = 0, casting = 0;
         foreach (var r in seen) triangles += r.Mesh!.TriangleCount;
-        // What each throws into the shadow map: a part its coarser stand-in, a merged shadow copy itself.
-        foreach (var r in live.FindAll(r => r.CastShadows)) casting += r.Mesh!.Caster.TriangleCount;
+        // What each throws into the sun's map: a part its coarser stand-in, a merged shadow copy itself.
+        foreach (var r in live.FindAll(r => r.CastShadows && r.Receiver == ShadowReceiver.Moving)) casting += r.Mesh!.Caster.TriangleCount;
         return (seen.Count, triangles, all.Count - (merge ? live.Count : 0), casting, live.Count - seen.Count);
     }
 
@@ -32,8 +32,9 @@ public class StreetTileMergeTests
         // The parts stay (the level and the tests find them by name); only their renderers are merged.
         Assert.Equal(plain.Parts, merged.Parts);
         Assert.True(merged.Renderers * 10 < plain.Renderers, $"{merged.Renderers} merged meshes for {plain.Renderers} parts");
-        // The shadows come from copies in pieces small enough for the sun's view near the camera to take a few.
-        Assert.Equal(plain.CastingTriangles, merged.CastingTriangles);
-        Assert.InRange(merged.ShadowMeshes, 16, plain.Renderers / 10);
+        // The street's shadows are baked: drawn either way, it throws nothing into the sun's map and needs no shadow copies.
+        Assert.Equal(0, plain.CastingTriangles);
+        Assert.Equal(0, merged.CastingTriangles);
+        Assert.Equal(0, merged.ShadowMeshes);
     }
 }
