@@ -28,6 +28,9 @@ public sealed class PixelPainter
 
     public string Name { get; }
 
+    /// <summary>Makes the picture transparent again, so one painter can paint picture after picture of its size.</summary>
+    public void Clear() => Array.Clear(rgba);
+
     /// <summary>Lays <paramref name="color"/> over everything inside the shape.</summary>
     public void Fill(Func<Vector2, float> shape, Color color, float softness = 1f) => Fill(shape, _ => color, softness);
 
