@@ -4,7 +4,7 @@ namespace StreetCharm.App;
 /// How even a run's first seconds are: each of the first <see cref="Frames"/> frames' time and the bytes the
 /// process allocated in it. A frame after the first three that takes more than twice the settled frames'
 /// median (frames <see cref="SettledFrom"/> on) is a hitch a player sees as the street comes on; a large
-/// allocation there is a collection waiting to land in play.
+/// allocation in any of them is a collection waiting to land in play.
 /// </summary>
 public sealed class FirstSeconds
 {
@@ -23,7 +23,7 @@ public sealed class FirstSeconds
     /// </summary>
     public const long LargeBytes = 1 << 20;
 
-    /// <summary>True when no frame after the first three was over twice the settled median or allocated a large amount.</summary>
+    /// <summary>True when no frame after the first three was over twice the settled median and none allocated a large amount.</summary>
     public bool Even => SlowFrames == 0 && LargestAllocation.Bytes <= LargeBytes;
 
     readonly float[] times = new float[Frames];
@@ -89,14 +89,14 @@ public sealed class FirstSeconds
         }
     }
 
-    /// <summary>The frame after the first three that allocated the most, and its bytes.</summary>
+    /// <summary>The frame that allocated the most, and its bytes: the first three count here too, since what they make the collector meets later.</summary>
     public (int Frame, long Bytes) LargestAllocation
     {
         get
         {
             int at = -1;
             long most = 0;
-            for (int frame = Exempt; frame < Count; frame++)
+            for (int frame = 0; frame < Count; frame++)
             {
                 if (bytes[frame] > most)
                     (at, most) = (frame, bytes[frame]);
@@ -110,7 +110,7 @@ public sealed class FirstSeconds
     {
         var (slowAt, slowMs) = Slowest;
         var (bigAt, big) = LargestAllocation;
-        return $"frames {Exempt}-{Count - 1}: {SlowFrames} over 2x the median of frames {SettledFrom}-{Count - 1} ({SettledMedian:F2} ms), "
-            + $"the slowest {slowMs:F2} ms (frame {slowAt}); the most allocated in one frame {big:N0} bytes (frame {bigAt})";
+        return $"frames 1 and 2 {times[1]:F2} and {times[2]:F2} ms; frames {Exempt}-{Count - 1}: {SlowFrames} over 2x the median of frames {SettledFrom}-{Count - 1} ({SettledMedian:F2} ms), "
+            + $"the slowest {slowMs:F2} ms (frame {slowAt}); frames 0-{Count - 1}: the most allocated in one {big:N0} bytes (frame {bigAt})";
     }
 }

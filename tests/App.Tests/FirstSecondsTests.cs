@@ -17,6 +17,8 @@ public sealed class FirstSecondsTests
         // A large allocation makes the seconds uneven even when no frame is slow.
         { 450, 10f, FirstSeconds.LargeBytes + 1, 0, false },
         { 450, 10f, FirstSeconds.LargeBytes, 0, true },
+        // The first frames' time is let off, not what they allocate.
+        { 1, 50f, FirstSeconds.LargeBytes + 1, 0, false },
     };
 
     [Theory]
