@@ -8,7 +8,8 @@ namespace StreetCharm.Content.Ui;
 /// Shapes are given as signed distances in pixels (negative inside), so edges come out smooth at any size;
 /// x runs right and y down from the top row, as the texture stores it. A painter made with <see cref="Borrowed"/>
 /// paints on a canvas lent by the shared pool and gives it back when disposed, so painting the interface's many
-/// sprites one after another leaves no canvas behind for the collector.
+/// sprites one after another leaves no canvas behind for the collector; the photos, painted after the first frame,
+/// share one canvas made with their bank instead (see <see cref="Clear"/>), so no frame makes one.
 /// </summary>
 public sealed class PixelPainter : IDisposable
 {

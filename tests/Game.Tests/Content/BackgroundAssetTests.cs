@@ -26,13 +26,15 @@ public class BackgroundAssetTests
     {
         var bank = new PhotoBank();
         FigureLook[] cast = [.. Looks.SingleWomen, .. Looks.CoupleWomen, .. Looks.Boyfriends];
+        // The first may have to make the canvas the rest are painted on.
+        _ = bank.Of(cast[0]).Texture.Pixels;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var look in cast)
+        foreach (var look in cast[1..])
             _ = bank.Of(look).Texture.Pixels;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         // A canvas holds four floats a pixel: one made for each photo is a large object each time.
         long canvas = (long)PortraitPainter.DefaultSize * PortraitPainter.DefaultSize * 4 * sizeof(float);
-        Assert.True(bytes < canvas, $"painting {cast.Length} photos allocated {bytes:N0} bytes, a canvas is {canvas:N0}");
+        Assert.True(bytes < canvas, $"painting {cast.Length - 1} photos allocated {bytes:N0} bytes, a canvas is {canvas:N0}");
     }
 
     [Fact]
