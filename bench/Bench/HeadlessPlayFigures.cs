@@ -15,7 +15,8 @@ namespace StreetCharm.Bench;
 /// the frames just after it, while the crowd's figures that play broke up are built again, are shown apart.
 /// `dotnet run -c Release --project bench/Bench -- headless-play [--frames N] [--warm N] [--window N]
 /// [--seed S] [--strategy NAME|none] [--every N] [--list]`; --every prints the bytes of each block of N frames and
-/// --list every frame that allocates, to find where an allocation first shows.
+/// --list every frame that allocates, to find where an allocation first shows. The first seconds' line holds the
+/// step's own time of each of the first 600 frames to the median of frames 60-600, and the most one allocated.
 /// </summary>
 public static class HeadlessPlayFigures
 {
@@ -65,14 +66,17 @@ public static class HeadlessPlayFigures
         long steadyBytes = 0, loadBytes = 0, blockBytes = 0;
         string gcOverWindow = "";
         int loads = 0, lastLoadFrame = -LoadSettleFrames - 1;
+        var first = new FirstSeconds();
         for (int frame = 0; frame < frames; frame++)
         {
             if (frame == warm)
                 warmEnd = clock.Elapsed.TotalSeconds;
             int loadsBefore = session.World.SceneLoads;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long stepStart = Stopwatch.GetTimestamp();
             session.Step(HeadlessRunner.DefaultDelta);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            first.Add(frame, Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds, bytes);
             if (frame + 1 == window)
             {
                 windowEnd = clock.Elapsed.TotalSeconds;
@@ -106,6 +110,7 @@ public static class HeadlessPlayFigures
         string level = session.Levels is { Starts.Count: > 0 } l ? $"level {l.Starts[^1].Level}" : "no level";
         Console.WriteLine($"headless play: bot {strategy}, seed {seed}, {frames:N0} frames at 1/60 s, reached {level}");
         Console.WriteLine($"  runs {CodeAsRun()}");
+        Console.WriteLine($"  first seconds (the step alone, no drawing): {first.Describe()}");
         Console.WriteLine($"  garbage collection, frames 0-{window:N0} with the session's build: {gcOverWindow}");
         Console.WriteLine($"  garbage collection, frames 0-{frames:N0}: {session.Gc.Describe()}");
         Console.WriteLine($"  frames {warm:N0}-{frames:N0}: {steadyBytes + loadBytes:N0} bytes on this thread ({(double)(steadyBytes + loadBytes) / steadyFrames:F2} a frame)");

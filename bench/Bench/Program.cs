@@ -12,6 +12,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "headless-play")
             return HeadlessPlayFigures.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "allocation-kinds")
+            return AllocationKinds.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

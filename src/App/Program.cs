@@ -76,7 +76,8 @@ public static class Program
         {
             DesktopSetup.Finish(session!);
             if (options.Summary)
-                stdout.WriteLine(SummaryWriter.Write(session!.World, options.Headless ? null : WindowRunner.LastStats, json => RunSummary.Write(json, session)));
+                stdout.WriteLine(SummaryWriter.Write(session!.World, options.Headless ? null : WindowRunner.LastStats, json => RunSummary.Write(json, session),
+                    options.Headless ? null : WindowRunner.LastFirstSeconds));
             return stop!.ExitCode;
         }
         try

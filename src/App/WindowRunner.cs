@@ -12,6 +12,9 @@ public static class WindowRunner
     /// <summary>The figures of the last window run, for the summary; null before one ran.</summary>
     public static FrameStats? LastStats { get; private set; }
 
+    /// <summary>The first seconds of the last window run, for the summary; null before one ran.</summary>
+    public static FirstSeconds? LastFirstSeconds { get; private set; }
+
     /// <summary>
     /// The frame loop of a session whose first scene is built (see <see cref="Startup"/>), from its first frame;
     /// <paramref name="afterFirstFrame"/> runs once that frame is shown.
@@ -23,10 +26,14 @@ public static class WindowRunner
         bool closed = false;
         int drawn = 0;
         var stats = new FrameStats();
+        var first = new FirstSeconds();
         LastStats = stats;
+        LastFirstSeconds = first;
         var clock = Stopwatch.StartNew();
         long frameStart = Stopwatch.GetTimestamp();
         RaylibWindow.Prepare(world);
+        // Every thread's bytes, for the first seconds: what the collector will have to deal with, whoever made it.
+        long allocatedBefore = GC.GetTotalAllocatedBytes();
         for (int frame = 0; options.Frames == null || frame < options.Frames; frame++)
         {
             if (window.CloseRequested || world.Application.QuitRequested || session.Done)
@@ -56,8 +63,13 @@ public static class WindowRunner
             if (frame > 0)
             {
                 var c = window.Counters;
-                stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, c.DrawCalls, c.InstancedDraws, c.Triangles, c.MeshesDrawn);
+                double ms = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
+                stats.Add(ms, c.DrawCalls, c.InstancedDraws, c.Triangles, c.MeshesDrawn);
+                if (frame < FirstSeconds.Frames)
+                    first.Add(frame, ms, GC.GetTotalAllocatedBytes() - allocatedBefore);
             }
+            if (frame < FirstSeconds.Frames)
+                allocatedBefore = GC.GetTotalAllocatedBytes();
             frameStart = now;
             if (frame == 0)
             {
@@ -71,7 +83,7 @@ public static class WindowRunner
         if (drawn > 1)
         {
             double seconds = clock.Elapsed.TotalSeconds;
-            windowLog.Info($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {stats.Describe()}; garbage collection: {session.Gc.Describe()}");
+            windowLog.Info($"{drawn - 1} frames after the first in {seconds:F2} s: {(drawn - 1) / seconds:F1} fps, {stats.Describe()}; first seconds: {first.Describe()}; garbage collection: {session.Gc.Describe()}");
         }
         // Closed by the player: the last frame shown is drawn once more for the screenshot.
         if ((closed || options.Frames == 0) && options.ScreenshotPath != null)

@@ -14,7 +14,8 @@ public static class SummaryWriter
 {
     /// <param name="frames">A window run's drawing figures, written as "render"; none headless.</param>
     /// <param name="extra">Further fields to write at the end of the object (the run's own, see <see cref="RunSummary"/>).</param>
-    public static string Write(World world, FrameStats? frames = null, Action<Utf8JsonWriter>? extra = null)
+    /// <param name="first">A window run's first seconds, written in "render".</param>
+    public static string Write(World world, FrameStats? frames = null, Action<Utf8JsonWriter>? extra = null, FirstSeconds? first = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -30,14 +31,14 @@ public static class SummaryWriter
             WidgetSummary.Write(json, world);
             json.WriteNumber("log", world.Log.Count);
             if (frames != null && frames.Frames > 0)
-                WriteRender(json, frames);
+                WriteRender(json, frames, first);
             extra?.Invoke(json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    static void WriteRender(Utf8JsonWriter json, FrameStats frames)
+    static void WriteRender(Utf8JsonWriter json, FrameStats frames, FirstSeconds? first)
     {
         json.WriteStartObject("render");
         json.WriteNumber("frames", frames.Frames);
@@ -47,6 +48,19 @@ public static class SummaryWriter
         json.WriteNumber("meshes", Math.Round(frames.Meshes, 1));
         json.WriteNumber("frameMsMedian", Math.Round(frames.Percentile(0.5), 3));
         json.WriteNumber("frameMsP99", Math.Round(frames.Percentile(0.99), 3));
+        if (first is { Count: > 0 })
+        {
+            json.WriteStartObject("firstSeconds");
+            json.WriteNumber("frames", first.Count);
+            json.WriteNumber("settledMsMedian", Math.Round(first.SettledMedian, 3));
+            json.WriteNumber("slowFrames", first.SlowFrames);
+            json.WriteNumber("slowestMs", Math.Round(first.Slowest.Milliseconds, 3));
+            json.WriteNumber("slowestFrame", first.Slowest.Frame);
+            json.WriteNumber("mostBytes", first.LargestAllocation.Bytes);
+            json.WriteNumber("mostBytesFrame", first.LargestAllocation.Frame);
+            json.WriteBoolean("even", first.Even);
+            json.WriteEndObject();
+        }
         json.WriteEndObject();
     }
 

@@ -10,7 +10,7 @@ internal static class Photos
     public static Sprite Of(FigureLook look) => PortraitPainter.Paint(NameOf(look), PortraitOf(look));
 
     /// <summary>The same photo, painted when its pixels are first needed.</summary>
-    public static Sprite WhenNeeded(FigureLook look) => PortraitPainter.PaintWhenNeeded(NameOf(look), PortraitOf(look));
+    public static Sprite WhenNeeded(FigureLook look, PixelPainter canvas) => PortraitPainter.PaintWhenNeeded(NameOf(look), PortraitOf(look), canvas);
 
     private static string NameOf(FigureLook look) => "Photo " + look.Name;
 

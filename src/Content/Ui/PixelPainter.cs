@@ -6,20 +6,48 @@ namespace StreetCharm.Content.Ui;
 /// <summary>
 /// Paints anti-aliased shapes into a new texture for the interface's sprites and the passers-by's photos.
 /// Shapes are given as signed distances in pixels (negative inside), so edges come out smooth at any size;
-/// x runs right and y down from the top row, as the texture stores it.
+/// x runs right and y down from the top row, as the texture stores it. A painter made with <see cref="Borrowed"/>
+/// paints on a canvas lent by the shared pool and gives it back when disposed, so painting the interface's many
+/// sprites one after another leaves no canvas behind for the collector; the photos, painted after the first frame,
+/// share one canvas made with their bank instead (see <see cref="Clear"/>), so no frame makes one.
 /// </summary>
-public sealed class PixelPainter
+public sealed class PixelPainter : IDisposable
 {
     private const int Tile = 8;
     private static readonly float TileRadius = Tile * 0.5f * MathF.Sqrt(2f);
-    private readonly float[] rgba;
+    private float[] rgba;
+    private readonly int length;
+    private bool borrowed;
 
     public PixelPainter(int width, int height, string name)
+        : this(width, height, name, new float[width * height * 4])
+    {
+    }
+
+    private PixelPainter(int width, int height, string name, float[] canvas)
     {
         Width = width;
         Height = height;
         Name = name;
-        rgba = new float[width * height * 4];
+        length = width * height * 4;
+        rgba = canvas;
+    }
+
+    /// <summary>A painter on a canvas from the shared pool, cleared; dispose it once its picture is copied out.</summary>
+    public static PixelPainter Borrowed(int width, int height, string name)
+    {
+        var canvas = System.Buffers.ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(canvas, 0, width * height * 4);
+        return new PixelPainter(width, height, name, canvas) { borrowed = true };
+    }
+
+    /// <summary>Gives a borrowed canvas back; the painter paints no more (its picture was copied out before).</summary>
+    public void Dispose()
+    {
+        if (!borrowed) return;
+        borrowed = false;
+        System.Buffers.ArrayPool<float>.Shared.Return(rgba);
+        rgba = [];
     }
 
     public int Width { get; }
@@ -27,6 +55,9 @@ public sealed class PixelPainter
     public int Height { get; }
 
     public string Name { get; }
+
+    /// <summary>Makes the picture transparent again, so one painter can paint picture after picture of its size.</summary>
+    public void Clear() => Array.Clear(rgba, 0, length);
 
     /// <summary>Lays <paramref name="color"/> over everything inside the shape.</summary>
     public void Fill(Func<Vector2, float> shape, Color color, float softness = 1f) => Fill(shape, _ => color, softness);
@@ -83,7 +114,7 @@ public sealed class PixelPainter
         if (texture.Width != Width || texture.Height != Height)
             throw new ArgumentException($"a {Width}x{Height} picture does not fit the {texture.Width}x{texture.Height} texture '{texture.Name}'", nameof(texture));
         var bytes = texture.Pixels;
-        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
+        for (int i = 0; i < length; i++) bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
         texture.MarkChanged();
     }
 

@@ -25,14 +25,30 @@ public static class PortraitPainter
     /// the same pixels as <see cref="Paint"/>.
     /// </summary>
     public static Sprite PaintWhenNeeded(string name, PortraitLook look, int size = DefaultSize) =>
-        new(name, Texture.PaintedWhenNeeded(size, size, name, texture => Picture(name, look, size).CopyTo(texture)));
+        new(name, Texture.PaintedWhenNeeded(size, size, name, texture => Picture(new PixelPainter(size, size, name), look).CopyTo(texture)));
+
+    /// <summary>
+    /// The same, painted on <paramref name="canvas"/> (of the photo's size), which photos painted one after another share
+    /// instead of each making its own: one photo at a time holds it.
+    /// </summary>
+    public static Sprite PaintWhenNeeded(string name, PortraitLook look, PixelPainter canvas) =>
+        new(name, Texture.PaintedWhenNeeded(canvas.Width, canvas.Height, name, texture =>
+        {
+            lock (canvas)
+            {
+                canvas.Clear();
+                Picture(canvas, look).CopyTo(texture);
+            }
+        }));
 
     /// <summary>The photo as a bare texture of <paramref name="size"/> × <paramref name="size"/> pixels.</summary>
-    public static Texture PaintTexture(string name, PortraitLook look, int size = DefaultSize) => Picture(name, look, size).ToTexture();
+    public static Texture PaintTexture(string name, PortraitLook look, int size = DefaultSize) =>
+        Picture(new PixelPainter(size, size, name), look).ToTexture();
 
-    private static PixelPainter Picture(string name, PortraitLook look, int size)
+    private static PixelPainter Picture(PixelPainter painter, PortraitLook look)
     {
-        var p = new Layer(new PixelPainter(size, size, name), size / 100f);
+        int size = painter.Width;
+        var p = new Layer(painter, size / 100f);
         var frame = p.Box(50f, 50f, 50f - 0.5f / p.U, 50f - 0.5f / p.U, 18f);
         Color shade = Darken(look.Skin, 0.12f);
 

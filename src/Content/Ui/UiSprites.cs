@@ -100,7 +100,7 @@ public sealed class UiSprites
 
     internal static Sprite Paint(string name, int width, int height, Action<PixelPainter> paint, Vector4 border = default)
     {
-        var painter = new PixelPainter(width, height, name);
+        using var painter = PixelPainter.Borrowed(width, height, name);
         paint(painter);
         return new Sprite(name, painter.ToTexture(), border);
     }

@@ -13,9 +13,13 @@ public sealed unsafe class InstanceBuffer : NativeHandle
     const int Floats = 32, Stride = Floats * sizeof(float);
     const int GlFloat = 0x1406;
 
-    float[] data = new float[Floats * 256];
+    // Room for the street, its crowd and their shadows from the start: grown in the middle of a walk, the copy
+    // and the new GPU buffer land in one frame as the crowd comes into view.
+    const int StartInstances = 2048;
+
+    float[] data = new float[Floats * StartInstances];
     uint vbo;
-    int capacity;
+    int capacity = StartInstances;
 
     public InstanceBuffer(ResourceTracker tracker)
         : base(tracker, "instance buffer")
@@ -57,7 +61,8 @@ public sealed unsafe class InstanceBuffer : NativeHandle
         {
             if (vbo != 0)
                 Rlgl.UnloadVertexBuffer(vbo);
-            capacity = Math.Max(Count, capacity * 2);
+            if (Count > capacity)
+                capacity = Math.Max(Count, capacity * 2);
             vbo = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
         }
         fixed (float* d = data)

@@ -76,24 +76,18 @@ public static class StaticBatching
     }
 
     // Positions alone: a corner shared by faces of other normals or colours is stored (and placed by the GPU) once.
+    // The parts are noted first, so the indices are written once into an array of their final size.
     private sealed class ShadowBatch
     {
+        private readonly List<(Mesh Mesh, Matrix4x4 ToTile)> parts = [];
         private readonly List<Vector3> positions = [];
         private readonly Dictionary<Vector3, int> corners = [];
-        private readonly List<int> indices = [];
+        private int indexCount;
 
         public void Add(Mesh mesh, Matrix4x4 toTile)
         {
-            bool mirrored = toTile.GetDeterminant() < 0f;
-            Vector3[] v = mesh.Vertices;
-            int[] idx = mesh.Indices;
-            for (int i = 0; i + 2 < idx.Length; i += 3)
-            {
-                indices.Add(Corner(Vector3.Transform(v[idx[i]], toTile)));
-                int b = Corner(Vector3.Transform(v[idx[i + 1]], toTile)), c = Corner(Vector3.Transform(v[idx[i + 2]], toTile));
-                indices.Add(mirrored ? c : b);
-                indices.Add(mirrored ? b : c);
-            }
+            parts.Add((mesh, toTile));
+            indexCount += mesh.Indices.Length / 3 * 3;
         }
 
         private int Corner(Vector3 p)
@@ -107,7 +101,25 @@ public static class StaticBatching
             return index;
         }
 
-        public Mesh Build(string name) => new(name) { Vertices = [.. positions], Indices = [.. indices] };
+        public Mesh Build(string name)
+        {
+            var indices = new int[indexCount];
+            int at = 0;
+            foreach (var (mesh, toTile) in parts)
+            {
+                bool mirrored = toTile.GetDeterminant() < 0f;
+                Vector3[] v = mesh.Vertices;
+                int[] idx = mesh.Indices;
+                for (int i = 0; i + 2 < idx.Length; i += 3)
+                {
+                    indices[at++] = Corner(Vector3.Transform(v[idx[i]], toTile));
+                    int b = Corner(Vector3.Transform(v[idx[i + 1]], toTile)), c = Corner(Vector3.Transform(v[idx[i + 2]], toTile));
+                    indices[at++] = mirrored ? c : b;
+                    indices[at++] = mirrored ? b : c;
+                }
+            }
+            return new(name) { Vertices = [.. positions], Indices = indices };
+        }
     }
 
     private readonly record struct BatchKey(Texture? Texture, bool Unlit, bool CastShadows, int Stretch, ShadowReceiver Receiver);

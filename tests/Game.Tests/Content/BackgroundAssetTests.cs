@@ -22,6 +22,33 @@ public class BackgroundAssetTests
     }
 
     [Fact]
+    public void PaintingTheCastsPhotosMakesNoCanvasForEachPhoto()
+    {
+        var bank = new PhotoBank();
+        FigureLook[] cast = [.. Looks.SingleWomen, .. Looks.CoupleWomen, .. Looks.Boyfriends];
+        // The first may have to make the canvas the rest are painted on.
+        _ = bank.Of(cast[0]).Texture.Pixels;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var look in cast[1..])
+            _ = bank.Of(look).Texture.Pixels;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A canvas holds four floats a pixel: one made for each photo is a large object each time.
+        long canvas = (long)PortraitPainter.DefaultSize * PortraitPainter.DefaultSize * 4 * sizeof(float);
+        Assert.True(bytes < canvas, $"painting {cast.Length - 1} photos allocated {bytes:N0} bytes, a canvas is {canvas:N0}");
+    }
+
+    [Fact]
+    public void PhotosReadWhilePaintedAheadAreTheOnesPaintedOnDemand()
+    {
+        // The worker and this thread paint on the bank's one canvas at the same time.
+        var bank = new PhotoBank();
+        FigureLook[] cast = [.. Looks.SingleWomen, .. Looks.CoupleWomen, .. Looks.Boyfriends];
+        bank.PaintAhead();
+        for (int i = cast.Length - 1; i >= 0; i--)
+            Assert.Equal(Photos.Of(cast[i]).Texture.Pixels, bank.Of(cast[i]).Texture.Pixels);
+    }
+
+    [Fact]
     public void ThePhotosWaitToBePaintedAheadUnlessTheyAreNeededFirst()
     {
         // The street built and walked for a while (its crowd and their photos included) asks for no photo's pixels.
