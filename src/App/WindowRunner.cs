@@ -51,7 +51,7 @@ public static class WindowRunner
             if (frame > 0)
             {
                 var c = window.Counters;
-                stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, c.DrawCalls, c.InstancedDraws, c.Triangles, c.MeshesDrawn);
+                stats.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, c.DrawCalls, c.InstancedDraws, c.Triangles, c.Vertices, c.MeshesDrawn);
             }
             frameStart = now;
             if (frame == 0)

@@ -30,6 +30,26 @@ public sealed class Mesh
 
     /// <summary>The mesh that throws this one's shadow.</summary>
     public Mesh Caster => ShadowStandIn ?? this;
+
+    /// <summary>
+    /// A coarser mesh of the same shape drawn in this one's place where the part is so small on screen that the
+    /// two differ by less than a pixel; it may have a coarser one of its own. Null: always drawn as it is.
+    /// </summary>
+    public Mesh? Coarser { get; private set; }
+
+    /// <summary>How far <see cref="Coarser"/>'s surface strays from this one's at most, in this mesh's own units.</summary>
+    public float CoarserDeviation { get; private set; }
+
+    /// <summary>Gives this mesh its coarser stand-in and measures how far the two surfaces stray apart.</summary>
+    public void SetCoarser(Mesh coarser) => SetCoarser(coarser, MeshDeviation.Between(this, coarser));
+
+    /// <summary>Gives this mesh a coarser stand-in whose deviation is already known (merged parts: the worst of theirs).</summary>
+    public void SetCoarser(Mesh coarser, float deviation)
+    {
+        if (ReferenceEquals(coarser, this)) throw new ArgumentException("a mesh cannot stand in for itself", nameof(coarser));
+        Coarser = coarser;
+        CoarserDeviation = deviation;
+    }
     /// <summary>Bumped on every change of the mesh data.</summary>
     public int Version { get; private set; }
 
