@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetCharm.Engine;
 using StreetCharm.Engine.Raylib.Rendering;
 using StreetCharm.Engine.Rendering;
@@ -46,15 +47,36 @@ public sealed class DetailLevelTests
         foreach (float share in walk)
         {
             levels.BeginFrame(100, 1f);
-            seen.Add(levels.Choose(part, fine, 1f, share * switchAt) == coarse);
+            seen.Add(levels.Choose(part, fine, Matrix4x4.Identity, share * switchAt) == coarse);
         }
         Assert.Equal([false, false, true, true, true, true, false, false, true], seen);
         // Not drawn for a frame: the level it had is not held any more.
         levels.BeginFrame(100, 1f);
         levels.BeginFrame(100, 1f);
-        Assert.Same(fine, levels.Choose(part, fine, 1f, 0.9f * switchAt));
+        Assert.Same(fine, levels.Choose(part, fine, Matrix4x4.Identity, 0.9f * switchAt));
         // A part drawn twice the size switches twice as far away.
         levels.BeginFrame(100, 1f);
-        Assert.Same(fine, levels.Choose(part, fine, 2f, 1.5f * switchAt));
+        Assert.Same(fine, levels.Choose(part, fine, Matrix4x4.CreateScale(2f), 1.5f * switchAt));
+    }
+
+    [Fact]
+    public void A_post_drawn_long_and_thin_is_held_to_its_thickness_not_its_length()
+    {
+        var world = new World(1);
+        MeshRenderer post = null!;
+        var fine = Mesh.Cylinder(0.5f, 1f, 16);
+        var coarse = Mesh.Cylinder(0.5f, 1f, 8);
+        fine.SetCoarser(coarse);
+        world.Build(() => post = world.CreateObject("Post").AddComponent<MeshRenderer>());
+        // The caps are flat in both: the coarser one strays only sideways.
+        Assert.True(fine.CoarserDeviationAlongAxes.Y < 1e-4f, $"{fine.CoarserDeviationAlongAxes}");
+        var levels = new DetailLevels();
+        var thin = Matrix4x4.CreateScale(0.1f, 5f, 0.1f);
+        float distance = 0.2f * fine.CoarserDeviation * 50f / DetailLevels.MostPixels * 1.01f;
+        levels.BeginFrame(100, 1f);
+        Assert.Same(coarse, levels.Choose(post, fine, thin, distance));
+        levels.BeginFrame(100, 1f);
+        levels.BeginFrame(100, 1f);
+        Assert.Same(fine, levels.Choose(post, fine, Matrix4x4.CreateScale(5f), distance));
     }
 }

@@ -107,8 +107,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             var gpu = cache.Mesh(mesh);
             Matrix4x4 model = r.Transform.LocalToWorld;
             Vector3 centre = Vector3.Transform(gpu.BoundsCentre, model);
-            float scale = MeshPass.MaxScale(model);
-            float radius = gpu.BoundsRadius * scale;
+            float radius = gpu.BoundsRadius * MeshPass.MaxScale(model);
             if (shadows && r.CastShadows && shadowBox.MayCast(centre, radius))
                 AddCaster(mesh.ShadowStandIn is { } standIn ? cache.Mesh(standIn) : gpu, in model);
             if (r.ShadowsOnly)
@@ -121,6 +120,13 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             if ((pastFog && !r.IsBackdrop) || !view.MayShow(centre, radius))
                 continue;
             seen++;
+            // Textured meshes keep their own: a coarser one need not map its picture the same way.
+            if (material.Texture == null && mesh.Coarser != null)
+            {
+                var drawn = detail.Choose(r, mesh, in model, MathF.Max(gpu.NearestDistance(in model, view.Eye), view.Near));
+                if (drawn != mesh)
+                    gpu = cache.Mesh(drawn);
+            }
             if (pastFog && material.Color.A >= 0.999f)
             {
                 Add(outlineBatches, outlines, gpu, in model);
@@ -132,13 +138,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
                     Array.Resize(ref transparent, transparentCount * 2);
                 transparent[transparentCount++] = new TransparentDraw(r, gpu, model);
                 continue;
-            }
-            // Textured meshes keep their own: a coarser one need not map its picture the same way.
-            if (material.Texture == null && mesh.Coarser != null)
-            {
-                var drawn = detail.Choose(r, mesh, scale, MathF.Max(distance - radius, view.Near));
-                if (drawn != mesh)
-                    gpu = cache.Mesh(drawn);
             }
             var batch = BatchOf(gpu, material.Texture, material.Unlit);
             if (batch.Count == 0)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetCharm.Engine.Rendering;
 
 namespace StreetCharm.Engine.Raylib.Rendering;
@@ -34,10 +35,10 @@ public sealed class DetailLevels
     }
 
     /// <summary>
-    /// The mesh to draw the part with: <paramref name="mesh"/> or one of its coarser levels, for a part drawn at
-    /// <paramref name="scale"/> (its largest) whose nearest point is <paramref name="distance"/> from the eye.
+    /// The mesh to draw the part with: <paramref name="mesh"/> or one of its coarser levels, for a part placed by
+    /// <paramref name="model"/> whose nearest point is <paramref name="distance"/> from the eye.
     /// </summary>
-    public Mesh Choose(Renderer part, Mesh mesh, float scale, float distance)
+    public Mesh Choose(Renderer part, Mesh mesh, in Matrix4x4 model, float distance)
     {
         if (mesh.Coarser == null)
             return mesh;
@@ -51,8 +52,8 @@ public sealed class DetailLevels
         switchAt[0] = 0f;
         for (var level = mesh; level.Coarser != null && levels < MostLevels; level = level.Coarser)
         {
-            strayed += level.CoarserDeviation;
-            switchAt[levels++] = strayed * scale * pixelsPerUnit / MostPixels;
+            strayed += level.CoarserDeviationUnder(in model);
+            switchAt[levels++] = strayed * pixelsPerUnit / MostPixels;
         }
         int picked = Level(previous, distance, switchAt[..levels]);
         memory.Level = picked;

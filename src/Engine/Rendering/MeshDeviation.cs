@@ -5,26 +5,36 @@ namespace StreetCharm.Engine.Rendering;
 /// <summary>
 /// How far two meshes of one shape stray from each other: the largest distance from a point of either surface to
 /// the nearest triangle of the other. Each surface is sampled at its corners and triangle middles (where a flat
-/// facet lies deepest inside a round shape). Load time only.
+/// facet lies deepest inside a round shape). Load time only. Besides that distance, the largest part of it along
+/// each axis, so a part scaled long and thin (a lamp post) is not held to its length's scale.
 /// </summary>
 internal static class MeshDeviation
 {
-    public static float Between(Mesh a, Mesh b)
+    public static (float Distance, Vector3 AlongAxes) Between(Mesh a, Mesh b)
     {
         var inA = Triangles.Of(a);
         var inB = Triangles.Of(b);
-        return MathF.Max(OneWay(inA, inB), OneWay(inB, inA));
+        var (distance, axes) = OneWay(inA, inB);
+        var (back, backAxes) = OneWay(inB, inA);
+        return (MathF.Max(distance, back), Vector3.Max(axes, backAxes));
     }
 
-    // The farthest any sample of `from` lies from the surface of `to`.
-    private static float OneWay(Triangles from, Triangles to)
+    // The farthest any sample of `from` lies from the surface of `to`, and the largest offset along each axis.
+    private static (float, Vector3) OneWay(Triangles from, Triangles to)
     {
         float worst = 0f;
+        Vector3 axes = Vector3.Zero;
         foreach (var corner in from.Corners)
-            worst = MathF.Max(worst, to.Distance(corner, worst));
+            Note(corner - to.Nearest(corner), ref worst, ref axes);
         foreach (var middle in from.Middles)
-            worst = MathF.Max(worst, to.Distance(middle, worst));
-        return worst;
+            Note(middle - to.Nearest(middle), ref worst, ref axes);
+        return (worst, axes);
+    }
+
+    private static void Note(Vector3 offset, ref float worst, ref Vector3 axes)
+    {
+        worst = MathF.Max(worst, offset.Length());
+        axes = Vector3.Max(axes, Vector3.Abs(offset));
     }
 
     private sealed class Triangles
@@ -58,11 +68,11 @@ internal static class MeshDeviation
             return t;
         }
 
-        // The distance from the point to the nearest triangle; once it is known to be at most `enough`, that
-        // point cannot raise the worst case and the search stops.
-        public float Distance(Vector3 point, float enough)
+        // The nearest point of the surface to the given one.
+        public Vector3 Nearest(Vector3 point)
         {
             float best = float.PositiveInfinity;
+            Vector3 nearest = point;
             // Samples come in surface order: the triangle nearest to the last one is tried first, and with a near
             // one known most of the others are ruled out by their bounding spheres.
             int start = lastNearest;
@@ -70,15 +80,15 @@ internal static class MeshDeviation
             {
                 int i = (k + start) % a.Length;
                 // A triangle whose bounding sphere lies farther than the best so far cannot be nearer.
-                float lower = Vector3.Distance(point, middles[i]) - reach[i];
-                if (lower >= best) continue;
-                float distance = Vector3.Distance(point, ClosestOnTriangle(point, a[i], b[i], c[i]));
+                float within = best + reach[i];
+                if (Vector3.DistanceSquared(point, middles[i]) >= within * within) continue;
+                var closest = ClosestOnTriangle(point, a[i], b[i], c[i]);
+                float distance = Vector3.Distance(point, closest);
                 if (distance >= best) continue;
-                best = distance;
+                (best, nearest) = (distance, closest);
                 lastNearest = i;
-                if (best <= enough) return best;
             }
-            return best;
+            return nearest;
         }
     }
 

@@ -114,25 +114,46 @@ public static class StaticBatching
     private sealed class MeshBatch
     {
         private readonly List<(Mesh Mesh, Matrix4x4 ToTile, Color Color)> parts = [];
-        private int vertexCount, indexCount;
 
-        public void Add(Mesh mesh, Matrix4x4 toTile, Color color)
-        {
-            parts.Add((mesh, toTile, color));
-            vertexCount += mesh.Vertices.Length;
-            indexCount += mesh.Indices.Length / 3 * 3;
-        }
+        public void Add(Mesh mesh, Matrix4x4 toTile, Color color) => parts.Add((mesh, toTile, color));
 
         public Mesh Build(string name)
         {
+            var drawn = new Mesh[parts.Count];
+            for (int i = 0; i < drawn.Length; i++)
+                drawn[i] = parts[i].Mesh;
+            var merged = Assemble(name, drawn);
+            // Coarser copies for the distance, each part at the coarsest of its levels that strays within the budget.
+            var finer = merged;
+            foreach (float budget in MergedDetail.Budgets)
+            {
+                float strayed = MergedDetail.Coarsen(parts, drawn, budget);
+                if (strayed <= 0f)
+                    break;
+                var coarser = Assemble(name + " coarser", drawn);
+                finer.SetCoarser(coarser, strayed, new Vector3(strayed));
+                finer = coarser;
+            }
+            return merged;
+        }
+
+        private Mesh Assemble(string name, Mesh[] drawn)
+        {
+            int vertexCount = 0, indexCount = 0;
+            foreach (var mesh in drawn)
+            {
+                vertexCount += mesh.Vertices.Length;
+                indexCount += mesh.Indices.Length / 3 * 3;
+            }
             var positions = new Vector3[vertexCount];
             var normals = new Vector3[vertexCount];
             var uvs = new Vector2[vertexCount];
             var colors = new Color[vertexCount];
             var indices = new int[indexCount];
             int first = 0, at = 0;
-            foreach (var (mesh, toTile, color) in parts)
+            for (int p = 0; p < drawn.Length; p++)
             {
+                var (mesh, (_, toTile, color)) = (drawn[p], parts[p]);
                 Matrix4x4.Invert(toTile, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
                 Vector3[] v = mesh.Vertices, n = mesh.Normals;
