@@ -9,7 +9,8 @@ namespace StreetCharm.Engine.Rendering;
 /// and transforms; only their renderers are switched off. Moving the root moves the merged meshes.
 /// Given a caster cell, the shadows of the casting parts come from shadow-only copies merged per cell
 /// of the root's x and z instead: the sun's view then takes only the cells near what the camera sees,
-/// not whole stretches of the street, and a copy holds positions alone, each corner once.
+/// not whole stretches of the street, and a copy holds positions alone, each corner once. In a world that is
+/// drawn each merged mesh also gets coarser copies for the distance (see <see cref="MergedDetail"/>).
 /// </summary>
 public static class StaticBatching
 {
@@ -56,7 +57,8 @@ public static class StaticBatching
             string name = $"Merged {(key.Texture?.Name ?? "colours")}{(key.Unlit ? " unlit" : "")}{(key.CastShadows ? "" : " flat")} {key.Stretch}";
             var part = root.World.CreateObject(name, root.Transform);
             var renderer = part.AddComponent<MeshRenderer>();
-            renderer.Mesh = batches[key].Build(name);
+            // Coarser copies only where something draws them: a headless run would carry them for nothing.
+            renderer.Mesh = batches[key].Build(name, coarser: root.World.IsDrawn);
             renderer.Material = new Material(Color.White, name) { Texture = key.Texture, Unlit = key.Unlit };
             renderer.CastShadows = key.CastShadows;
             renderer.IsBackdrop = true;
@@ -117,12 +119,14 @@ public static class StaticBatching
 
         public void Add(Mesh mesh, Matrix4x4 toTile, Color color) => parts.Add((mesh, toTile, color));
 
-        public Mesh Build(string name)
+        public Mesh Build(string name, bool coarser)
         {
             var drawn = new Mesh[parts.Count];
             for (int i = 0; i < drawn.Length; i++)
                 drawn[i] = parts[i].Mesh;
             var merged = Assemble(name, drawn);
+            if (!coarser)
+                return merged;
             // Coarser copies for the distance, each part at the coarsest of its levels that strays within the budget.
             var finer = merged;
             foreach (float budget in MergedDetail.Budgets)
@@ -130,9 +134,9 @@ public static class StaticBatching
                 float strayed = MergedDetail.Coarsen(parts, drawn, budget);
                 if (strayed <= 0f)
                     break;
-                var coarser = Assemble(name + " coarser", drawn);
-                finer.SetCoarser(coarser, strayed, new Vector3(strayed));
-                finer = coarser;
+                var copy = Assemble(name + " coarser", drawn);
+                finer.SetCoarser(copy, strayed, new Vector3(strayed));
+                finer = copy;
             }
             return merged;
         }

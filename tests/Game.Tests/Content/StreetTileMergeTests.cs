@@ -70,4 +70,19 @@ public class StreetTileMergeTests
             Assert.InRange(level, 1, budgets.Length);
         }
     }
+
+    // Headless, nothing draws the street: its merged meshes carry no coarser copies.
+    [Fact]
+    public void AStreetNothingDrawsHasNoCoarserCopies()
+    {
+        var world = new World(1) { IsDrawn = false };
+        var kit = ContentKit.For(world);
+        Transform tile = null!;
+        world.Build(() => tile = StreetTile.Build(kit, kit.Facades, 0, 0f).Transform);
+        var all = new List<MeshRenderer>();
+        tile.GameObject.GetComponentsInChildren(all);
+        var merged = all.FindAll(r => r.IsActiveAndEnabled && !r.ShadowsOnly);
+        Assert.NotEmpty(merged);
+        Assert.All(merged, r => Assert.Null(r.Mesh!.Coarser));
+    }
 }
