@@ -37,7 +37,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     TransparentDraw[] transparent = new TransparentDraw[16];
     int transparentCount;
     readonly List<GpuMesh> staleMeshes = [];
-    // Parts small on screen are drawn with coarser meshes: a half to a fifth of the vertex work, the outline within a pixel.
+    // Parts small on screen are drawn with coarser meshes: a half to a quarter of their vertex work, the outline within a pixel.
     readonly DetailLevels detail = new();
     FrameCounters counters, shadowCounters;
     Texture2D white;

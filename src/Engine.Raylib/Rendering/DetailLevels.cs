@@ -24,6 +24,8 @@ public sealed class DetailLevels
     // Keyed by reference and holding a reference: the shared dictionary code, nothing compiled in the first frame.
     readonly Dictionary<Renderer, Chosen> chosen = new(ReferenceEqualityComparer.Instance);
     readonly List<Renderer> stale = [];
+    // What forgotten parts held, for the parts that come into view next: the street's figures come and go all day.
+    readonly Stack<Chosen> spare = new();
     long frame;
     float pixelsPerUnit;
 
@@ -43,7 +45,11 @@ public sealed class DetailLevels
         if (mesh.Coarser == null)
             return mesh;
         if (!chosen.TryGetValue(part, out var memory))
-            chosen[part] = memory = new Chosen();
+        {
+            memory = spare.Count > 0 ? spare.Pop() : new Chosen();
+            memory.Frame = -2;
+            chosen[part] = memory;
+        }
         // A part not drawn last frame (out of view, or new) has no level to keep.
         int previous = memory.Frame == frame - 1 ? memory.Level : -1;
         Span<float> switchAt = stackalloc float[MostLevels];
@@ -89,7 +95,8 @@ public sealed class DetailLevels
             if (memory.Frame < frame - 1 || part.IsDestroyed)
                 stale.Add(part);
         foreach (var part in stale)
-            chosen.Remove(part);
+            if (chosen.Remove(part, out var memory))
+                spare.Push(memory);
     }
 
     sealed class Chosen
