@@ -9,24 +9,26 @@ public sealed class FrameStats
     public const int Capacity = 1 << 16;
 
     readonly float[] times = new float[Capacity];
-    long drawCalls, instancedDraws, triangles, meshes;
+    long drawCalls, instancedDraws, triangles, vertices, meshes;
 
     /// <summary>Frames counted.</summary>
     public int Frames { get; private set; }
 
-    public void Add(double frameMilliseconds, int drawCallCount, int instancedDrawCount, long triangleCount, int meshCount)
+    public void Add(double frameMilliseconds, int drawCallCount, int instancedDrawCount, long triangleCount, long vertexCount, int meshCount)
     {
         times[Frames % Capacity] = (float)frameMilliseconds;
         Frames++;
         drawCalls += drawCallCount;
         instancedDraws += instancedDrawCount;
         triangles += triangleCount;
+        vertices += vertexCount;
         meshes += meshCount;
     }
 
     public double DrawCalls => Average(drawCalls);
     public double InstancedDraws => Average(instancedDraws);
     public double Triangles => Average(triangles);
+    public double Vertices => Average(vertices);
     public double Meshes => Average(meshes);
 
     /// <summary>The frame time below which the given share of the kept frames lie (0.5 the median), in milliseconds.</summary>
@@ -43,7 +45,7 @@ public sealed class FrameStats
 
     /// <summary>The exit line's figures, for the log and the summary.</summary>
     public string Describe() =>
-        $"{Meshes:F0} meshes drawn a frame, {DrawCalls:F0} draw calls ({InstancedDraws:F0} instanced), {Triangles / 1000:F1}k triangles;"
+        $"{Meshes:F0} meshes drawn a frame, {DrawCalls:F0} draw calls ({InstancedDraws:F0} instanced), {Triangles / 1000:F1}k triangles, {Vertices / 1000:F1}k vertices;"
         + $" frame time median {Percentile(0.5):F2} ms, p99 {Percentile(0.99):F2} ms";
 
     double Average(long sum) => Frames == 0 ? 0 : sum / (double)Frames;

@@ -38,6 +38,8 @@ public sealed class GameSession
         var view = Letterbox.Fit(options.Width, options.Height);
         World.Screen.SetSize(view.ViewWidth, view.ViewHeight);
         World.RenderSettings.MergeStaticGeometry = !options.PlainDrawing;
+        // Headless, nothing draws the world: the poses that are only seen are not written.
+        World.IsDrawn = !options.Headless;
         this.input = input;
         if (input != null)
             script = new InputScriptPlayer(input, WidgetLocator.Centre);

@@ -64,7 +64,7 @@ public static class WindowRunner
             {
                 var c = window.Counters;
                 double ms = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
-                stats.Add(ms, c.DrawCalls, c.InstancedDraws, c.Triangles, c.MeshesDrawn);
+                stats.Add(ms, c.DrawCalls, c.InstancedDraws, c.Triangles, c.Vertices, c.MeshesDrawn);
                 if (frame < FirstSeconds.Frames)
                     first.Add(frame, ms, GC.GetTotalAllocatedBytes() - allocatedBefore);
             }

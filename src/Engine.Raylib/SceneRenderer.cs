@@ -108,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
             if (batched != null)
             {
                 bool casting = shadows.Plan(world, in view, out var shadowBox);
-                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox);
+                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox, (scene ?? target).Height);
             }
             shadows.Render(world, in view, meshes, lit, batched?.Programs);
             ShadowPass.SetStreet(world, cache, lit, batched?.Programs);

@@ -10,6 +10,8 @@ public sealed partial class World
     private readonly Registry<ITicker> effectTickers = new();
     private Behaviour?[] snapshot = new Behaviour?[64];
     private ITicker?[] tickerSnapshot = new ITicker?[16];
+    // This frame's one decision on the poses that only show: written by their animators only while something draws.
+    private bool posesShown = true;
 
     /// <summary>
     /// Runs one frame. The order of a frame is fixed here and nowhere else:
@@ -18,7 +20,7 @@ public sealed partial class World
     /// <item>Start: behaviours that have not started yet start, before their first update.</item>
     /// <item>Update: every active, enabled behaviour, over a snapshot of the list; what is added during the pass updates from the next frame.</item>
     /// <item>Delayed calls that are due, in game time (they wait while the time scale is 0).</item>
-    /// <item>Animation tickers: animators advance and fire their clip events.</item>
+    /// <item>Animation tickers: animators advance, fire their clip events and pose their objects (those whose pose only shows, only while something draws the world).</item>
     /// <item>Effect tickers: tweens and particle effects advance; stopped effects notify their objects.</item>
     /// <item>Late update.</item>
     /// <item>End of frame: destroyed objects are removed (so that everything destroyed this frame was still readable until now); a requested scene load happens; the registries close the holes that leaving members left.</item>
@@ -47,6 +49,7 @@ public sealed partial class World
         RunStarts();
         RunBehaviours(updateList, Stage.Update);
         Delayed.RunDue();
+        posesShown = IsDrawn;
         RunTickers(animationTickers);
         RunTickers(effectTickers);
         RunBehaviours(lateList, Stage.Late);
@@ -174,7 +177,7 @@ public sealed partial class World
             try
             {
                 // Most tickers are the animators of the crowd: called directly, not through the interface.
-                if (ticker is Animation.Animator animator) animator.Step(dt, unscaled);
+                if (ticker is Animation.Animator animator) animator.Step(dt, unscaled, posesShown || !animator.PoseOnlyShows);
                 else ticker.Tick(dt, unscaled);
             }
             catch (Exception fault) when (Contain(fault, ticker, "its frame step"))

@@ -22,4 +22,11 @@ public sealed partial class World
 
     /// <summary>This world's sound sources and their mix.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>
+    /// Whether anything draws this world's pictures: a window does, a headless run does not. Where nothing does, the
+    /// animators whose pose only shows (<see cref="Animation.Animator.PoseOnlyShows"/>) leave it unwritten; the frame
+    /// reads this once, before its animation stage.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
 }

@@ -84,7 +84,7 @@ public sealed class StreetShadowDrawingTests
         using var lit = new LitShader(tracker);
         using var batched = new BatchedMeshPass(cache, lit, tracker);
         var box = ShadowPass.FitToView(in view, world.RenderSettings.ShadowDistance, ShadowPass.Sun(world.RenderScene)!.Direction, Vector3.UnitY);
-        batched.Collect(world.RenderScene, in view, world.RenderSettings, shadows: true, in box);
+        batched.Collect(world.RenderScene, in view, world.RenderSettings, shadows: true, in box, pixelsHigh: 800);
 
         var expected = new Dictionary<Mesh, bool>
         {

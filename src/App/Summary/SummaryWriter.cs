@@ -45,6 +45,7 @@ public static class SummaryWriter
         json.WriteNumber("drawCalls", Math.Round(frames.DrawCalls, 1));
         json.WriteNumber("instancedDraws", Math.Round(frames.InstancedDraws, 1));
         json.WriteNumber("triangles", Math.Round(frames.Triangles));
+        json.WriteNumber("vertices", Math.Round(frames.Vertices));
         json.WriteNumber("meshes", Math.Round(frames.Meshes, 1));
         json.WriteNumber("frameMsMedian", Math.Round(frames.Percentile(0.5), 3));
         json.WriteNumber("frameMsP99", Math.Round(frames.Percentile(0.99), 3));

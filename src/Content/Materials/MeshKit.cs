@@ -48,14 +48,26 @@ public sealed class MeshKit
     public MeshKit()
     {
         // The sun's shadow map is soft and a few texels a limb: eight sides throw the same shadow as fourteen.
-        Sphere.ShadowStandIn = SmallSphere;
-        Capsule.ShadowStandIn = Mesh.Capsule(0.5f, 2f, 8);
-        Limb.ShadowStandIn = Mesh.TaperedCapsule(0.5f, 0.32f, 2f, 8);
-        Cylinder.ShadowStandIn = Mesh.Cylinder(0.5f, 1f, 8);
-        Cone.ShadowStandIn = Frustum.Build(0.5f, 0f, 8, "Cone");
-        Skirt.ShadowStandIn = Frustum.Build(0.5f, 0.22f, 8, "Skirt", -1f);
-        Hips.ShadowStandIn = BodyShapes.Build(BodyShapes.Hips, 8, "Hips");
-        WomanChest.ShadowStandIn = BodyShapes.Build(BodyShapes.WomanChest, 8, "WomanChest");
-        ManChest.ShadowStandIn = BodyShapes.Build(BodyShapes.ManChest, 8, "ManChest");
+        // The same eight-sided meshes stand in for the seen ones where a part is small on screen, and six-sided
+        // ones where it is smaller still; the renderer switches where the outline moves by under a pixel.
+        Chain(Sphere, SmallSphere, Mesh.Sphere(6, 0.5f));
+        Chain(Capsule, Mesh.Capsule(0.5f, 2f, 8), Mesh.Capsule(0.5f, 2f, 6));
+        Chain(Limb, Mesh.TaperedCapsule(0.5f, 0.32f, 2f, 8), Mesh.TaperedCapsule(0.5f, 0.32f, 2f, 6));
+        Chain(Cylinder, Mesh.Cylinder(0.5f, 1f, 8), Mesh.Cylinder(0.5f, 1f, 6));
+        Chain(Cone, Frustum.Build(0.5f, 0f, 8, "Cone"), Frustum.Build(0.5f, 0f, 6, "Cone"));
+        Chain(Skirt, Frustum.Build(0.5f, 0.22f, 8, "Skirt", -1f), Frustum.Build(0.5f, 0.22f, 6, "Skirt", -1f));
+        Chain(Hips, BodyShapes.Build(BodyShapes.Hips, 8, "Hips"), BodyShapes.Build(BodyShapes.Hips, 6, "Hips"));
+        Chain(WomanChest, BodyShapes.Build(BodyShapes.WomanChest, 8, "WomanChest"), BodyShapes.Build(BodyShapes.WomanChest, 6, "WomanChest"));
+        Chain(ManChest, BodyShapes.Build(BodyShapes.ManChest, 8, "ManChest"), BodyShapes.Build(BodyShapes.ManChest, 6, "ManChest"));
+    }
+
+    /// <summary>The shapes that have coarser stand-ins, finest first.</summary>
+    public IEnumerable<Mesh> Detailed => [Sphere, Capsule, Limb, Cylinder, Cone, Skirt, Hips, WomanChest, ManChest];
+
+    private static void Chain(Mesh fine, Mesh coarse, Mesh coarsest)
+    {
+        fine.ShadowStandIn = coarse;
+        fine.SetCoarser(coarse);
+        coarse.SetCoarser(coarsest);
     }
 }

@@ -95,7 +95,10 @@ public sealed class PasserbyTemplates
         collider.Center = new Vector3(0, 0.9f, 0);
         collider.Radius = 0.3f;
         collider.Height = 1.8f;
-        person.AddComponent<Animator>().Controller = controller;
+        var animator = person.AddComponent<Animator>();
+        animator.Controller = controller;
+        // The crowd's limbs are only seen: the scan point, emojis, talk point and collider hang from the unposed root.
+        animator.PoseOnlyShows = true;
         Sounds.AddCues(person);
         var info = person.AddComponent<PeopleInfo>();
         info.scanBox = person.Transform.Find("ScanBox");
@@ -132,6 +135,7 @@ public sealed class PasserbyTemplates
         FigureBuilder.Build(kit, person, look);
         var animator = person.GameObject.AddComponent<Animator>();
         animator.Controller = kit.Animations.Bystander;
+        animator.PoseOnlyShows = true;
         animator.Play(state);
     }
 }

@@ -37,6 +37,7 @@ internal static class PlayerRig
         player.Transform.Position = Start;
         var t = player.Transform;
         FigureBuilder.Build(kit, t, Looks.Player);
+        // Posed in every run: the money is thrown from where the paying hand holds it.
         var animator = player.AddComponent<Animator>();
         animator.Controller = kit.Animations.Player;
         Sounds.AddCues(player);

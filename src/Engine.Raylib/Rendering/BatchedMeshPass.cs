@@ -20,10 +20,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 {
     // Long enough that a street tile coming round again (every few thousand frames) finds its batches still there.
     const int SweepEveryFrames = 300, UnusedFramesBeforeRelease = 18000;
-    // A part whose bounding sphere spans less than this share of the view's half height (8 pixels of a 450 x 800
-    // view's 400) is drawn with its coarser shadow stand-in: the outline moves by less than half a pixel, for a
-    // third to a quarter of the vertex work. Big far things (clouds, crowns) keep their own mesh.
-    const float CoarseBelow = 0.02f;
     static readonly Material Fallback = new(Color.FromRgb(255, 0, 255), "missing material");
     static readonly Comparison<MeshBatch> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
 
@@ -41,6 +37,8 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
     TransparentDraw[] transparent = new TransparentDraw[16];
     int transparentCount;
     readonly List<GpuMesh> staleMeshes = [];
+    // Parts small on screen are drawn with coarser meshes: a half to a quarter of their vertex work, the outline within a pixel.
+    readonly DetailLevels detail = new();
     FrameCounters counters, shadowCounters;
     Texture2D white;
     float shadowReach;
@@ -112,13 +110,15 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
 
     /// <summary>
     /// The frame's one walk over the renderers; before the shadow pass. Casters that may shade what the sun's
-    /// <paramref name="shadowBox"/> holds are gathered when <paramref name="shadows"/> is set.
+    /// <paramref name="shadowBox"/> holds are gathered when <paramref name="shadows"/> is set. The scene's picture
+    /// is <paramref name="pixelsHigh"/> tall, which sets how small a part must be to be drawn coarser.
     /// </summary>
-    public void Collect(RenderScene scene, in ViewSetup view, RenderSettings settings, bool shadows, in ShadowBox shadowBox)
+    public void Collect(RenderScene scene, in ViewSetup view, RenderSettings settings, bool shadows, in ShadowBox shadowBox, int pixelsHigh)
     {
         frame++;
         if (frame % SweepEveryFrames == 0)
             ReleaseUnused();
+        detail.BeginFrame(pixelsHigh, view.TanHalfFov);
         foreach (var batch in opaque)
             batch.Clear();
         foreach (var batch in casters)
@@ -164,6 +164,13 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             if ((pastFog && !r.IsBackdrop) || !view.MayShow(centre, radius))
                 continue;
             seen++;
+            // Textured meshes keep their own: a coarser one need not map its picture the same way.
+            if (material.Texture == null && mesh.Coarser != null)
+            {
+                var drawn = detail.Choose(r, mesh, in model, MathF.Max(gpu.NearestDistance(in model, view.Eye), view.Near));
+                if (drawn != mesh)
+                    gpu = cache.Mesh(drawn);
+            }
             if (pastFog && material.Color.A >= 0.999f)
             {
                 Add(outlineBatches, outlines, gpu, in model);
@@ -176,8 +183,6 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
                 transparent[transparentCount++] = new TransparentDraw(r, gpu, model);
                 continue;
             }
-            if (radius < CoarseBelow * distance * view.TanHalfFov && material.Texture == null && mesh.ShadowStandIn is { } coarse)
-                gpu = cache.Mesh(coarse);
             var batch = BatchOf(gpu, material.Texture, material.Unlit, r.Receiver);
             if (batch.Count == 0)
                 opaque.Add(batch);
@@ -253,6 +258,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         frameCounters.DrawCalls += shadowCounters.DrawCalls;
         frameCounters.InstancedDraws += shadowCounters.InstancedDraws;
         frameCounters.Triangles += shadowCounters.Triangles;
+        frameCounters.Vertices += shadowCounters.Vertices;
         shadowCounters = default;
         // Our meshes wind clockwise seen from outside; after the z flip OpenGL sees them as its back faces.
         Rlgl.SetCullFace(0);
@@ -270,7 +276,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             uint texture = batch.Texture != null ? cache.Texture(batch.Texture).Texture.Id : white.Id;
             shader.SetInstancedDraw(texture, batch.Unlit);
             buffer.Draw(batch.Mesh, batch.First, batch.Count);
-            frameCounters.Count(batch.Mesh.TriangleCount, batch.Count);
+            frameCounters.Count(batch.Mesh, batch.Count);
         }
         Rlgl.DisableShader();
         if (outlines.Count > 0)
@@ -299,7 +305,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         foreach (var batch in batchList)
         {
             buffer.Draw(batch.Mesh, batch.First, batch.Count);
-            frameCounters.Count(batch.Mesh.TriangleCount, batch.Count);
+            frameCounters.Count(batch.Mesh, batch.Count);
         }
         Rlgl.DisableShader();
     }
@@ -324,7 +330,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
         plain.SetReceiver(receiver);
         plain.SetDraw(ColorConvert.ToRaylib(material.Color), texture, material.Unlit);
         RL.DrawMesh(gpu.Mesh, plain.Material, Matrix4x4.Transpose(model));
-        frameCounters.Count(gpu.TriangleCount, 1);
+        frameCounters.Count(gpu, 1);
     }
 
     // Raylib's matrices as the view set them (row-major in its own sense): view, then projection.
@@ -350,6 +356,7 @@ public sealed class BatchedMeshPass : IMeshPass, IDisposable
             batches.Remove(mesh);
         Sweep(casterBatches, before);
         Sweep(outlineBatches, before);
+        detail.ForgetUnseen();
     }
 
     void Sweep(Dictionary<GpuMesh, MeshBatch> byMesh, long before)

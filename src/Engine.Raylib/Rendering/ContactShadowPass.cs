@@ -68,7 +68,7 @@ public sealed unsafe class ContactShadowPass : NativeHandle
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableShader();
-        counters.Count(quad.TriangleCount, Drawn);
+        counters.Count(quad, Drawn);
     }
 
     /// <summary>The ellipse's world matrix: the unit square turned with the figure about the up axis, scaled to its radii.</summary>

@@ -52,12 +52,31 @@ public sealed unsafe class GpuMesh : NativeHandle
         var (min, max) = source.GetBounds();
         BoundsCentre = (min + max) * 0.5f;
         BoundsRadius = (max - min).Length() * 0.5f;
+        BoundsExtents = (max - min) * 0.5f;
     }
 
     /// <summary>A sphere around the vertices in the mesh's own space, for view culling.</summary>
     public Vector3 BoundsCentre { get; }
 
     public float BoundsRadius { get; }
+
+    /// <summary>Half the size of the box around the vertices along each of the mesh's axes.</summary>
+    public Vector3 BoundsExtents { get; }
+
+    /// <summary>
+    /// How near the eye comes to the box around the vertices once placed by <paramref name="model"/> (0 inside it);
+    /// a box that holds the placed one is measured, so the distance is never more than the true one.
+    /// </summary>
+    public float NearestDistance(in Matrix4x4 model, Vector3 eye)
+    {
+        Vector3 centre = Vector3.Transform(BoundsCentre, model);
+        Vector3 e = BoundsExtents;
+        var reach = new Vector3(
+            MathF.Abs(model.M11) * e.X + MathF.Abs(model.M21) * e.Y + MathF.Abs(model.M31) * e.Z,
+            MathF.Abs(model.M12) * e.X + MathF.Abs(model.M22) * e.Y + MathF.Abs(model.M32) * e.Z,
+            MathF.Abs(model.M13) * e.X + MathF.Abs(model.M23) * e.Y + MathF.Abs(model.M33) * e.Z);
+        return Vector3.Max(Vector3.Abs(eye - centre) - reach, Vector3.Zero).Length();
+    }
 
     public EngineMesh Source { get; }
 

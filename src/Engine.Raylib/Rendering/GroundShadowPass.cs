@@ -75,7 +75,7 @@ public sealed unsafe class GroundShadowPass : IDisposable
         Rlgl.SetUniform(liftLocation, &lift, (int)ShaderUniformDataType.Float, 1);
         buffer.Draw(quad, 0, buffer.Count);
         Rlgl.DisableShader();
-        counters.Count(quad.TriangleCount, buffer.Count);
+        counters.Count(quad, buffer.Count);
     }
 
     public void Dispose()

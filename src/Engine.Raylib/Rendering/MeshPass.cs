@@ -64,7 +64,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
         shader.SetReceiver(r.Receiver);
         shader.SetDraw(ColorConvert.ToRaylib(color), texture, material.Unlit);
         RL.DrawMesh(gpu.Mesh, shader.Material, Matrix4x4.Transpose(model));
-        counters.Count(gpu.TriangleCount, 1);
+        counters.Count(gpu, 1);
         return 1;
     }
 
@@ -82,7 +82,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
             if (!box.MayCast(Vector3.Transform(gpu.BoundsCentre, model), gpu.BoundsRadius * MaxScale(model)))
                 continue;
             RL.DrawMesh(gpu.Mesh, depthMaterial, Matrix4x4.Transpose(model));
-            shadowCounters.Count(gpu.TriangleCount, 1);
+            shadowCounters.Count(gpu, 1);
         }
         DrawSkinnedCasters(cache, scene, depthMaterial, ref shadowCounters);
     }
@@ -97,7 +97,7 @@ public sealed class MeshPass(GpuCache cache, LitShader shader) : IMeshPass
             {
                 var gpu = cache.Skinned(r, mesh);
                 RL.DrawMesh(gpu.Mesh, depthMaterial, Matrix4x4.Transpose(r.Transform.LocalToWorld));
-                counters.Count(gpu.TriangleCount, 1);
+                counters.Count(gpu, 1);
             }
         }
     }

@@ -46,6 +46,13 @@ public sealed class Animator : Behaviour, ITicker
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
+    /// <summary>
+    /// Nothing in play reads the transforms this animator poses (no hand holds a thing, no point is aimed at): the
+    /// pose is only seen. Where nothing draws the world (<see cref="World.IsDrawn"/>) it is then not written at all;
+    /// states, times and clip events run as ever. A pose that play reads must leave this false.
+    /// </summary>
+    public bool PoseOnlyShows { get; set; }
+
     /// <summary>Multiplies the speed of every state (1 = as keyed).</summary>
     public float Speed { get; set; } = 1;
 
@@ -130,10 +137,10 @@ public sealed class Animator : Behaviour, ITicker
         if (!Sync() || bindings == null || boundComponents != GameObject.components.Count) Bind();
     }
 
-    void ITicker.Tick(float deltaTime, float unscaledDeltaTime) => Step(deltaTime, unscaledDeltaTime);
+    void ITicker.Tick(float deltaTime, float unscaledDeltaTime) => Step(deltaTime, unscaledDeltaTime, pose: true);
 
-    // The animation stage's step, called directly by the frame loop.
-    internal void Step(float deltaTime, float unscaledDeltaTime)
+    // The animation stage's step, called directly by the frame loop, which says whether the pose is written.
+    internal void Step(float deltaTime, float unscaledDeltaTime, bool pose)
     {
         // Not before its start, also when it was made in the middle of a frame.
         if (controller == null || current == null || !Started || !IsActiveAndEnabled || DestroyRequested) return;
@@ -147,7 +154,7 @@ public sealed class Animator : Behaviour, ITicker
             if (current.SpeedParameter >= 0) step *= MathF.Max(0f, floats[current.SpeedParameter]);
             if (step > 0) Advance(step * current.Speed);
         }
-        if (current != null && bindings![current.Index] is { } pose) pose.Apply(time);
+        if (pose && current != null && bindings![current.Index] is { } binding) binding.Apply(time);
     }
 
     private void Bind()

@@ -30,6 +30,48 @@ public sealed class Mesh
 
     /// <summary>The mesh that throws this one's shadow.</summary>
     public Mesh Caster => ShadowStandIn ?? this;
+
+    /// <summary>
+    /// A coarser mesh of the same shape drawn in this one's place where the part is so small on screen that the
+    /// two differ by less than a pixel; it may have a coarser one of its own. Null: always drawn as it is.
+    /// </summary>
+    public Mesh? Coarser { get; private set; }
+
+    /// <summary>How far <see cref="Coarser"/>'s surface strays from this one's at most, in this mesh's own units.</summary>
+    public float CoarserDeviation { get; private set; }
+
+    /// <summary>The largest part of <see cref="CoarserDeviation"/> along each of this mesh's axes.</summary>
+    public Vector3 CoarserDeviationAlongAxes { get; private set; }
+
+    /// <summary>Gives this mesh its coarser stand-in and measures how far the two surfaces stray apart.</summary>
+    public void SetCoarser(Mesh coarser)
+    {
+        var (distance, alongAxes) = MeshDeviation.Between(this, coarser);
+        SetCoarser(coarser, distance, alongAxes);
+    }
+
+    /// <summary>Gives this mesh a coarser stand-in whose deviation is already known (merged parts: the worst of theirs).</summary>
+    public void SetCoarser(Mesh coarser, float deviation, Vector3 alongAxes)
+    {
+        if (ReferenceEquals(coarser, this)) throw new ArgumentException("a mesh cannot stand in for itself", nameof(coarser));
+        Coarser = coarser;
+        CoarserDeviation = deviation;
+        CoarserDeviationAlongAxes = alongAxes;
+    }
+
+    /// <summary>
+    /// How far <see cref="Coarser"/> strays from this mesh at most once both are placed by <paramref name="transform"/>:
+    /// the deviation times the largest scale, or its parts along the axes times each axis's scale, whichever is less.
+    /// </summary>
+    public float CoarserDeviationUnder(in Matrix4x4 transform)
+    {
+        float x = new Vector3(transform.M11, transform.M12, transform.M13).Length();
+        float y = new Vector3(transform.M21, transform.M22, transform.M23).Length();
+        float z = new Vector3(transform.M31, transform.M32, transform.M33).Length();
+        var d = CoarserDeviationAlongAxes;
+        return MathF.Min(CoarserDeviation * MathF.Max(x, MathF.Max(y, z)), d.X * x + d.Y * y + d.Z * z);
+    }
+
     /// <summary>Bumped on every change of the mesh data.</summary>
     public int Version { get; private set; }
 

@@ -9,7 +9,8 @@ namespace StreetCharm.Engine.Rendering;
 /// and transforms; only their renderers are switched off. Moving the root moves the merged meshes.
 /// Given a caster cell, the shadows of the casting parts come from shadow-only copies merged per cell
 /// of the root's x and z instead: the sun's view then takes only the cells near what the camera sees,
-/// not whole stretches of the street, and a copy holds positions alone, each corner once.
+/// not whole stretches of the street, and a copy holds positions alone, each corner once. In a world that is
+/// drawn each merged mesh also gets coarser copies for the distance (see <see cref="MergedDetail"/>).
 /// </summary>
 public static class StaticBatching
 {
@@ -58,7 +59,8 @@ public static class StaticBatching
             string name = $"Merged {(key.Texture?.Name ?? "colours")}{(key.Unlit ? " unlit" : "")}{(key.CastShadows ? "" : " flat")} {key.Stretch}";
             var part = root.World.CreateObject(name, root.Transform);
             var renderer = part.AddComponent<MeshRenderer>();
-            renderer.Mesh = batches[key].Build(name);
+            // Coarser copies only where something draws them: a headless run would carry them for nothing.
+            renderer.Mesh = batches[key].Build(name, coarser: root.World.IsDrawn);
             renderer.Material = new Material(Color.White, name) { Texture = key.Texture, Unlit = key.Unlit };
             renderer.CastShadows = key.CastShadows;
             renderer.IsBackdrop = true;
@@ -129,25 +131,48 @@ public static class StaticBatching
     private sealed class MeshBatch
     {
         private readonly List<(Mesh Mesh, Matrix4x4 ToTile, Color Color)> parts = [];
-        private int vertexCount, indexCount;
 
-        public void Add(Mesh mesh, Matrix4x4 toTile, Color color)
+        public void Add(Mesh mesh, Matrix4x4 toTile, Color color) => parts.Add((mesh, toTile, color));
+
+        public Mesh Build(string name, bool coarser)
         {
-            parts.Add((mesh, toTile, color));
-            vertexCount += mesh.Vertices.Length;
-            indexCount += mesh.Indices.Length / 3 * 3;
+            var drawn = new Mesh[parts.Count];
+            for (int i = 0; i < drawn.Length; i++)
+                drawn[i] = parts[i].Mesh;
+            var merged = Assemble(name, drawn);
+            if (!coarser)
+                return merged;
+            // Coarser copies for the distance, each part at the coarsest of its levels that strays within the budget.
+            var finer = merged;
+            foreach (float budget in MergedDetail.Budgets)
+            {
+                float strayed = MergedDetail.Coarsen(parts, drawn, budget);
+                if (strayed <= 0f)
+                    break;
+                var copy = Assemble(name + " coarser", drawn);
+                finer.SetCoarser(copy, strayed, new Vector3(strayed));
+                finer = copy;
+            }
+            return merged;
         }
 
-        public Mesh Build(string name)
+        private Mesh Assemble(string name, Mesh[] drawn)
         {
+            int vertexCount = 0, indexCount = 0;
+            foreach (var mesh in drawn)
+            {
+                vertexCount += mesh.Vertices.Length;
+                indexCount += mesh.Indices.Length / 3 * 3;
+            }
             var positions = new Vector3[vertexCount];
             var normals = new Vector3[vertexCount];
             var uvs = new Vector2[vertexCount];
             var colors = new Color[vertexCount];
             var indices = new int[indexCount];
             int first = 0, at = 0;
-            foreach (var (mesh, toTile, color) in parts)
+            for (int p = 0; p < drawn.Length; p++)
             {
+                var (mesh, (_, toTile, color)) = (drawn[p], parts[p]);
                 Matrix4x4.Invert(toTile, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
                 Vector3[] v = mesh.Vertices, n = mesh.Normals;
