@@ -108,6 +108,9 @@ public sealed class FirstSeconds
     /// <summary>One line of the figures, for the log and the benchmark.</summary>
     public string Describe()
     {
+        // A run that ends before the street has settled has no median to judge its frames by.
+        if (Count <= SettledFrom)
+            return $"{Count} frames, too few to judge (frames {SettledFrom}-{Frames - 1} set the median)";
         var (slowAt, slowMs) = Slowest;
         var (bigAt, big) = LargestAllocation;
         return $"frames 1 and 2 {times[1]:F2} and {times[2]:F2} ms; frames {Exempt}-{Count - 1}: {SlowFrames} over 2x the median of frames {SettledFrom}-{Count - 1} ({SettledMedian:F2} ms), "

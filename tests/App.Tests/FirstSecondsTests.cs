@@ -48,6 +48,21 @@ public sealed class FirstSecondsTests
         Assert.Equal(0, first.LargestAllocation.Bytes);
     }
 
+    // A window run of a frame or two (a screenshot, the start-up figure) names no frame that was never drawn.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(60)]
+    public void A_run_too_short_to_settle_says_so_instead_of_judging_frames_it_never_had(int frames)
+    {
+        var first = new FirstSeconds();
+        for (int frame = 1; frame < frames; frame++)
+            first.Add(frame, 16, 0);
+        string said = first.Describe();
+        Assert.DoesNotContain("-1", said, StringComparison.Ordinal);
+        Assert.Contains("too few to judge", said, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
