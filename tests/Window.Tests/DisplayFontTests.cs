@@ -24,9 +24,7 @@ public sealed unsafe class DisplayFontTests
         Assert.True(prepared.Files.BoldIsDisplay);
         Assert.Equal(FontLocator.ShippedDisplayFace, prepared.Files.Bold);
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(64, 64, "display font");
+        HiddenWindow.Open(64, 64, "display font");
         try
         {
             var atlas = new FontAtlas(new ResourceTracker(), prepared);

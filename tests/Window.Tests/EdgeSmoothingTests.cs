@@ -18,9 +18,7 @@ public sealed class EdgeSmoothingTests
     public void A_slanted_edge_gets_in_between_shades_and_the_rest_stays_sharp()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(Size, Size, "edge smoothing");
+        HiddenWindow.Open(Size, Size, "edge smoothing");
         try
         {
             var tracker = new ResourceTracker();

@@ -32,9 +32,7 @@ public sealed unsafe class FontRasterTests
         // Made before the window opens, as the game makes its fonts while its window opens.
         var raster = FontRaster.Make(path!, size, Codepoints);
         Assert.NotNull(raster);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(64, 64, "font raster");
+        HiddenWindow.Open(64, 64, "font raster");
         try
         {
             var ahead = detached ? DetachThenUpload(raster!) : raster!.Upload();

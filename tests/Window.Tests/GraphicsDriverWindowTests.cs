@@ -17,11 +17,8 @@ public sealed class GraphicsDriverWindowTests
         var driver = GraphicsDriver.LoadAhead();
         for (int i = 0; i < 2; i++)
         {
-            RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-            RL.InitWindow(64, 64, "driver ahead");
+            HiddenWindow.Open(64, 64, "driver ahead");
             driver.Dispose();
-            Assert.True(RL.IsWindowReady(), $"window {i + 1}");
             RL.BeginDrawing();
             RL.ClearBackground(Color.Black);
             RL.EndDrawing();

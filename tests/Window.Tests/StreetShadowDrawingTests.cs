@@ -27,9 +27,7 @@ public sealed class StreetShadowDrawingTests
     static void InWindow(Action<ResourceTracker> test)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(Size, Size, "street shadows");
+        HiddenWindow.Open(Size, Size, "street shadows");
         try
         {
             test(new ResourceTracker());
