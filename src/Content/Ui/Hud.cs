@@ -38,7 +38,7 @@ public static class Hud
         badge.levels = [SliderPanel.MusicLevel, SliderPanel.EffectsLevel];
 
         var hint = ui.Image("ScanHint", hud.Transform, ui.Sprites.Pill, UiPalette.HintGlass, Bottom, HintPosition, HintSize, sliced: true);
-        manager.ScanText = ui.InnerLabel("ScanText", hint.Transform, "Swipe over a girl to scan her", 27, UiPalette.White, padLeft: 16f, padRight: 16f);
+        manager.ScanText = ui.InnerLabel("ScanText", hint.Transform, KeyHintSwitch.SwipeToScan, 27, UiPalette.White, padLeft: 16f, padRight: 16f);
         hud.GameObject.AddComponent<ScanHint>().hint = hint.GameObject;
         return levelText;
     }

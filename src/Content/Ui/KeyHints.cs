@@ -46,6 +46,7 @@ public static class KeyHints
             PadHints.Add(ui, hints, target, action);
         }
         hints.fit = Fit;
+        hints.scanHint = Find(canvas, "ScanText")?.GetComponent<Text>();
     }
 
     // Text of 28 reference units reads at 16.8 px on the 450 x 800 window, the smallest any label is drawn; a badge

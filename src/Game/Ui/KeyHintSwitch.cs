@@ -26,6 +26,12 @@ public class KeyHintSwitch : Behaviour
     /// <summary>Sizes a key badge for the name it shows.</summary>
     public Action<RectTransform, string>? fit;
 
+    /// <summary>The street's scan hint, worded for the hand that plays: a swipe by touch, the steering by keys or pad.</summary>
+    public Text? scanHint;
+
+    public const string SwipeToScan = "Swipe over a girl to scan her";
+    public const string SteerToScan = "Steer the frame onto a girl to scan her";
+
     // The keys that play the game; a tap made for one of them comes in the same frame as the key.
     private static readonly Key[] PlayKeys =
     [
@@ -78,6 +84,7 @@ public class KeyHintSwitch : Behaviour
         shown = on;
         pad = byPad;
         if (bindingsShown != bindings.Changes) NameKeys(bindings);
+        if (scanHint != null) scanHint.text = on ? SteerToScan : SwipeToScan;
         for (int i = 0; i < hints.Count; i++) hints[i].SetActive(on && !byPad);
         for (int i = 0; i < padHints.Count; i++)
         {
