@@ -60,6 +60,9 @@ public sealed class StreetShadows
 
     private void Add(List<Vector3> into, Mesh mesh, Matrix4x4 toPeriod)
     {
+        // A bake under way reads these lists: it ends before they grow, and its picture no longer holds.
+        ahead?.Wait();
+        (baked, ahead) = (null, null);
         Vector3[] v = mesh.Vertices;
         int[] idx = mesh.Indices;
         for (int i = 0; i + 2 < idx.Length; i += 3)
@@ -68,8 +71,6 @@ public sealed class StreetShadows
             into.Add(Vector3.Transform(v[idx[i + 1]], toPeriod));
             into.Add(Vector3.Transform(v[idx[i + 2]], toPeriod));
         }
-        ahead?.Wait();
-        (baked, ahead) = (null, null);
     }
 
     /// <summary>
