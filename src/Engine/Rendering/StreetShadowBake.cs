@@ -46,10 +46,13 @@ internal static class StreetShadowBake
                     int key = Plane(top);
                     planes[key] = planes.TryGetValue(key, out var r) ? (Math.Min(r.X0, x), Math.Min(r.Y0, y), Math.Max(r.X1, x), Math.Max(r.Y1, y)) : (x, y, x, y);
                 }
-            Span<Vector3> polygon = stackalloc Vector3[4];
-            Span<Vector2> cast = stackalloc Vector2[4];
-            foreach (var (plane, bounds) in planes)
+            // The planes side by side: each texel lies on one plane, so each plane writes only its own texels.
+            var planeList = new List<KeyValuePair<int, (int X0, int Y0, int X1, int Y1)>>(planes);
+            Parallel.For(0, planeList.Count, p =>
             {
+                var (plane, bounds) = planeList[p];
+                Span<Vector3> polygon = stackalloc Vector3[4];
+                Span<Vector2> cast = stackalloc Vector2[4];
                 float level = plane * HeightStep;
                 for (int i = 0; i + 2 < casters.Count; i += 3)
                 {
@@ -68,7 +71,7 @@ internal static class StreetShadowBake
                                     cover[at] = 1f;
                             });
                 }
-            }
+            });
         }
         Soften(cover, w, h);
         for (int i = 0; i < cover.Length; i++)

@@ -102,4 +102,34 @@ public class StreetShadowsTests
         ahead.BakeAhead(SunToPlusX);
         Assert.Equal(atOnce, ahead.TextureFor(SunToPlusX).Pixels);
     }
+
+    [Fact]
+    public void EachRaisedTopTakesTheShadowItTakesWhenBakedAlone()
+    {
+        // A tall box at the sunny side throws its shadow over the ground and three tops of different heights; the
+        // heights are baked together, each one's texels shaded by the casters as if it were the only raised top.
+        var tops = new[] { (Z: 2f, Height: 0.3f), (Z: 5f, Height: 0.5f), (Z: 8f, Height: 0.7f) };
+        StreetShadows Street(int only)
+        {
+            var shadows = Fixture(new Vector3(-3f, 1.5f, 5f), new Vector3(1f, 3f, 10f));
+            for (int i = 0; i < tops.Length; i++)
+                if (only < 0 || only == i)
+                    shadows.AddReceiver(Mesh.Box(new Vector3(2f, tops[i].Height, 2f)), Matrix4x4.CreateTranslation(0f, tops[i].Height / 2f, tops[i].Z));
+            return shadows;
+        }
+        var all = Street(-1);
+        float[] together = all.Bake(SunToPlusX);
+        for (int i = 0; i < tops.Length; i++)
+        {
+            var alone = Street(i);
+            float[] light = alone.Bake(SunToPlusX);
+            // Away from the top's edges, where the blur mixes in its neighbours.
+            for (float x = -0.6f; x <= 0.6f; x += 0.2f)
+                for (float z = tops[i].Z - 0.6f; z <= tops[i].Z + 0.6f; z += 0.2f)
+                    Assert.Equal(LightAt(alone, light, x, z), LightAt(all, together, x, z));
+            // The shadow's edge crosses every top: part of it is shaded, part lit.
+            Assert.True(LightAt(all, together, -0.6f, tops[i].Z) < 0.1f && LightAt(all, together, 0.6f, tops[i].Z) > 0.9f,
+                $"top {i}: {LightAt(all, together, -0.6f, tops[i].Z)} .. {LightAt(all, together, 0.6f, tops[i].Z)}");
+        }
+    }
 }
