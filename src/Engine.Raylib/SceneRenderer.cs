@@ -226,6 +226,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether <see cref="Present"/> writes every pixel of the window this frame, so it needs no clearing first.</summary>
+    public bool FillsWindow => direct;
+
     /// <summary>Draws the view into the window at its letterboxed place; between BeginDrawing and EndDrawing.</summary>
     public void Present(in Letterbox box)
     {
