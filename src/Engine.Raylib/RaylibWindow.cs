@@ -195,7 +195,8 @@ public sealed class RaylibWindow : IScreenCapture, IDisposable
         renderer.Render(world, Box);
         RL.BeginDrawing();
         DrawInPixels();
-        RL.ClearBackground(Color.Black);
+        if (!renderer.FillsWindow)
+            RL.ClearBackground(Color.Black);
         renderer.Present(Box);
         if (captures.Count > 0)
         {

@@ -1,10 +1,10 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 using StreetCharm.Engine.Raylib.Platform;
 using StreetCharm.Engine.Raylib.Rendering;
 using StreetCharm.Engine.Raylib.Resources;
 using StreetCharm.Engine.Services;
+using StreetCharm.Engine.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace StreetCharm.Engine.Raylib;
@@ -29,7 +29,13 @@ public sealed class SceneRenderer : IDisposable
     readonly SideBackdrop backdrop;
     readonly EdgeSmoothing? smoothing;
     readonly float scaleSetting;
+    // The view with its interface, kept only where the window shows more than the view (the side bars blur it).
     RenderTarget? target;
+    // Where the view fills the window, the scene is copied straight into it in Present and the interface drawn on
+    // top there: one full-window copy fewer a frame.
+    bool direct;
+    RenderTarget? shownScene;
+    UiDrawList? shownInterface;
     // The 3D scene on its own, when it is smoothed or drawn at a scale below 1; copied into the view under the interface.
     RenderTarget? scene;
     // The scene smoothed at its own scale, when that is below 1: the filter fills fewer pixels and sees whole steps.
@@ -94,6 +100,8 @@ public sealed class SceneRenderer : IDisposable
         if (++rendered == 2)
             Font.MakeReferenceTextures();
         cache.BeginFrame();
+        direct = box.ViewX == 0 && box.ViewY == 0 && box.ViewWidth == box.WindowWidth && box.ViewHeight == box.WindowHeight
+            && SceneApart(box.ViewWidth, box.ViewHeight);
         Size(box.ViewWidth, box.ViewHeight);
         var events = world.EventSystem;
         // The draw list was made in this frame's input stage; panels opened since then belong in this picture.
@@ -101,14 +109,14 @@ public sealed class SceneRenderer : IDisposable
 
         var camera = world.MainCamera;
         bool hasCamera = camera != null && camera.IsActiveAndEnabled;
-        ViewSetup view = hasCamera ? new ViewSetup(camera!, (float)target.Width / target.Height) : default;
+        ViewSetup view = hasCamera ? new ViewSetup(camera!, (float)box.ViewWidth / box.ViewHeight) : default;
         if (hasCamera)
         {
             VertexDefaults.SetWhiteColor();
             if (batched != null)
             {
                 bool casting = shadows.Plan(world, in view, out var shadowBox);
-                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox, (scene ?? target).Height);
+                batched.Collect(world.RenderScene, in view, world.RenderSettings, casting, in shadowBox, (scene ?? target!).Height);
             }
             shadows.Render(world, in view, meshes, lit, batched?.Programs);
             ShadowPass.SetStreet(world, cache, lit, batched?.Programs);
@@ -116,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
             batched?.SetFrame(world, view.Eye);
         }
 
-        var scenePixels = scene ?? target;
+        var scenePixels = scene ?? target!;
         RL.BeginTextureMode(scenePixels.Texture);
         RL.ClearBackground(ColorConvert.ToRaylib(hasCamera ? camera!.ClearColor : world.RenderSettings.SkyColor));
         if (hasCamera)
@@ -141,33 +149,58 @@ public sealed class SceneRenderer : IDisposable
                 RL.EndTextureMode();
                 shown = smoothedScene;
             }
-            RL.BeginTextureMode(target.Texture);
-            // Stretched over the whole view, every pixel written: nothing to clear first.
-            if (smoothing != null && shown == scene)
-                smoothing.Draw(scene, target.Width, target.Height);
-            else
-                RL.DrawTexturePro(shown.Texture.Texture, new Rectangle(0, 0, shown.Width, -shown.Height),
-                    new Rectangle(0, 0, target.Width, target.Height), Vector2.Zero, 0f, Color.White);
+            if (direct)
+            {
+                shownScene = shown;
+                shownInterface = events.DrawList;
+                return;
+            }
+            RL.BeginTextureMode(target!.Texture);
+            CopyScene(shown, target.Width, target.Height);
         }
         if (box.ViewX > 0)
         {
             // The side bars show the street blurred, never the interface: they are made before it is drawn on top.
             RL.EndTextureMode();
-            backdrop.Prepare(target, box);
-            RL.BeginTextureMode(target.Texture);
+            backdrop.Prepare(target!, box);
+            RL.BeginTextureMode(target!.Texture);
         }
-        ui.DrawScreenCanvases(events.DrawList, target.Height);
+        ui.DrawScreenCanvases(events.DrawList, target!.Height);
         RL.EndTextureMode();
     }
+
+    // Stretched over the whole of what is drawn into, every pixel written: nothing to clear first. Replaced, not
+    // blended, like the view's copy into the window.
+    void CopyScene(RenderTarget shown, int width, int height)
+    {
+        if (smoothing != null && shown == scene)
+        {
+            smoothing.Draw(shown, width, height);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(shown.Texture.Texture, new Rectangle(0, 0, shown.Width, -shown.Height),
+            new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    // Whether the scene has a texture of its own (smoothed or drawn at a smaller scale) rather than the view's.
+    bool SceneApart(int viewWidth, int viewHeight) => smoothing != null || ViewScale.For(viewWidth, viewHeight, scaleSetting) < 1f;
 
     /// <summary>The 3D scene's scale in the view this frame (1 when it is drawn at every pixel).</summary>
     public float Scale { get; private set; } = 1f;
 
     // The view's render texture at the view's size, and the scene's own when it is drawn at a smaller scale.
-    [MemberNotNull(nameof(target))]
     void Size(int viewWidth, int viewHeight)
     {
-        if (target == null || target.Width != viewWidth || target.Height != viewHeight)
+        if (direct)
+        {
+            target?.Dispose();
+            target = null;
+        }
+        else if (target == null || target.Width != viewWidth || target.Height != viewHeight)
         {
             target?.Dispose();
             target = new RenderTarget(tracker, viewWidth, viewHeight);
@@ -193,9 +226,18 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether <see cref="Present"/> writes every pixel of the window this frame, so it needs no clearing first.</summary>
+    public bool FillsWindow => direct;
+
     /// <summary>Draws the view into the window at its letterboxed place; between BeginDrawing and EndDrawing.</summary>
     public void Present(in Letterbox box)
     {
+        if (direct && shownScene != null && shownInterface != null)
+        {
+            CopyScene(shownScene, box.ViewWidth, box.ViewHeight);
+            ui.DrawScreenCanvases(shownInterface, box.ViewHeight);
+            return;
+        }
         if (target == null)
             return;
         backdrop.Draw(box);

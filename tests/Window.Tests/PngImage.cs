@@ -105,6 +105,16 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>The columns from <paramref name="x0"/> up to <paramref name="x1"/>, every row.</summary>
+    public PngImage Columns(int x0, int x1)
+    {
+        int w = x1 - x0;
+        var rgba = new byte[w * Height * 4];
+        for (int y = 0; y < Height; y++)
+            Array.Copy(Rgba, (y * Width + x0) * 4, rgba, y * w * 4, w * 4);
+        return new PngImage(w, Height, rgba);
+    }
+
     /// <summary>Share of pixels whose red, green or blue differs from the other picture's by more than <paramref name="tolerance"/>.</summary>
     public double ShareDiffering(PngImage other, int tolerance)
     {
