@@ -17,11 +17,11 @@ public readonly struct ViewSetup
 
     public ViewSetup(Camera camera, float aspect)
     {
-        var t = camera.Transform;
-        Eye = t.Position;
-        Forward = t.Forward;
-        Right = t.Right;
-        Up = t.Up;
+        var turn = camera.PictureRotation;
+        Eye = camera.PicturePosition;
+        Forward = Vector3.Transform(Vector3.UnitZ, turn);
+        Right = Vector3.Transform(Vector3.UnitX, turn);
+        Up = Vector3.Transform(Vector3.UnitY, turn);
         Near = camera.NearClip;
         Far = camera.FarClip;
         TanHalfFov = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);

@@ -6,11 +6,10 @@ namespace StreetCharm.Game.Crowd;
 /// <summary>
 /// The blow seen land: through a slap or a punch the picture swings round the pair to watch them from the side the
 /// blow lands on, so the hand meets his face in view instead of behind his head. It eases in as the swing starts
-/// and back out once it is over. Only the picture moves: the pose that play gave the camera is put back as each
-/// frame's input is read, so the chat's turn, the scanner's ray and the camera's own glides always start from
-/// where play left them.
+/// and back out once it is over. Only the picture moves (the camera's <see cref="Camera.PictureFrom"/>): the camera
+/// itself stays where play puts it, so the chat's turn, the scanner's ray and the camera's own glides never see it.
 /// </summary>
-public class HitView : Behaviour, ITicker
+public class HitView : Behaviour
 {
     public Camera view = null!;
 
@@ -41,30 +40,10 @@ public class HitView : Behaviour, ITicker
     private Transform? characterHead, strikerHead, striking;
     private float weight;
     private Vector3 sideOffset, aim;
-    private Vector3 playPosition;
-    private Quaternion playRotation;
-    private bool moved;
+    /// <summary>Whether the picture is drawn from the hit's view now, away from the camera's own place.</summary>
+    public bool Showing => view.PictureFrom != null;
 
-    /// <summary>Whether the picture is drawn from the hit's view now, away from the pose play gave the camera.</summary>
-    public bool Showing => moved;
-
-    protected override void OnEnable() => World.RegisterTicker(FrameStage.Input, this);
-
-    protected override void OnDisable()
-    {
-        World.UnregisterTicker(FrameStage.Input, this);
-        PutBack();
-    }
-
-    void ITicker.Tick(float deltaTime, float unscaledDeltaTime) => PutBack();
-
-    private void PutBack()
-    {
-        if (!moved) return;
-        view.Transform.Position = playPosition;
-        view.Transform.Rotation = playRotation;
-        moved = false;
-    }
+    protected override void OnDisable() => view.PictureFrom = null;
 
     protected override void LateUpdate()
     {
@@ -73,10 +52,13 @@ public class HitView : Behaviour, ITicker
         // Once the punch has landed the view holds where it was: the character reels back away from it, still in the picture.
         if (striker != null && !PeopleManager.Instance!.player.GetComponent<PlayerMovement>()!.isAttacked) FrameThePair(striker.Transform, punch);
         weight = MathX.MoveTowards(weight, striker != null ? 1f : 0f, Time.UnscaledDeltaTime / easeSeconds);
-        if (weight == 0f) return;
-        playPosition = camera.Position;
-        playRotation = camera.Rotation;
-        moved = true;
+        if (weight == 0f)
+        {
+            view.PictureFrom = null;
+            return;
+        }
+        var playPosition = camera.Position;
+        var playRotation = camera.Rotation;
         float t = weight * weight * (3f - 2f * weight);
         // Round the pair rather than straight across, so the swing never passes through either of them.
         var played = playPosition - aim;
@@ -87,8 +69,7 @@ public class HitView : Behaviour, ITicker
         float height = MathX.Lerp(played.Y, sideOffset.Y, t);
         var eye = aim + new Vector3(MathF.Sin(yaw) * reach, height, MathF.Cos(yaw) * reach);
         var sideRotation = MathX.LookRotation(-sideOffset, Vector3.UnitY);
-        camera.Position = eye;
-        camera.Rotation = MathX.Slerp(playRotation, sideRotation, t);
+        view.PictureFrom = (eye, MathX.Slerp(playRotation, sideRotation, t));
     }
 
     // The side view of this frame: the pair's faces in the middle, watched from the side the blow lands on.

@@ -50,7 +50,7 @@ public class HitFramingTests(ITestOutputHelper output)
         Assert.True(street.StepUntil(() => character.IsTriggerSet(reel) || character.IsInState(reel), 60 * 30), "no blow reached the character");
 
         var camera = Camera.Main!;
-        var eye = camera.Transform.Position;
+        var eye = camera.PicturePosition;
         var hand = striker.Transform.Find(FigureJoints.HandR)!.Position;
         var head = People.player.Transform.Find(FigureJoints.Head)!.Position + FaceCentre;
         var onScreen = camera.WorldToScreenPoint(hand);
